@@ -1,0 +1,41 @@
+namespace Zorbel.Engine.Audio;
+
+/// <summary>No device: nothing sounds, but a voice counts as playing for its clip's length of game time.</summary>
+public sealed class SilentAudioOutput : IAudioOutput
+{
+    private readonly Time _time;
+    private readonly Dictionary<int, double> _endTimes = new();
+    private int _nextVoice;
+
+    /// <summary>A silent output that measures clip lengths against a world's time.</summary>
+    public SilentAudioOutput(Time time) => _time = time;
+
+    /// <inheritdoc />
+    public bool IsReady => false;
+
+    /// <inheritdoc />
+    public float MasterVolume { get; set; } = 1f;
+
+    /// <summary>The clips started so far, for tests.</summary>
+    public List<string> Played { get; } = new();
+
+    /// <inheritdoc />
+    public int Play(SoundClip clip, float volume)
+    {
+        Played.Add(clip.Name);
+        int voice = ++_nextVoice;
+        _endTimes[voice] = _time.Now + clip.Length;
+        return voice;
+    }
+
+    /// <inheritdoc />
+    public bool IsPlaying(int voice) => _endTimes.TryGetValue(voice, out var end) && _time.Now < end;
+
+    /// <inheritdoc />
+    public void Stop(int voice) => _endTimes.Remove(voice);
+
+    /// <inheritdoc />
+    public void SetPaused(bool paused)
+    {
+    }
+}

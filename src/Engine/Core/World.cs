@@ -1,0 +1,144 @@
+using Zorbel.Engine.Audio;
+using Zorbel.Engine.Content;
+using Zorbel.Engine.Drawing;
+using Zorbel.Engine.Input;
+using Zorbel.Engine.Net;
+using Zorbel.Engine.Physics;
+using Zorbel.Engine.Platform;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.Storage;
+using Zorbel.Engine.Tasks;
+using Zorbel.Engine.Tweens;
+using Zorbel.Engine.UI;
+
+namespace Zorbel.Engine;
+
+/// <summary>One running game: its scenes, its frame loop and the services its components reach.</summary>
+public sealed class World : IDisposable
+{
+    private static readonly Action<Component> FrameHook = static c => c.onFrame();
+    private static readonly Action<Component> PauseHook = static c => c.onApplicationPause(true);
+    private static readonly Action<Component> ResumeHook = static c => c.onApplicationPause(false);
+
+    /// <summary>A world with the services the host supplies.</summary>
+    public World(WorldOptions options)
+    {
+        Log = options.Log ?? new Log();
+        Time = new Time();
+        Random = new GameRandom(options.Seed);
+        Objects = new ObjectRegistry(this);
+        Tasks = new FrameScheduler(Time);
+        Tweens = new TweenManager(this);
+        Physics = new PhysicsWorld(this);
+        Input = new PointerInput();
+        Device = options.Device ?? new DeviceInfo();
+        Ui = new UiSystem(this, options.TextMeasurer ?? new ApproximateTextMeasurer());
+        Draw = new DrawList();
+        Resources = options.Resources ?? new Resources();
+        Audio = new AudioMixer(options.Audio ?? new SilentAudioOutput(Time));
+        Files = new DataFiles(options.DataFolder, Log);
+        Settings = options.DataFolder is null ? SettingsStore.InMemory(Log) : SettingsStore.Open(options.DataFolder, Log);
+        Http = options.Http ?? new HttpService(Log);
+        Haptics = options.Haptics ?? new NoHaptics();
+        Share = options.Share ?? new LoggedShareSheet(Log);
+        Scenes = new SceneManager(this);
+    }
+
+    /// <summary>Game time, frame time and rates.</summary>
+    public Time Time { get; }
+
+    /// <summary>The developer log.</summary>
+    public Log Log { get; }
+
+    /// <summary>The shared seeded random generator.</summary>
+    public GameRandom Random { get; }
+
+    /// <summary>Objects, components and finds.</summary>
+    public ObjectRegistry Objects { get; }
+
+    /// <summary>The running frame tasks.</summary>
+    public FrameScheduler Tasks { get; }
+
+    /// <summary>The running tweens.</summary>
+    public TweenManager Tweens { get; }
+
+    /// <summary>Contact detection.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>The primary pointer and the keys that count as taps, as sampled this frame.</summary>
+    public PointerInput Input { get; }
+
+    /// <summary>The user-interface system: layout, hit test, the selected element.</summary>
+    public UiSystem Ui { get; }
+
+    /// <summary>What the last frame drew, for the host to render.</summary>
+    public DrawList Draw { get; }
+
+    /// <summary>Pictures, sounds and templates by path.</summary>
+    public Resources Resources { get; }
+
+    /// <summary>Sound playback and master volume.</summary>
+    public AudioMixer Audio { get; }
+
+    /// <summary>Whole files in the data folder.</summary>
+    public DataFiles Files { get; }
+
+    /// <summary>The persistent key-value settings.</summary>
+    public SettingsStore Settings { get; }
+
+    /// <summary>Web requests that tasks can wait on.</summary>
+    public HttpService Http { get; }
+
+    /// <summary>Language, screen and safe area.</summary>
+    public DeviceInfo Device { get; }
+
+    /// <summary>Haptic feedback.</summary>
+    public IHaptics Haptics { get; }
+
+    /// <summary>The share sheet.</summary>
+    public IShareSheet Share { get; }
+
+    /// <summary>Scene registration and loading.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Runs one frame of <paramref name="deltaTime"/> real seconds with the input the host sampled.</summary>
+    public void Frame(float deltaTime, in InputSample input)
+    {
+        Scenes.ApplyPendingLoad();
+        Time.Advance(deltaTime);
+        Input.Sample(input);
+        Ui.HandleInput();
+        Physics.DispatchTaps();
+        Objects.RunStarts();
+        Physics.Step(Time.DeltaTime);
+        Objects.ForEachRunning(FrameHook);
+        Tasks.ResumeAfterFrame();
+        Tweens.Advance(Time.DeltaTime);
+        Objects.FlushDestroyed();
+        Draw.Build(this);
+        Tasks.ResumeAtEndOfFrame();
+    }
+
+    /// <summary>True while the host holds the game paused (focus lost or minimised).</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>The host pauses or resumes the game; every running component hears of it.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused == IsPaused)
+        {
+            return;
+        }
+        IsPaused = paused;
+        Audio.SetPaused(paused);
+        Objects.ForEachRunning(paused ? PauseHook : ResumeHook);
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        Settings.Dispose();
+        Http.Dispose();
+        Log.Dispose();
+    }
+}

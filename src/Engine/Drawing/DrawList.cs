@@ -1,0 +1,156 @@
+using System.Numerics;
+using Zorbel.Engine.Content;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.UI;
+
+namespace Zorbel.Engine.Drawing;
+
+/// <summary>
+/// What a frame draws, in order: world sprites and lines by drawing order (ties in hierarchy order), the canvases,
+/// then the overlay. Rebuilt every frame into the same buffers.
+/// </summary>
+public sealed class DrawList
+{
+    private readonly List<WorldItem> _world = new();
+    private readonly WorldItemComparer _comparer = new();
+    private DrawCommand[] _commands = new DrawCommand[256];
+    private Overlay? _overlay;
+
+    /// <summary>The number of commands.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>The commands of the last frame.</summary>
+    public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, Count);
+
+    /// <summary>The background the host clears to before drawing.</summary>
+    public ColorF Background { get; set; } = Color8.FromHex("F9EDDD");
+
+    internal void Build(World world)
+    {
+        Count = 0;
+        _world.Clear();
+        world.Objects.VisitActive(this, static (obj, list) => list.Collect(obj));
+        _world.Sort(_comparer);
+        foreach (var item in _world)
+        {
+            if (item.Component is SpriteRenderer sprite)
+            {
+                EmitSprite(sprite);
+            }
+            else
+            {
+                EmitLine((LineRenderer)item.Component);
+            }
+        }
+        world.Ui.Emit(this);
+        _overlay ??= new Overlay(world, this);
+        _overlay.Run();
+    }
+
+    internal void AddQuad(Picture picture, RectI source, Vec2 p0, Vec2 p1, Vec2 p2, Vec2 p3, ColorF color)
+    {
+        ref var c = ref Next(DrawKind.Quad);
+        c.Picture = picture;
+        c.Source = source;
+        c.P0 = p0;
+        c.P1 = p1;
+        c.P2 = p2;
+        c.P3 = p3;
+        c.Color = color;
+    }
+
+    internal void AddSolid(Vec2 p0, Vec2 p1, Vec2 p2, Vec2 p3, ColorF color, float cornerRadius)
+    {
+        ref var c = ref Next(DrawKind.Solid);
+        c.P0 = p0;
+        c.P1 = p1;
+        c.P2 = p2;
+        c.P3 = p3;
+        c.Color = color;
+        c.CornerRadius = cornerRadius;
+    }
+
+    internal void AddText(string text, Vec2 p0, Vec2 p1, Vec2 p2, Vec2 p3, ColorF color, float fontSize, float letterSpacing, TextAlign align, bool wrap)
+    {
+        ref var c = ref Next(DrawKind.Text);
+        c.Text = text;
+        c.P0 = p0;
+        c.P1 = p1;
+        c.P2 = p2;
+        c.P3 = p3;
+        c.Color = color;
+        c.FontSize = fontSize;
+        c.LetterSpacing = letterSpacing;
+        c.Align = align;
+        c.Wrap = wrap;
+    }
+
+    internal void PushClip(RectF clip) => Next(DrawKind.PushClip).Clip = clip;
+
+    internal void PopClip() => Next(DrawKind.PopClip);
+
+    private void Collect(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Enabled && (c is SpriteRenderer { Sprite: not null } s && s.Color.a > 0f || c is LineRenderer { PositionCount: > 0 }))
+            {
+                int order = c is SpriteRenderer sr ? sr.SortingOrder : ((LineRenderer)c).SortingOrder;
+                _world.Add(new WorldItem(order, _world.Count, c));
+            }
+        }
+    }
+
+    private void EmitSprite(SpriteRenderer renderer)
+    {
+        var sprite = renderer.Sprite!;
+        var size = sprite.WorldSize;
+        float left = -sprite.Pivot.X * size.X, right = left + size.X;
+        float bottom = -sprite.Pivot.Y * size.Y, top = bottom + size.Y;
+        var m = renderer.Transform.WorldMatrix;
+        AddQuad(
+            sprite.Picture,
+            sprite.Rect,
+            View.FromWorld(Vector2.Transform(new Vec2(left, top), m)),
+            View.FromWorld(Vector2.Transform(new Vec2(right, top), m)),
+            View.FromWorld(Vector2.Transform(new Vec2(right, bottom), m)),
+            View.FromWorld(Vector2.Transform(new Vec2(left, bottom), m)),
+            renderer.Color);
+    }
+
+    private void EmitLine(LineRenderer line)
+    {
+        if (line.Color.a <= 0f)
+        {
+            return;
+        }
+        ref var c = ref Next(DrawKind.Line);
+        c.Points = line.ViewPoints();
+        c.PointCount = line.PositionCount;
+        c.Width = line.Width * View.UnitsPerWorldUnit;
+        c.CapVertices = line.CapVertices;
+        c.CornerVertices = line.CornerVertices;
+        c.Color = line.Color;
+    }
+
+    private ref DrawCommand Next(DrawKind kind)
+    {
+        if (Count == _commands.Length)
+        {
+            Array.Resize(ref _commands, _commands.Length * 2);
+        }
+        ref var c = ref _commands[Count++];
+        c = default;
+        c.Kind = kind;
+        return ref c;
+    }
+
+    private readonly record struct WorldItem(int Order, int Index, Component Component);
+
+    private sealed class WorldItemComparer : IComparer<WorldItem>
+    {
+        public int Compare(WorldItem x, WorldItem y) => x.Order != y.Order ? x.Order.CompareTo(y.Order) : x.Index.CompareTo(y.Index);
+    }
+}

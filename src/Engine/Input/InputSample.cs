@@ -1,0 +1,23 @@
+namespace Zorbel.Engine.Input;
+
+/// <summary>What the host read from its devices for one frame.</summary>
+public readonly record struct InputSample
+{
+    /// <summary>True while the primary pointer (left button, first touch) is held.</summary>
+    public bool PointerDown { get; init; }
+
+    /// <summary>The pointer's position in view units (1080 x 1920, y down).</summary>
+    public Vec2 PointerView { get; init; }
+
+    /// <summary>A key that counts as a tap with no element under the pointer (Space, Enter, a pad's face button) went down.</summary>
+    public bool KeyTap { get; init; }
+
+    /// <summary>Wheel notches this frame, positive away from the player.</summary>
+    public float Wheel { get; init; }
+
+    /// <summary>The back key (Escape) went down.</summary>
+    public bool Back { get; init; }
+
+    /// <summary>The mute key (M) went down.</summary>
+    public bool Mute { get; init; }
+}

@@ -1,0 +1,53 @@
+using Zorbel.Engine.Drawing;
+
+namespace Zorbel.Engine.Input;
+
+/// <summary>The primary pointer and the tap keys as sampled at the start of this frame.</summary>
+public sealed class PointerInput
+{
+    private bool _wasDown;
+
+    /// <summary>A press of the primary pointer, or a tap key, happened this frame.</summary>
+    public bool PressedThisFrame { get; private set; }
+
+    /// <summary>This frame's press came from a key, with no element under the pointer.</summary>
+    public bool IsKeyTap { get; private set; }
+
+    /// <summary>The primary pointer was released this frame.</summary>
+    public bool ReleasedThisFrame { get; private set; }
+
+    /// <summary>The primary pointer is held.</summary>
+    public bool IsDown { get; private set; }
+
+    /// <summary>The pointer in view units (1080 x 1920, y down).</summary>
+    public Vec2 PointerView { get; private set; }
+
+    /// <summary>The pointer in world units.</summary>
+    public Vec2 PointerWorld => View.ToWorld(PointerView);
+
+    /// <summary>The pointer in canvas units (y up).</summary>
+    public Vec2 PointerCanvas => View.ToCanvas(PointerView);
+
+    /// <summary>Wheel notches this frame.</summary>
+    public float Wheel { get; private set; }
+
+    /// <summary>The back key went down this frame.</summary>
+    public bool BackPressed { get; private set; }
+
+    /// <summary>The mute key went down this frame.</summary>
+    public bool MutePressed { get; private set; }
+
+    internal void Sample(in InputSample sample)
+    {
+        bool pointerPressed = sample.PointerDown && !_wasDown;
+        PressedThisFrame = pointerPressed || sample.KeyTap;
+        IsKeyTap = sample.KeyTap && !pointerPressed;
+        ReleasedThisFrame = !sample.PointerDown && _wasDown;
+        IsDown = sample.PointerDown;
+        _wasDown = sample.PointerDown;
+        PointerView = sample.PointerView;
+        Wheel = sample.Wheel;
+        BackPressed = sample.Back;
+        MutePressed = sample.Mute;
+    }
+}

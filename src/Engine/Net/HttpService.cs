@@ -1,0 +1,68 @@
+using System.Text;
+
+namespace Zorbel.Engine.Net;
+
+/// <summary>Web GETs with a timeout and a bounded body, run off the frame thread and waited on by tasks.</summary>
+public sealed class HttpService : IDisposable
+{
+    /// <summary>The largest body read, in bytes.</summary>
+    public const int MaxBodyBytes = 64 * 1024;
+
+    private readonly HttpClient _client;
+    private readonly Log _log;
+
+    /// <summary>A service on the platform's HTTP stack, or on a handler given by a test.</summary>
+    public HttpService(Log log, HttpMessageHandler? handler = null)
+    {
+        _log = log;
+        _client = handler is null ? new HttpClient() : new HttpClient(handler);
+        _client.Timeout = Timeout.InfiniteTimeSpan;
+    }
+
+    /// <summary>Starts a GET that ends as a failure if no whole answer came within <paramref name="timeout"/>.</summary>
+    public HttpGetOperation Get(string url, TimeSpan timeout)
+    {
+        var operation = new HttpGetOperation(url);
+        _ = RunAsync(operation, timeout);
+        return operation;
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => _client.Dispose();
+
+    private async Task RunAsync(HttpGetOperation operation, TimeSpan timeout)
+    {
+        using var cancel = new CancellationTokenSource(timeout);
+        try
+        {
+            using var response = await _client.GetAsync(operation.Url, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            int status = (int)response.StatusCode;
+            await using var stream = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
+            var buffer = new byte[MaxBodyBytes + 1];
+            int length = 0, read;
+            while (length < buffer.Length && (read = await stream.ReadAsync(buffer.AsMemory(length), cancel.Token).ConfigureAwait(false)) > 0)
+            {
+                length += read;
+            }
+            if (length > MaxBodyBytes)
+            {
+                operation.Complete(false, status, "", $"the answer is larger than {MaxBodyBytes} bytes");
+                return;
+            }
+            var body = Encoding.UTF8.GetString(buffer, 0, length);
+            operation.Complete(response.IsSuccessStatusCode, status, body, response.IsSuccessStatusCode ? null : $"status {status}");
+        }
+        catch (OperationCanceledException)
+        {
+            operation.Complete(false, 0, "", $"no answer within {timeout.TotalSeconds:0.###} s");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or UriFormatException)
+        {
+            operation.Complete(false, 0, "", e.Message);
+        }
+        if (operation.Error is { } error)
+        {
+            _log.Warning($"GET {operation.Url} failed: {error}");
+        }
+    }
+}

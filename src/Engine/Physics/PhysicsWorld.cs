@@ -1,0 +1,176 @@
+using Zorbel.Engine.Drawing;
+using Zorbel.Engine.Scenes;
+
+namespace Zorbel.Engine.Physics;
+
+/// <summary>
+/// The fixed physics step and contact detection: after each step every pair of shapes that overlaps now and did
+/// not at the previous step begins a contact, reported to the components of both objects.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    /// <summary>The most steps one frame runs; a longer frame drops the rest.</summary>
+    public const int MaxStepsPerFrame = 8;
+
+    private static readonly Action<Component> StepHook = static c => c.onPhysicsStep();
+
+    private readonly World _world;
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Contact> _began = new();
+    private HashSet<long> _previous = new();
+    private HashSet<long> _current = new();
+    private double _accumulator;
+
+    internal PhysicsWorld(World world) => _world = world;
+
+    /// <summary>The number of contacts that overlap after the last step.</summary>
+    public int ContactCount => _previous.Count;
+
+    internal void Step(float deltaTime)
+    {
+        float step = _world.Time.PhysicsStep;
+        _accumulator += deltaTime;
+        int steps = 0;
+        while (_accumulator >= step && steps < MaxStepsPerFrame)
+        {
+            _accumulator -= step;
+            steps++;
+            _world.Objects.ForEachRunning(StepHook);
+            DetectContacts();
+            _world.Tasks.ResumeAfterPhysicsStep();
+        }
+        if (steps == MaxStepsPerFrame && _accumulator >= step)
+        {
+            _accumulator %= step;
+        }
+    }
+
+    internal void DispatchTaps()
+    {
+        var input = _world.Input;
+        if (!input.PressedThisFrame || input.IsKeyTap || _world.Ui.PressHitUi)
+        {
+            return;
+        }
+        var point = input.PointerWorld;
+        Collider? best = null;
+        int bestOrder = int.MinValue;
+        var components = _world.Objects.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Collider c || !c.Created || !c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            c.UpdateShape(c.Shape);
+            if (!Geometry.ContainsPoint(c.Shape, point))
+            {
+                continue;
+            }
+            int order = c.SceneObject.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
+            if (order >= bestOrder)
+            {
+                best = c;
+                bestOrder = order;
+            }
+        }
+        if (best is not null)
+        {
+            var owner = best.SceneObject;
+            for (int i = 0; i < owner.Components.Count; i++)
+            {
+                _world.Objects.Call(owner.Components[i], static c => c.onTapped());
+            }
+        }
+    }
+
+    private void DetectContacts()
+    {
+        _colliders.Clear();
+        var components = _world.Objects.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider c && c.Created && c.IsActiveAndEnabled)
+            {
+                c.UpdateShape(c.Shape);
+                _colliders.Add(c);
+            }
+        }
+        _current.Clear();
+        _began.Clear();
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var a = _colliders[i];
+            var bodyA = a.AttachedBody;
+            for (int j = i + 1; j < _colliders.Count; j++)
+            {
+                var b = _colliders[j];
+                var bodyB = b.AttachedBody;
+                if ((bodyA is null && bodyB is null) || bodyA == bodyB || !Geometry.Overlap(a.Shape, b.Shape))
+                {
+                    continue;
+                }
+                long key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+                _current.Add(key);
+                if (!_previous.Contains(key))
+                {
+                    _began.Add(new Contact(a, b, a.IsTrigger || b.IsTrigger));
+                }
+            }
+        }
+        (_previous, _current) = (_current, _previous);
+        for (int i = 0; i < _began.Count; i++)
+        {
+            var contact = _began[i];
+            Report(contact.A, contact.B, contact.IsTrigger);
+            Report(contact.B, contact.A, contact.IsTrigger);
+        }
+    }
+
+    private void Report(Collider self, Collider other, bool trigger)
+    {
+        if (self.IsDestroyed)
+        {
+            return;
+        }
+        Deliver(self.SceneObject, other, trigger);
+        var body = self.AttachedBody;
+        if (body is not null && body.SceneObject != self.SceneObject)
+        {
+            Deliver(body.SceneObject, other, trigger);
+        }
+    }
+
+    private void Deliver(SceneObject target, Collider other, bool trigger)
+    {
+        if (!target.ActiveInHierarchy)
+        {
+            return;
+        }
+        for (int i = 0; i < target.Components.Count; i++)
+        {
+            var c = target.Components[i];
+            if (!c.Created || c.IsDestroyed)
+            {
+                continue;
+            }
+            try
+            {
+                if (trigger)
+                {
+                    c.onTriggerEnter(other);
+                }
+                else
+                {
+                    c.onCollision(other);
+                }
+            }
+            catch (Exception e)
+            {
+                _world.Log.Error($"{c.GetType().Name} on '{target.Name}' failed in a contact: {e}");
+            }
+        }
+    }
+
+    private readonly record struct Contact(Collider A, Collider B, bool IsTrigger);
+}

@@ -1,0 +1,8 @@
+namespace Zorbel.Engine.Physics;
+
+internal enum ShapeKind
+{
+    Circle,
+    Polygon,
+    Chain,
+}

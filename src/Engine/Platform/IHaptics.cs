@@ -1,0 +1,8 @@
+namespace Zorbel.Engine.Platform;
+
+/// <summary>Haptic feedback.</summary>
+public interface IHaptics
+{
+    /// <summary>A light impulse.</summary>
+    void Impulse();
+}

@@ -1,0 +1,131 @@
+using System.Collections;
+using Zorbel.Engine.Physics;
+using Zorbel.Engine.Tasks;
+using Zorbel.Engine.UI;
+
+namespace Zorbel.Engine.Scenes;
+
+/// <summary>Behaviour attached to a scene object; the world calls its hooks at fixed points of the frame.</summary>
+public abstract class Component
+{
+    private SceneObject? _sceneObject;
+    private bool _enabled = true;
+
+    /// <summary>The object the component is attached to.</summary>
+    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+
+    /// <summary>The transform of the object.</summary>
+    public Transform Transform => SceneObject.Transform;
+
+    /// <summary>The world the component lives in, with its services.</summary>
+    public World World => SceneObject.World;
+
+    /// <summary>A disabled component gets no onStart, onFrame or onPhysicsStep; a disabled collider makes no contacts.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+            _enabled = value;
+            if (!value)
+            {
+                World.Tasks.StopAll(this);
+            }
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
+
+    /// <summary>True once the component's object has been destroyed.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool Created { get; set; }
+
+    internal bool Started { get; set; }
+
+    /// <summary>Starts a task from a routine; it runs at once up to its first yield.</summary>
+    public FrameTask StartTask(IEnumerator routine)
+    {
+        var task = new FrameTask(this, routine);
+        task.Start();
+        return task;
+    }
+
+    /// <summary>Starts (or resumes where it stopped) a task made by <see cref="CreateTask"/>.</summary>
+    public FrameTask StartTask(FrameTask task)
+    {
+        task.Start();
+        return task;
+    }
+
+    /// <summary>Makes a task that does not run until it is started.</summary>
+    public FrameTask CreateTask(IEnumerator routine) => new(this, routine);
+
+    /// <summary>Stops one task; a stopped task can be started again and resumes where it stopped.</summary>
+    public void StopTask(FrameTask? task) => task?.Stop();
+
+    /// <summary>Stops every task of this component.</summary>
+    public void StopAllTasks() => World.Tasks.StopAll(this);
+
+    /// <summary>Once, when the component is first active in the hierarchy.</summary>
+    protected internal virtual void onCreate()
+    {
+    }
+
+    /// <summary>Once, before the component's first frame while active.</summary>
+    protected internal virtual void onStart()
+    {
+    }
+
+    /// <summary>Each time the component becomes active.</summary>
+    protected internal virtual void onShown()
+    {
+    }
+
+    /// <summary>Every frame while active.</summary>
+    protected internal virtual void onFrame()
+    {
+    }
+
+    /// <summary>Every fixed physics step while active.</summary>
+    protected internal virtual void onPhysicsStep()
+    {
+    }
+
+    /// <summary>A solid contact of this object's collider began.</summary>
+    protected internal virtual void onCollision(Collider other)
+    {
+    }
+
+    /// <summary>An overlap with a trigger collider began.</summary>
+    protected internal virtual void onTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>The pointer was pressed on this object's collider or raycast target.</summary>
+    protected internal virtual void onTapped()
+    {
+    }
+
+    /// <summary>The object is being removed.</summary>
+    protected internal virtual void onDestroyed()
+    {
+    }
+
+    /// <summary>The immediate-mode overlay pass, after the canvases.</summary>
+    protected internal virtual void onOverlayDraw(Overlay overlay)
+    {
+    }
+
+    /// <summary>The application was paused (true: focus lost or minimised) or resumed (false).</summary>
+    protected internal virtual void onApplicationPause(bool paused)
+    {
+    }
+
+    internal void Attach(SceneObject owner) => _sceneObject = owner;
+}

@@ -1,0 +1,418 @@
+namespace Zorbel.Engine.Scenes;
+
+/// <summary>Every object and component of a world: the roots, the lifecycle bookkeeping and the finds.</summary>
+public sealed class ObjectRegistry
+{
+    private static readonly Action<Component> CreateHook = static c => c.onCreate();
+    private static readonly Action<Component> ShownHook = static c => c.onShown();
+    private static readonly Action<Component> StartHook = static c => c.onStart();
+    private static readonly Action<Component> DestroyedHook = static c => c.onDestroyed();
+
+    private readonly World _world;
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _unstarted = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<SceneObject> _walk = new();
+    private int _buildDepth;
+
+    internal ObjectRegistry(World world) => _world = world;
+
+    /// <summary>The root objects in sibling order.</summary>
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Every live component, in the order they were added.</summary>
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Creates an empty object under a parent (or as a root).</summary>
+    public SceneObject Create(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(_world, name, parent?.Transform);
+        if (parent is null)
+        {
+            _roots.Add(obj);
+        }
+        return obj;
+    }
+
+    /// <summary>Builds a new instance of a template at a world position and rotation, under an optional parent.</summary>
+    public SceneObject Instantiate(Template template, Vec3 position, float rotation = 0f, SceneObject? parent = null)
+    {
+        _buildDepth++;
+        SceneObject root;
+        try
+        {
+            root = Create(template.Name, parent);
+            template.Build(root);
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
+        }
+        finally
+        {
+            _buildDepth--;
+        }
+        if (_buildDepth == 0)
+        {
+            CreateComponentsUnder(root);
+        }
+        return root;
+    }
+
+    /// <summary>The first active object with a name, depth first through the roots.</summary>
+    public SceneObject? Find(string name) => FirstActive(static (o, n) => o.Name == n, name);
+
+    /// <summary>The first active object with a tag.</summary>
+    public SceneObject? FindWithTag(string tag) => FirstActive(static (o, t) => o.Tag == t, tag);
+
+    /// <summary>Adds every active object with a tag to <paramref name="results"/>, in hierarchy order.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        foreach (var root in _roots)
+        {
+            CollectTagged(root, tag, results);
+        }
+    }
+
+    /// <summary>The first active and enabled component of a kind, or null.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && c.IsActiveAndEnabled)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Adds every active component of a kind to <paramref name="results"/>, in the order they were added.</summary>
+    public void FindComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && c.IsActiveAndEnabled)
+            {
+                results.Add(t);
+            }
+        }
+    }
+
+    /// <summary>Calls <paramref name="visit"/> for every object active in the hierarchy, depth first in sibling order.</summary>
+    public void VisitActive<TState>(TState state, Action<SceneObject, TState> visit)
+    {
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            VisitActive(_roots[i], state, visit);
+        }
+    }
+
+    internal void BeginBuild() => _buildDepth++;
+
+    internal void EndBuild()
+    {
+        _buildDepth--;
+        if (_buildDepth == 0)
+        {
+            _walk.Clear();
+            _walk.AddRange(_roots);
+            foreach (var root in _walk)
+            {
+                CreateComponentsUnder(root);
+            }
+        }
+    }
+
+    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
+
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
+
+    internal void MoveRoot(SceneObject obj, int index)
+    {
+        _roots.Remove(obj);
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        _components.Add(component);
+        _unstarted.Add(component);
+        if (_buildDepth == 0 && component.SceneObject.ActiveInHierarchy)
+        {
+            Activate(component);
+        }
+    }
+
+    internal void OnHierarchyActivityChanged(SceneObject obj, bool wasActive)
+    {
+        bool isActive = obj.ActiveInHierarchy;
+        if (isActive == wasActive || _buildDepth > 0)
+        {
+            return;
+        }
+        if (isActive)
+        {
+            ShowUnder(obj);
+        }
+        else
+        {
+            HideUnder(obj);
+        }
+    }
+
+    internal void Destroy(SceneObject obj)
+    {
+        if (!obj.IsDestroyed && !_destroyQueue.Contains(obj))
+        {
+            _destroyQueue.Add(obj);
+        }
+    }
+
+    internal void RunStarts()
+    {
+        int count = _unstarted.Count, keep = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _unstarted[i];
+            if (c.IsDestroyed || c.Started)
+            {
+                continue;
+            }
+            if (c.Created && c.IsActiveAndEnabled)
+            {
+                c.Started = true;
+                Call(c, StartHook);
+                continue;
+            }
+            _unstarted[keep++] = c;
+        }
+        for (int i = count; i < _unstarted.Count; i++)
+        {
+            _unstarted[keep++] = _unstarted[i];
+        }
+        _unstarted.RemoveRange(keep, _unstarted.Count - keep);
+    }
+
+    internal void ForEachRunning(Action<Component> hook)
+    {
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.Started && c.IsActiveAndEnabled)
+            {
+                Call(c, hook);
+            }
+        }
+    }
+
+    internal void FlushDestroyed()
+    {
+        if (_destroyQueue.Count == 0)
+        {
+            return;
+        }
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            DestroyNow(_destroyQueue[i]);
+        }
+        _destroyQueue.Clear();
+        _components.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    internal void DestroyAllButSurvivors()
+    {
+        _walk.Clear();
+        foreach (var root in _roots)
+        {
+            if (!root.SurvivesSceneLoads)
+            {
+                _walk.Add(root);
+            }
+        }
+        foreach (var root in _walk)
+        {
+            DestroyNow(root);
+        }
+        _destroyQueue.Clear();
+        _components.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    internal void Call(Component c, Action<Component> hook)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e)
+        {
+            _world.Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
+        }
+    }
+
+    private void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+        for (int i = obj.Transform.ChildCount - 1; i >= 0; i--)
+        {
+            DestroyNow(obj.Transform.GetChild(i).SceneObject);
+        }
+        for (int i = 0; i < obj.Components.Count; i++)
+        {
+            var c = obj.Components[i];
+            if (c.Created)
+            {
+                Call(c, DestroyedHook);
+            }
+            c.IsDestroyed = true;
+            _world.Tasks.EndAll(c);
+        }
+        obj.IsDestroyed = true;
+        if (obj.Transform.Parent is null)
+        {
+            _roots.Remove(obj);
+        }
+        else
+        {
+            obj.Transform.DetachFromParent();
+        }
+    }
+
+    private void CreateComponentsUnder(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed)
+        {
+            return;
+        }
+        for (int i = 0; i < obj.Components.Count; i++)
+        {
+            var c = obj.Components[i];
+            if (!c.Created && !c.IsDestroyed)
+            {
+                Activate(c);
+            }
+        }
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            CreateComponentsUnder(obj.Transform.GetChild(i).SceneObject);
+        }
+    }
+
+    private void ShowUnder(SceneObject obj)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+        for (int i = 0; i < obj.Components.Count; i++)
+        {
+            Activate(obj.Components[i]);
+        }
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            ShowUnder(obj.Transform.GetChild(i).SceneObject);
+        }
+    }
+
+    private void HideUnder(SceneObject obj)
+    {
+        if (!obj.ActiveSelf)
+        {
+            return;
+        }
+        for (int i = 0; i < obj.Components.Count; i++)
+        {
+            _world.Tasks.StopAll(obj.Components[i]);
+        }
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            HideUnder(obj.Transform.GetChild(i).SceneObject);
+        }
+    }
+
+    private void Activate(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+        if (!c.Created)
+        {
+            c.Created = true;
+            Call(c, CreateHook);
+        }
+        if (c.Enabled && c.SceneObject.ActiveInHierarchy)
+        {
+            Call(c, ShownHook);
+        }
+    }
+
+    private SceneObject? FirstActive<TState>(Func<SceneObject, TState, bool> match, TState state)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FirstActive(root, match, state);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private static SceneObject? FirstActive<TState>(SceneObject obj, Func<SceneObject, TState, bool> match, TState state)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return null;
+        }
+        if (match(obj, state))
+        {
+            return obj;
+        }
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            var found = FirstActive(obj.Transform.GetChild(i).SceneObject, match, state);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private static void CollectTagged(SceneObject obj, string tag, List<SceneObject> results)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+        if (obj.Tag == tag)
+        {
+            results.Add(obj);
+        }
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            CollectTagged(obj.Transform.GetChild(i).SceneObject, tag, results);
+        }
+    }
+
+    private static void VisitActive<TState>(SceneObject obj, TState state, Action<SceneObject, TState> visit)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+        visit(obj, state);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            VisitActive(children[i].SceneObject, state, visit);
+        }
+    }
+}

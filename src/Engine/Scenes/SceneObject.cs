@@ -1,0 +1,169 @@
+namespace Zorbel.Engine.Scenes;
+
+/// <summary>An object of the running scene: a name, a tag, an active flag, a transform and components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    internal SceneObject(World world, string name, Transform? parent)
+    {
+        World = world;
+        Name = name;
+        Transform = new Transform(this);
+        Transform.AttachInitial(parent);
+    }
+
+    /// <summary>The world the object lives in.</summary>
+    public World World { get; }
+
+    /// <summary>The object's name, used by finds and paths.</summary>
+    public string Name { get; set; }
+
+    /// <summary>The object's tag ("Player", "Line", "UI"...), empty when untagged.</summary>
+    public string Tag { get; set; } = "";
+
+    /// <summary>The transform that places the object.</summary>
+    public Transform Transform { get; }
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active itself and under active parents.</summary>
+    public bool ActiveInHierarchy => _activeSelf && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
+
+    /// <summary>True once the object has been removed from the world.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True when a scene load leaves this object (and its children) in place.</summary>
+    public bool SurvivesSceneLoads { get; private set; }
+
+    /// <summary>The attached components, in the order they were added.</summary>
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Shows or hides the object; showing runs onCreate (first time) and onShown, hiding stops its tasks.</summary>
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active || IsDestroyed)
+        {
+            return;
+        }
+        bool was = ActiveInHierarchy;
+        _activeSelf = active;
+        World.Objects.OnHierarchyActivityChanged(this, was);
+    }
+
+    /// <summary>Keeps the object (a root object) through scene loads.</summary>
+    public void MarkSurvivesSceneLoads()
+    {
+        if (Transform.Parent is not null)
+        {
+            Transform.SetParent(null);
+        }
+        SurvivesSceneLoads = true;
+    }
+
+    /// <summary>Attaches a new component; outside a scene build its onCreate runs at once if the object is active.</summary>
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        component.Attach(this);
+        _components.Add(component);
+        World.Objects.OnComponentAdded(component);
+        return component;
+    }
+
+    /// <summary>The first component of a kind (a class or an interface), or null.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Adds every component of a kind on this object to <paramref name="results"/>.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                results.Add(t);
+            }
+        }
+    }
+
+    /// <summary>The first component of a kind on this object or its descendants, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Adds every component of a kind on this object and its descendants, depth first.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+        GetComponents(results);
+        foreach (var child in Transform.Children)
+        {
+            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    /// <summary>A descendant by a path of names separated by "/" ("WindowContainer/Main/Instruction"), active or not.</summary>
+    public SceneObject? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            SceneObject? next = null;
+            foreach (var child in current.Transform.Children)
+            {
+                if (child.SceneObject.Name == part)
+                {
+                    next = child.SceneObject;
+                    break;
+                }
+            }
+            if (next is null)
+            {
+                return null;
+            }
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>Removes the object and its children at the end of the frame.</summary>
+    public void Destroy() => World.Objects.Destroy(this);
+
+    /// <inheritdoc />
+    public override string ToString() => Name;
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+}

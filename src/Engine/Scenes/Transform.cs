@@ -1,0 +1,164 @@
+using System.Numerics;
+
+namespace Zorbel.Engine.Scenes;
+
+/// <summary>Where a scene object is: local position, z rotation and scale under an optional parent, and its ordered children.</summary>
+public sealed class Transform
+{
+    private readonly List<Transform> _children = new();
+    private Vec3 _localScale = Vec3.One;
+
+    internal Transform(SceneObject owner) => SceneObject = owner;
+
+    /// <summary>The object this transform places.</summary>
+    public SceneObject SceneObject { get; }
+
+    /// <summary>The parent, or null for a root object.</summary>
+    public Transform? Parent { get; private set; }
+
+    /// <summary>The children in sibling order.</summary>
+    public IReadOnlyList<Transform> Children => _children;
+
+    /// <summary>The number of children.</summary>
+    public int ChildCount => _children.Count;
+
+    /// <summary>Position relative to the parent (for user-interface objects: the anchored position in canvas units).</summary>
+    public Vec3 LocalPosition { get; set; }
+
+    /// <summary>Rotation about z in degrees relative to the parent; positive turns counter-clockwise.</summary>
+    public float LocalRotation { get; set; }
+
+    /// <summary>Scale relative to the parent; negative values mirror.</summary>
+    public Vec3 LocalScale
+    {
+        get => _localScale;
+        set => _localScale = value;
+    }
+
+    /// <summary>The child at a sibling index.</summary>
+    public Transform GetChild(int index) => _children[index];
+
+    /// <summary>The local-to-parent matrix in the plane: scale, then rotation, then translation.</summary>
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+        * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
+        * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+
+    /// <summary>The local-to-world matrix in the plane.</summary>
+    public Matrix3x2 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+
+    /// <summary>The position in world space.</summary>
+    public Vec3 Position
+    {
+        get
+        {
+            if (Parent is null)
+            {
+                return LocalPosition;
+            }
+            var p = Vector2.Transform(new Vec2(LocalPosition.X, LocalPosition.Y), Parent.WorldMatrix);
+            return new Vec3(p.X, p.Y, LocalPosition.Z + Parent.Position.Z);
+        }
+        set
+        {
+            if (Parent is null)
+            {
+                LocalPosition = value;
+                return;
+            }
+            Matrix3x2.Invert(Parent.WorldMatrix, out var inverse);
+            var p = Vector2.Transform(new Vec2(value.X, value.Y), inverse);
+            LocalPosition = new Vec3(p.X, p.Y, value.Z - Parent.Position.Z);
+        }
+    }
+
+    /// <summary>The rotation about z in world space, in degrees.</summary>
+    public float Rotation
+    {
+        get => Parent is null ? LocalRotation : LocalRotation + Parent.Rotation;
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
+    }
+
+    /// <summary>The product of the scales up to the root (exact while no rotated parent scales unevenly).</summary>
+    public Vec3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
+
+    /// <summary>Moves this transform under another (or to the roots), keeping its world position when asked.</summary>
+    public void SetParent(Transform? parent, bool keepWorldPosition = true)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+        for (var p = parent; p is not null; p = p.Parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant");
+            }
+        }
+        bool wasActive = SceneObject.ActiveInHierarchy;
+        var worldPosition = Position;
+        var worldRotation = Rotation;
+        var worldScale = LossyScale;
+        if (Parent is null)
+        {
+            SceneObject.World.Objects.RemoveRoot(SceneObject);
+        }
+        else
+        {
+            Parent._children.Remove(this);
+        }
+        Parent = parent;
+        if (parent is null)
+        {
+            SceneObject.World.Objects.AddRoot(SceneObject);
+        }
+        else
+        {
+            parent._children.Add(this);
+        }
+        if (keepWorldPosition)
+        {
+            Position = worldPosition;
+            Rotation = worldRotation;
+            var parentScale = parent?.LossyScale ?? Vec3.One;
+            _localScale = new Vec3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
+        }
+        SceneObject.World.Objects.OnHierarchyActivityChanged(SceneObject, wasActive);
+    }
+
+    /// <summary>This transform's index among its siblings (among the roots for a root object).</summary>
+    public int GetSiblingIndex() => Parent is null ? SceneObject.World.Objects.RootIndexOf(SceneObject) : Parent._children.IndexOf(this);
+
+    /// <summary>Moves this transform to a sibling index, shifting the others.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null)
+        {
+            SceneObject.World.Objects.MoveRoot(SceneObject, index);
+            return;
+        }
+        Parent._children.Remove(this);
+        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+    }
+
+    /// <summary>Makes this transform the last of its siblings, drawn over the others.</summary>
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Makes this transform the first of its siblings.</summary>
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    internal void AttachInitial(Transform? parent)
+    {
+        Parent = parent;
+        parent?._children.Add(this);
+    }
+
+    internal void DetachFromParent()
+    {
+        Parent?._children.Remove(this);
+        Parent = null;
+    }
+
+    private static float Divide(float a, float b) => b == 0f ? a : a / b;
+}

@@ -1,0 +1,117 @@
+using Zorbel.Engine.Scenes;
+
+namespace Zorbel.Engine.Tasks;
+
+/// <summary>Resumes the running tasks of a world at the frame's resume points.</summary>
+public sealed class FrameScheduler
+{
+    private readonly List<FrameTask> _tasks = new();
+    private readonly Time _time;
+
+    internal FrameScheduler(Time time) => _time = time;
+
+    /// <summary>The number of tasks that are scheduled (running or stopped this frame).</summary>
+    public int Count => _tasks.Count;
+
+    internal double Now => _time.Now;
+
+    internal long FrameCount => _time.FrameCount;
+
+    internal long PhysicsStepCount { get; private set; }
+
+    internal long EndOfFramePass { get; private set; }
+
+    /// <summary>Stops every task of a component; they can be started again by handle.</summary>
+    public void StopAll(Component owner)
+    {
+        for (int i = 0; i < _tasks.Count; i++)
+        {
+            if (_tasks[i].Owner == owner)
+            {
+                _tasks[i].Stop();
+            }
+        }
+    }
+
+    internal void EndAll(Component owner)
+    {
+        for (int i = 0; i < _tasks.Count; i++)
+        {
+            if (_tasks[i].Owner == owner)
+            {
+                _tasks[i].End();
+            }
+        }
+    }
+
+    internal void Schedule(FrameTask task)
+    {
+        if (!task.Scheduled)
+        {
+            task.Scheduled = true;
+            _tasks.Add(task);
+        }
+    }
+
+    internal void ResumeAfterPhysicsStep()
+    {
+        PhysicsStepCount++;
+        int count = _tasks.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var task = _tasks[i];
+            if (task.ReadyAfterPhysicsStep(PhysicsStepCount))
+            {
+                task.Step();
+            }
+        }
+        Compact();
+    }
+
+    internal void ResumeAfterFrame()
+    {
+        int count = _tasks.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var task = _tasks[i];
+            if (task.ReadyAfterFrame(_time.Now, _time.FrameCount))
+            {
+                task.Step();
+            }
+        }
+        Compact();
+    }
+
+    internal void ResumeAtEndOfFrame()
+    {
+        EndOfFramePass++;
+        int count = _tasks.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var task = _tasks[i];
+            if (task.ReadyAtEndOfFrame(EndOfFramePass))
+            {
+                task.Step();
+            }
+        }
+        Compact();
+    }
+
+    private void Compact()
+    {
+        int keep = 0;
+        for (int i = 0; i < _tasks.Count; i++)
+        {
+            var task = _tasks[i];
+            if (task.IsRunning && !task.IsNested)
+            {
+                _tasks[keep++] = task;
+            }
+            else
+            {
+                task.Scheduled = false;
+            }
+        }
+        _tasks.RemoveRange(keep, _tasks.Count - keep);
+    }
+}

@@ -1,0 +1,245 @@
+using System.Collections;
+using Zorbel.Engine.Scenes;
+
+namespace Zorbel.Engine.Tasks;
+
+/// <summary>
+/// A resumable routine of a component, stepped on the frame thread. Starting runs it at once up to its first
+/// yield; a stopped task started again resumes right after the yield where it stopped.
+/// </summary>
+public sealed class FrameTask : IWaitable
+{
+    private readonly List<(IEnumerator Routine, FrameTask? Task)> _frames = new(2);
+    private readonly IEnumerator _routine;
+    private TaskState _state;
+    private WaitKind _wait;
+    private double _resumeAt;
+    private long _yieldMark;
+    private FrameTask? _awaited;
+    private IWaitable? _waitable;
+    private FrameTask? _parent;
+
+    internal FrameTask(Component owner, IEnumerator routine)
+    {
+        Owner = owner;
+        _routine = routine;
+    }
+
+    /// <summary>The component the task belongs to.</summary>
+    public Component Owner { get; }
+
+    /// <summary>True while the task runs (waiting for its next step).</summary>
+    public bool IsRunning => _state == TaskState.Running;
+
+    /// <summary>True once the routine has ended, failed or its component was destroyed.</summary>
+    public bool IsFinished => _state == TaskState.Finished;
+
+    /// <summary>True when the task stopped before its end and can be started again.</summary>
+    public bool IsStopped => _state == TaskState.Stopped;
+
+    bool IWaitable.IsDone => _state is TaskState.Finished or TaskState.Stopped;
+
+    internal bool Scheduled { get; set; }
+
+    internal bool IsNested => _parent is not null;
+
+    /// <summary>Runs a new task up to its first yield, or resumes a stopped one; a finished task does nothing.</summary>
+    public void Start()
+    {
+        if (_state is TaskState.Running or TaskState.Finished)
+        {
+            return;
+        }
+        if (Owner.IsDestroyed)
+        {
+            _state = TaskState.Finished;
+            return;
+        }
+        if (!Owner.SceneObject.ActiveInHierarchy)
+        {
+            Owner.World.Log.Warning($"a task of {Owner.GetType().Name} cannot start while '{Owner.SceneObject.Name}' is inactive");
+            return;
+        }
+        if (_state == TaskState.Created)
+        {
+            _frames.Add((_routine, null));
+        }
+        _state = TaskState.Running;
+        _parent = null;
+        Owner.World.Tasks.Schedule(this);
+        Step();
+    }
+
+    /// <summary>Stops the task where it is; <see cref="Start"/> resumes it.</summary>
+    public void Stop()
+    {
+        if (_state != TaskState.Running)
+        {
+            return;
+        }
+        _state = TaskState.Stopped;
+        foreach (var frame in _frames)
+        {
+            frame.Task?.Stop();
+        }
+    }
+
+    internal void End()
+    {
+        if (_state == TaskState.Finished)
+        {
+            return;
+        }
+        _state = TaskState.Finished;
+        foreach (var frame in _frames)
+        {
+            frame.Task?.End();
+        }
+        _frames.Clear();
+    }
+
+    internal bool ReadyAfterFrame(double now, long frame)
+    {
+        if (_state != TaskState.Running)
+        {
+            return false;
+        }
+        return _wait switch
+        {
+            WaitKind.Frame => frame > _yieldMark,
+            WaitKind.Seconds => frame > _yieldMark && now >= _resumeAt,
+            WaitKind.Task => _awaited is null || ((IWaitable)_awaited).IsDone,
+            WaitKind.Waitable => _waitable is null || _waitable.IsDone,
+            _ => false,
+        };
+    }
+
+    internal bool ReadyAfterPhysicsStep(long step) => _state == TaskState.Running && _wait == WaitKind.PhysicsStep && step > _yieldMark;
+
+    internal bool ReadyAtEndOfFrame(long pass) => _state == TaskState.Running && _wait == WaitKind.EndOfFrame && pass > _yieldMark;
+
+    internal void Step()
+    {
+        var scheduler = Owner.World.Tasks;
+        while (_state == TaskState.Running)
+        {
+            if (_frames.Count == 0)
+            {
+                _state = TaskState.Finished;
+                return;
+            }
+            var (routine, nested) = _frames[^1];
+            if (nested is not null && nested._state != TaskState.Running)
+            {
+                _frames.RemoveAt(_frames.Count - 1);
+                continue;
+            }
+            bool moved;
+            try
+            {
+                moved = routine.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Owner.World.Log.Error($"a task of {Owner.GetType().Name} on '{Owner.SceneObject.Name}' failed: {e}");
+                End();
+                return;
+            }
+            if (_state != TaskState.Running)
+            {
+                return;
+            }
+            if (!moved)
+            {
+                _frames.RemoveAt(_frames.Count - 1);
+                if (nested is not null)
+                {
+                    nested._state = TaskState.Finished;
+                    nested._frames.Clear();
+                }
+                continue;
+            }
+            switch (routine.Current)
+            {
+                case null:
+                    WaitFor(WaitKind.Frame, scheduler.FrameCount);
+                    return;
+                case WaitSeconds seconds:
+                    _resumeAt = scheduler.Now + seconds.Seconds;
+                    WaitFor(WaitKind.Seconds, scheduler.FrameCount);
+                    return;
+                case FrameTask task when task._state == TaskState.Created:
+                    task._state = TaskState.Running;
+                    task._parent = this;
+                    task._frames.Add((task._routine, null));
+                    _frames.Add((task._routine, task));
+                    continue;
+                case FrameTask task:
+                    if (((IWaitable)task).IsDone)
+                    {
+                        continue;
+                    }
+                    _awaited = task;
+                    WaitFor(WaitKind.Task, scheduler.FrameCount);
+                    return;
+                case IEnumerator inner:
+                    _frames.Add((inner, null));
+                    continue;
+                case IWaitable waitable:
+                    if (waitable.IsDone)
+                    {
+                        continue;
+                    }
+                    _waitable = waitable;
+                    WaitFor(WaitKind.Waitable, scheduler.FrameCount);
+                    return;
+                default:
+                    if (ReferenceEquals(routine.Current, Wait.EndOfFrame))
+                    {
+                        WaitFor(WaitKind.EndOfFrame, scheduler.EndOfFramePass);
+                    }
+                    else if (ReferenceEquals(routine.Current, Wait.NextPhysicsStep))
+                    {
+                        WaitFor(WaitKind.PhysicsStep, scheduler.PhysicsStepCount);
+                    }
+                    else
+                    {
+                        WaitFor(WaitKind.Frame, scheduler.FrameCount);
+                    }
+                    return;
+            }
+        }
+    }
+
+    private void WaitFor(WaitKind kind, long mark)
+    {
+        _wait = kind;
+        _yieldMark = mark;
+        if (kind != WaitKind.Task)
+        {
+            _awaited = null;
+        }
+        if (kind != WaitKind.Waitable)
+        {
+            _waitable = null;
+        }
+    }
+
+    private enum TaskState
+    {
+        Created,
+        Running,
+        Stopped,
+        Finished,
+    }
+
+    private enum WaitKind
+    {
+        Frame,
+        Seconds,
+        EndOfFrame,
+        PhysicsStep,
+        Task,
+        Waitable,
+    }
+}

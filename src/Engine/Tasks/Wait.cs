@@ -1,0 +1,22 @@
+namespace Zorbel.Engine.Tasks;
+
+/// <summary>The waits a task can yield besides <see cref="WaitSeconds"/>, another task or an <see cref="IWaitable"/>.</summary>
+public static class Wait
+{
+    /// <summary>Resume at the next frame (yielding null does the same).</summary>
+    public static readonly object NextFrame = new WaitMarker("next frame");
+
+    /// <summary>Resume after the frame has been drawn.</summary>
+    public static readonly object EndOfFrame = new WaitMarker("end of frame");
+
+    /// <summary>Resume after the next physics step.</summary>
+    public static readonly object NextPhysicsStep = new WaitMarker("next physics step");
+
+    /// <summary>A wait in seconds of game time.</summary>
+    public static WaitSeconds Seconds(float seconds) => new(seconds);
+
+    private sealed class WaitMarker(string name)
+    {
+        public override string ToString() => name;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Zorbel.Engine.Tweens;
+
+internal enum TweenKind
+{
+    Position,
+    LocalY,
+    Scale,
+    Alpha,
+}
