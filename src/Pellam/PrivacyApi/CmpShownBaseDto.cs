@@ -1,0 +1,6 @@
+namespace Pellam.PrivacyApi;
+
+/// <summary>A consent screen was shown.</summary>
+public class CmpShownBaseDto : BaseAgeGateInfoDto
+{
+}
