@@ -12,7 +12,6 @@ namespace Zorbel.Engine.Drawing;
 public sealed class DrawList
 {
     private readonly List<WorldItem> _world = new();
-    private readonly WorldItemComparer _comparer = new();
     private DrawCommand[] _commands = new DrawCommand[256];
     private Overlay? _overlay;
 
@@ -30,7 +29,7 @@ public sealed class DrawList
         Count = 0;
         _world.Clear();
         world.Objects.VisitActive(this, static (obj, list) => list.Collect(obj));
-        _world.Sort(_comparer);
+        SortWorldItems();
         foreach (var item in _world)
         {
             if (item.Component is SpriteRenderer sprite)
@@ -147,10 +146,21 @@ public sealed class DrawList
         return ref c;
     }
 
-    private readonly record struct WorldItem(int Order, int Index, Component Component);
-
-    private sealed class WorldItemComparer : IComparer<WorldItem>
+    // An insertion sort: stable, allocation-free, and linear on the nearly sorted lists a frame produces.
+    private void SortWorldItems()
     {
-        public int Compare(WorldItem x, WorldItem y) => x.Order != y.Order ? x.Order.CompareTo(y.Order) : x.Index.CompareTo(y.Index);
+        for (int i = 1; i < _world.Count; i++)
+        {
+            var item = _world[i];
+            int j = i - 1;
+            while (j >= 0 && _world[j].Order > item.Order)
+            {
+                _world[j + 1] = _world[j];
+                j--;
+            }
+            _world[j + 1] = item;
+        }
     }
+
+    private readonly record struct WorldItem(int Order, int Index, Component Component);
 }

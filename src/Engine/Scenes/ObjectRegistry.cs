@@ -158,7 +158,7 @@ public sealed class ObjectRegistry
         }
         else
         {
-            HideUnder(obj);
+            StopTasksUnder(obj);
         }
     }
 
@@ -319,19 +319,19 @@ public sealed class ObjectRegistry
         }
     }
 
-    private void HideUnder(SceneObject obj)
+    private void StopTasksUnder(SceneObject obj)
     {
-        if (!obj.ActiveSelf)
-        {
-            return;
-        }
         for (int i = 0; i < obj.Components.Count; i++)
         {
             _world.Tasks.StopAll(obj.Components[i]);
         }
         for (int i = 0; i < obj.Transform.ChildCount; i++)
         {
-            HideUnder(obj.Transform.GetChild(i).SceneObject);
+            var child = obj.Transform.GetChild(i).SceneObject;
+            if (child.ActiveSelf)
+            {
+                StopTasksUnder(child);
+            }
         }
     }
 

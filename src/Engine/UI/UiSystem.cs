@@ -217,7 +217,10 @@ public sealed class UiSystem
             var rect = canvas.SceneObject.GetComponent<RectTransform>();
             if (rect is null)
             {
-                LayoutChildren(canvas.SceneObject, FullView, Matrix3x2.Identity, 1f, true, true, FullView);
+                float alpha = 1f;
+                bool interactable = true, blocks = true;
+                ApplyGroup(canvas.SceneObject, ref alpha, ref interactable, ref blocks);
+                LayoutChildren(canvas.SceneObject, FullView, Matrix3x2.Identity, alpha, interactable, blocks, FullView);
             }
             else
             {
@@ -229,13 +232,7 @@ public sealed class UiSystem
     private void LayoutElement(RectTransform rect, RectF parentRect, Matrix3x2 parentToCanvas, float alpha, bool interactable, bool blocks, RectF clip)
     {
         var obj = rect.SceneObject;
-        var group = obj.GetComponent<CanvasGroup>();
-        if (group is not null && group.Enabled)
-        {
-            alpha *= group.Alpha;
-            interactable &= group.Interactable;
-            blocks &= group.BlocksRaycasts;
-        }
+        ApplyGroup(obj, ref alpha, ref interactable, ref blocks);
         rect.Layout(parentRect, parentToCanvas);
         rect.GroupAlpha = alpha;
         rect.GroupInteractable = interactable;
@@ -272,12 +269,26 @@ public sealed class UiSystem
             var childRect = child.GetComponent<RectTransform>();
             if (childRect is null)
             {
-                LayoutChildren(child, rect, toCanvas, alpha, interactable, blocks, clip);
+                float childAlpha = alpha;
+                bool childInteractable = interactable, childBlocks = blocks;
+                ApplyGroup(child, ref childAlpha, ref childInteractable, ref childBlocks);
+                LayoutChildren(child, rect, toCanvas, childAlpha, childInteractable, childBlocks, clip);
             }
             else
             {
                 LayoutElement(childRect, rect, toCanvas, alpha, interactable, blocks, clip);
             }
+        }
+    }
+
+    private static void ApplyGroup(SceneObject obj, ref float alpha, ref bool interactable, ref bool blocks)
+    {
+        var group = obj.GetComponent<CanvasGroup>();
+        if (group is not null && group.Enabled)
+        {
+            alpha *= group.Alpha;
+            interactable &= group.Interactable;
+            blocks &= group.BlocksRaycasts;
         }
     }
 

@@ -1,0 +1,78 @@
+using System.Collections;
+using BenchmarkDotNet.Attributes;
+using Zorbel.Engine;
+using Zorbel.Engine.Content;
+using Zorbel.Engine.Drawing;
+using Zorbel.Engine.Hosting;
+using Zorbel.Engine.Physics;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.Tasks;
+using Zorbel.Engine.UI;
+
+namespace Zorbel.Bench.Engine;
+
+/// <summary>One headless frame of a scene with a few hundred objects, their components, tasks, sprites and contacts.</summary>
+[MemoryDiagnoser]
+public class FrameLoopBenchmark
+{
+    private HeadlessHost _host = null!;
+
+    [Params(300)]
+    public int Objects { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost();
+        var world = _host.World;
+        var sprite = new Sprite(new Picture("dot", 16, 16));
+        for (int i = 0; i < Objects; i++)
+        {
+            var obj = world.Objects.Create($"o{i}");
+            obj.Transform.LocalPosition = new Vec3(i % 20 * 0.25f - 2.5f, i / 20 * 0.6f - 4.5f, 0f);
+            obj.AddComponent<SpriteRenderer>().Sprite = sprite;
+            obj.AddComponent<Drifter>().Speed = i % 7;
+            if (i % 5 == 0)
+            {
+                obj.AddComponent<Body>();
+                obj.AddComponent<CircleCollider>().Radius = 0.2f;
+            }
+        }
+        var canvas = world.Objects.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+        for (int i = 0; i < 20; i++)
+        {
+            var label = world.Objects.Create($"label{i}", canvas);
+            label.AddComponent<RectTransform>().AnchoredPosition = new Vec2(0f, i * 90f - 900f);
+            label.AddComponent<Text>().Value = "BEST 128";
+        }
+        _host.Frames(240);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    [Benchmark]
+    public void Frame() => _host.Frame();
+
+    private sealed class Drifter : Component
+    {
+        private static readonly WaitSeconds Pause = new(0.02f);
+
+        public float Speed { get; set; }
+
+        protected override void onStart() => StartTask(Blink());
+
+        protected override void onFrame() => Transform.LocalRotation += Speed * World.Time.DeltaTime * 30f;
+
+        private IEnumerator Blink()
+        {
+            var renderer = SceneObject.GetComponent<SpriteRenderer>()!;
+            while (true)
+            {
+                renderer.Alpha = 0.6f + 0.4f * MathF.Sin((float)World.Time.Now * Speed);
+                yield return Pause;
+            }
+        }
+    }
+}

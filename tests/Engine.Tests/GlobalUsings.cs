@@ -1,0 +1,5 @@
+global using Zorbel.Engine;
+global using Zorbel.Engine.Hosting;
+global using Zorbel.Engine.Scenes;
+global using Vec2 = System.Numerics.Vector2;
+global using Vec3 = System.Numerics.Vector3;

@@ -1,0 +1,236 @@
+using System.Collections;
+using Zorbel.Engine.Tasks;
+
+namespace Zorbel.Engine.Tests.Tasks;
+
+public sealed class FrameTaskTests
+{
+    private static readonly WaitSeconds Hundredth = new(0.01f);
+
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 99f)]
+    public void A_wait_of_a_hundredth_advances_one_step_per_frame_below_100_fps(float dt)
+    {
+        using var host = new HeadlessHost(dt);
+        var owner = host.World.Objects.Create("owner").AddComponent<Probe>();
+        int steps = 0;
+        owner.StartTask(Loop());
+        Assert.Equal(1, steps);
+        for (int frame = 1; frame <= 20; frame++)
+        {
+            host.Frame();
+            Assert.Equal(frame + 1, steps);
+        }
+
+        IEnumerator Loop()
+        {
+            while (true)
+            {
+                steps++;
+                yield return Hundredth;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_task_started_in_onFrame_runs_its_first_step_at_once_and_the_next_one_a_frame_later()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var owner = host.World.Objects.Create("owner").AddComponent<Probe>();
+        long startFrame = -1;
+        owner.OnFrame = () =>
+        {
+            if (startFrame < 0)
+            {
+                startFrame = host.World.Time.FrameCount;
+                owner.StartTask(Steps());
+                journal.Add("after start");
+            }
+        };
+        host.Frames(3);
+        Assert.Equal(new[] { "step 1 at 1", "after start", "step 2 at 2" }, journal);
+
+        IEnumerator Steps()
+        {
+            journal.Add($"step 1 at {host.World.Time.FrameCount}");
+            yield return null;
+            journal.Add($"step 2 at {host.World.Time.FrameCount}");
+        }
+    }
+
+    [Fact]
+    public void A_stopped_task_resumes_after_the_yield_where_it_stopped_without_finishing_that_wait()
+    {
+        using var host = new HeadlessHost(0.1f);
+        var owner = host.World.Objects.Create("owner").AddComponent<Probe>();
+        var journal = new List<string>();
+        var task = owner.CreateTask(Steps());
+        Assert.Empty(journal);
+        owner.StartTask(task);
+        Assert.Equal(new[] { "a" }, journal);
+        task.Stop();
+        host.Frames(30);
+        Assert.Equal(new[] { "a" }, journal);
+        owner.StartTask(task);
+        Assert.Equal(new[] { "a", "b" }, journal);
+        host.Frames(30);
+        Assert.True(task.IsFinished);
+        owner.StartTask(task);
+        Assert.Equal(new[] { "a", "b", "c" }, journal);
+
+        IEnumerator Steps()
+        {
+            journal.Add("a");
+            yield return new WaitSeconds(1f);
+            journal.Add("b");
+            yield return new WaitSeconds(1f);
+            journal.Add("c");
+        }
+    }
+
+    [Fact]
+    public void A_nested_task_runs_as_part_of_its_parent_and_stops_with_it()
+    {
+        using var host = new HeadlessHost();
+        var owner = host.World.Objects.Create("owner").AddComponent<Probe>();
+        var journal = new List<string>();
+        var inner = owner.CreateTask(Inner());
+        var outer = owner.StartTask(Outer());
+        Assert.Equal(new[] { "outer", "inner 0" }, journal);
+        host.Frame();
+        Assert.Equal(new[] { "outer", "inner 0", "inner 1" }, journal);
+        outer.Stop();
+        Assert.False(inner.IsRunning);
+        host.Frames(5);
+        Assert.Equal(3, journal.Count);
+
+        IEnumerator Outer()
+        {
+            journal.Add("outer");
+            yield return inner;
+            journal.Add("outer again");
+        }
+
+        IEnumerator Inner()
+        {
+            for (int i = 0; i < 10; i++)
+            {
+                journal.Add($"inner {i}");
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void Yielding_a_started_task_waits_for_its_end()
+    {
+        using var host = new HeadlessHost();
+        var owner = host.World.Objects.Create("owner").AddComponent<Probe>();
+        var journal = new List<string>();
+        var worker = owner.StartTask(Work());
+        owner.StartTask(Waiter());
+        host.Frames(5);
+        Assert.Equal(new[] { "work 0", "wait", "work 1", "work 2", "done waiting" }, journal);
+
+        IEnumerator Work()
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                journal.Add($"work {i}");
+                yield return null;
+            }
+        }
+
+        IEnumerator Waiter()
+        {
+            journal.Add("wait");
+            yield return worker;
+            journal.Add("done waiting");
+        }
+    }
+
+    [Fact]
+    public void Deactivating_an_object_stops_its_tasks_and_destroying_it_ends_them_for_good()
+    {
+        using var host = new HeadlessHost();
+        var obj = host.World.Objects.Create("owner");
+        var owner = obj.AddComponent<Probe>();
+        int steps = 0;
+        var task = owner.StartTask(Count());
+        host.Frames(2);
+        obj.SetActive(false);
+        host.Frames(5);
+        Assert.Equal(3, steps);
+        Assert.True(task.IsStopped);
+        obj.SetActive(true);
+        owner.StartTask(task);
+        Assert.Equal(4, steps);
+        obj.Destroy();
+        host.Frame();
+        Assert.True(task.IsFinished);
+        int stepsAtDestruction = steps;
+        owner.StartTask(task);
+        host.Frame();
+        Assert.Equal(stepsAtDestruction, steps);
+
+        IEnumerator Count()
+        {
+            while (true)
+            {
+                steps++;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void Physics_step_and_end_of_frame_waits_resume_at_their_points_of_the_frame()
+    {
+        using var host = new HeadlessHost(0.05f);
+        var owner = host.World.Objects.Create("owner").AddComponent<Probe>();
+        var journal = new List<string>();
+        int physicsSteps = 0;
+        owner.OnStep = () => physicsSteps++;
+        owner.OnFrame = () => journal.Add("frame");
+        owner.StartTask(Steps());
+        host.Frames(2);
+        Assert.Equal(new[] { "begin", "frame", "end of frame 1", "after physics step 3", "frame" }, journal);
+
+        IEnumerator Steps()
+        {
+            journal.Add("begin");
+            yield return Wait.EndOfFrame;
+            journal.Add($"end of frame {host.World.Time.FrameCount}");
+            yield return Wait.NextPhysicsStep;
+            journal.Add($"after physics step {physicsSteps}");
+        }
+    }
+
+    [Fact]
+    public void A_failing_task_is_logged_and_ends()
+    {
+        using var host = new HeadlessHost();
+        var errors = new List<string>();
+        host.World.Log.Written += (level, text) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(text);
+            }
+        };
+        var owner = host.World.Objects.Create("owner").AddComponent<Probe>();
+        var task = owner.StartTask(Fail());
+        host.Frame();
+        Assert.True(task.IsFinished);
+        Assert.Contains(errors, e => e.Contains("boom"));
+
+        static IEnumerator Fail()
+        {
+            yield return null;
+            throw new InvalidOperationException("boom");
+        }
+    }
+}
