@@ -38,11 +38,15 @@ public sealed class World : IDisposable
         Audio = new AudioMixer(options.Audio ?? new SilentAudioOutput(Time));
         Files = new DataFiles(options.DataFolder, Log);
         Settings = options.DataFolder is null ? SettingsStore.InMemory(Log) : SettingsStore.Open(options.DataFolder, Log);
-        Http = options.Http ?? new HttpService(Log);
+        Http = options.Http ?? new HttpService();
         Haptics = options.Haptics ?? new NoHaptics();
         Share = options.Share ?? new LoggedShareSheet(Log);
         Scenes = new SceneManager(this);
+        Services = new ServiceRegistry();
     }
+
+    /// <summary>The game's own per-world objects, by type.</summary>
+    public ServiceRegistry Services { get; }
 
     /// <summary>Game time, frame time and rates.</summary>
     public Time Time { get; }

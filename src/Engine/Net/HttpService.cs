@@ -2,19 +2,17 @@ using System.Text;
 
 namespace Zorbel.Engine.Net;
 
-/// <summary>Web GETs with a timeout and a bounded body, run off the frame thread and waited on by tasks.</summary>
+/// <summary>Web GETs with a timeout and a bounded body, run off the frame thread and waited on by tasks; callers log failures.</summary>
 public sealed class HttpService : IDisposable
 {
     /// <summary>The largest body read, in bytes.</summary>
     public const int MaxBodyBytes = 64 * 1024;
 
     private readonly HttpClient _client;
-    private readonly Log _log;
 
     /// <summary>A service on the platform's HTTP stack, or on a handler given by a test.</summary>
-    public HttpService(Log log, HttpMessageHandler? handler = null)
+    public HttpService(HttpMessageHandler? handler = null)
     {
-        _log = log;
         _client = handler is null ? new HttpClient() : new HttpClient(handler);
         _client.Timeout = Timeout.InfiniteTimeSpan;
     }
@@ -59,10 +57,6 @@ public sealed class HttpService : IDisposable
         catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or UriFormatException)
         {
             operation.Complete(false, 0, "", e.Message);
-        }
-        if (operation.Error is { } error)
-        {
-            _log.Warning($"GET {operation.Url} failed: {error}");
         }
     }
 }

@@ -12,8 +12,7 @@ public sealed class HttpServiceTests
         using var silent = new TcpListener(IPAddress.Loopback, 0);
         silent.Start();
         int port = ((IPEndPoint)silent.LocalEndpoint).Port;
-        using var log = new Log(toStandardError: false);
-        using var http = new HttpService(log);
+        using var http = new HttpService();
         var operation = http.Get($"http://127.0.0.1:{port}/time", TimeSpan.FromMilliseconds(300));
         using var accepted = await silent.AcceptTcpClientAsync();
         var deadline = DateTime.UtcNow.AddSeconds(10);
