@@ -1,0 +1,17 @@
+using Zorbel.Game.Content.Painting;
+
+namespace Zorbel.Game.Content.Circles;
+
+/// <summary>Shapes that many skins share.</summary>
+internal static class SkinShapes
+{
+    /// <summary>The whole disc, with a little spare so the final cut alone shapes the edge.</summary>
+    public static readonly Shape Whole = new Disc(1.02f);
+
+    /// <summary>A band just inside the disc's edge, for skins that need a rim to stand out on light backgrounds.</summary>
+    public static Shape Rim(float width) => new Annulus(1f - width / 2f, width);
+
+    /// <summary>The same shape at several rotations about the origin.</summary>
+    public static Shape Around(Shape shape, int copies, float startDegrees = 0f) =>
+        Shape.Union(Enumerable.Range(0, copies).Select(i => shape.Rotate(startDegrees + 360f * i / copies)));
+}
