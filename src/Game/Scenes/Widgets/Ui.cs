@@ -3,7 +3,7 @@ using Zorbel.Engine.Content;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 
-namespace Zorbel.Game.Scenes.Ui;
+namespace Zorbel.Game.Scenes.Widgets;
 
 /// <summary>Builds user-interface objects in the game's one look, so scene builders read like the screen they make.</summary>
 public static class Ui

@@ -1,0 +1,21 @@
+using Zorbel.Engine;
+using Zorbel.Game.Content;
+using Zorbel.Game.Scenes;
+
+namespace Zorbel.Game;
+
+/// <summary>Prepares a world for the game: its content, its scenes and its options; the game starts at the splash scene.</summary>
+public static class GameSetup
+{
+    public const string FirstScene = SplashScene.Name;
+
+    public static void Install(World world, GameOptions options)
+    {
+        world.Services.Set(options);
+        GameContent.Register(world.Resources);
+        world.Scenes.Register(SplashScene.Name, SplashScene.Build);
+        world.Scenes.Register(MenuScene.Name, MenuScene.Build);
+    }
+
+    public static void Start(World world) => world.Scenes.Load(FirstScene);
+}

@@ -1,0 +1,109 @@
+using Zorbel.Engine;
+using Zorbel.Engine.Drawing;
+using Zorbel.Engine.Scenes;
+using Zorbel.Game.Run;
+
+namespace Zorbel.Game.Line;
+
+/// <summary>Builds the broken line of segments, scrolls it right to left at a speed that follows the score, and places diamonds.</summary>
+public sealed class LineGenerator : Component
+{
+    public const float MinY = -1f;
+    public const float MaxY = 2f;
+
+    public Template? segmentPrefab;
+    public Template? diamondPrefab;
+    private readonly float[] _inclines = [-30f, -15f, 0f, 15f, 30f];
+    public int segments = 10;
+    public bool moveLine;
+    public float speed = 2f;
+    public float hardSpeed = 2.8f;
+    public float normalSpeed = 2.3f;
+    public Vec3 nextPosition;
+    public Jump? jump;
+    public bool hard;
+    public float maxLevelAccel = 500f;
+    public float levelUpEvery = 15f;
+    public float levelAccel = 0.09f;
+    public int _segBeforeDiamonds;
+
+    /// <summary>The start position of every build.</summary>
+    public static readonly Vec3 StartPosition = new(-5f, 0f, 0f);
+
+    protected override void onStart() => Build();
+
+    protected override void onFrame()
+    {
+        hard = jump!.hardMode;
+        if (!moveLine || jump.isDead || !jump.isPlaying)
+        {
+            return;
+        }
+        float baseSpeed = hard ? hardSpeed : normalSpeed;
+        speed = baseSpeed + levelAccel * (Math.Clamp(jump.score, 0, (int)maxLevelAccel) / levelUpEvery);
+        Transform.LocalPosition += new Vec3(-speed * World.Time.DeltaTime, 0f, 0f);
+    }
+
+    public void GenerateSegment(int i)
+    {
+        var random = World.Random;
+        float a = _inclines[random.Range(0, 5)];
+        float rise = MathF.Sin(a * MathF.PI / 180f);
+        if (nextPosition.Y + rise > MaxY)
+        {
+            a = _inclines[random.Range(0, 2)];
+        }
+        else if (nextPosition.Y + rise < MinY)
+        {
+            a = _inclines[random.Range(2, 3)];
+        }
+        if (i < 6)
+        {
+            a = 0f;
+        }
+        else
+        {
+            int c = random.Range(0, 10);
+            if (c >= 7 && _segBeforeDiamonds <= 0 && diamondPrefab is not null)
+            {
+                var at = c % 2 == 1 ? nextPosition + new Vec3(0f, 0.5f, 0f) : nextPosition - new Vec3(0f, 0.5f, 0f);
+                World.Objects.Instantiate(diamondPrefab, at, 0f, SceneObject);
+                _segBeforeDiamonds = 2;
+            }
+            _segBeforeDiamonds--;
+        }
+        var segment = World.Objects.Instantiate(segmentPrefab!, nextPosition, a, SceneObject);
+        segment.GetComponent<Segment>()!.jump = jump;
+        var ownSprite = segment.GetComponent<SpriteRenderer>();
+        var joint = segment.GetComponentInChildren<JointColor>(includeInactive: true);
+        if (joint is not null)
+        {
+            joint.parent = ownSprite;
+        }
+        nextPosition = segment.Find("Joint")!.Transform.Position;
+    }
+
+    public Vec3 FindNextPosition()
+    {
+        var last = Transform.GetChild(Transform.ChildCount - 1).SceneObject;
+        return last.Find("Joint")!.Transform.Position;
+    }
+
+    public void ResetLineGenerator()
+    {
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).SceneObject.Destroy();
+        }
+        Build();
+    }
+
+    private void Build()
+    {
+        nextPosition = StartPosition;
+        for (int i = 0; i < segments; i++)
+        {
+            GenerateSegment(i);
+        }
+    }
+}

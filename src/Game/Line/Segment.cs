@@ -1,0 +1,67 @@
+using System.Collections;
+using Zorbel.Engine.Drawing;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.Tasks;
+using Zorbel.Game.Run;
+using Zorbel.Game.Themes;
+
+namespace Zorbel.Game.Line;
+
+/// <summary>One segment of the line: takes the line colour, follows it in hard mode, and hands over to a new segment once it has left on the left.</summary>
+public sealed class Segment : Component
+{
+    private LineGenerator? _lineGenerator;
+    private ColorGenerator? _colorGenerator;
+    public Jump? jump;
+    private SpriteRenderer? _sp;
+    private FrameTask? _corountineBlink;
+    private bool _blinking;
+
+    protected override void onStart()
+    {
+        _sp = SceneObject.GetComponent<SpriteRenderer>();
+        for (var t = Transform.Parent; t is not null && _lineGenerator is null; t = t.Parent)
+        {
+            _lineGenerator = t.SceneObject.GetComponent<LineGenerator>();
+        }
+        _colorGenerator = World.Objects.Find("HUD")?.GetComponent<ColorGenerator>();
+        _corountineBlink = CreateTask(Blink());
+        _sp!.Color = _colorGenerator!.lineColor;
+    }
+
+    protected override void onFrame()
+    {
+        if (!_blinking && jump!.hardMode)
+        {
+            StartBlinkHard();
+        }
+        if (Transform.Position.X < -5f)
+        {
+            _lineGenerator!.nextPosition = _lineGenerator.FindNextPosition();
+            _lineGenerator.GenerateSegment(10);
+            SceneObject.Destroy();
+        }
+    }
+
+    public void StartBlinkHard()
+    {
+        _corountineBlink!.Stop();
+        _corountineBlink.Start();
+        _blinking = true;
+    }
+
+    public void StopBlinkHard()
+    {
+        _corountineBlink!.Stop();
+        _blinking = false;
+    }
+
+    private IEnumerator Blink()
+    {
+        while (true)
+        {
+            _sp!.Color = _colorGenerator!.lineColor;
+            yield return Wait.EndOfFrame;
+        }
+    }
+}

@@ -1,0 +1,9 @@
+using Zorbel.Engine.Scenes;
+
+namespace Zorbel.Game.Menus;
+
+/// <summary>The splash scene's one component: hands over to scene "Menu".</summary>
+public sealed class CmpSplash : Component
+{
+    protected override void onStart() => World.Scenes.Load("Menu");
+}

@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Globalization;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.Tasks;
+using Zorbel.Engine.UI;
+using Zorbel.Game.Run;
+
+namespace Zorbel.Game.Progression;
+
+/// <summary>The saved-state loader on "HUD": start-up values, the best score and balance texts, and the service clock.</summary>
+public sealed class LoadPrefs : Component
+{
+    private static readonly WaitSeconds OneSecond = new(1f);
+
+    public int bestScore;
+    public int bestScoreHard;
+    public int gamePlayed;
+    public int diamonds;
+    public int currentChallenge;
+    public int currentDuel;
+    public int nextWheel;
+    public bool hasInternet;
+    public int _currentTime;
+    public Text? score;
+    public Text? diamondsCount;
+    public SceneObject? wheelButton;
+
+    protected override void onCreate()
+    {
+        var settings = World.Settings;
+        settings.SetInt(SettingsKeys.SaveLoad, 1);
+        World.Time.TargetFrameRate = 120;
+        bestScore = settings.GetInt(SettingsKeys.BestScore);
+        gamePlayed = settings.GetInt(SettingsKeys.GamePlayed);
+        currentChallenge = settings.GetInt(SettingsKeys.CurrentChallenge);
+        diamonds = settings.GetInt(SettingsKeys.Diamond);
+        currentDuel = settings.GetInt(SettingsKeys.CurrentDuel);
+        bestScoreHard = settings.GetInt(SettingsKeys.BestScoreHard);
+        nextWheel = settings.GetInt(SettingsKeys.NextWheel);
+        if (score is not null && diamondsCount is not null)
+        {
+            score.Value = Numbers.Text(bestScore);
+            diamondsCount.Value = Numbers.Text(diamonds);
+        }
+        StartTask(GetTime());
+        StartTask(IncTime());
+    }
+
+    public IEnumerator IncTime()
+    {
+        while (true)
+        {
+            _currentTime++;
+            yield return OneSecond;
+        }
+    }
+
+    public IEnumerator GetTime()
+    {
+        var options = World.Services.Find<GameOptions>() ?? new GameOptions();
+        if (string.IsNullOrEmpty(options.TimeUrl))
+        {
+            World.Log.Warning("no time service is configured; the wheel's clock counts from start-up");
+            hasInternet = false;
+            yield break;
+        }
+        var request = World.Http.Get(options.TimeUrl, options.TimeServiceTimeout);
+        yield return request;
+        if (!request.Succeeded)
+        {
+            World.Log.Warning($"the time service at {options.TimeUrl} gave no time: {request.Error}");
+            hasInternet = false;
+            yield break;
+        }
+        // A body that is not a whole number of seconds is no answer: the clock keeps counting locally.
+        if (!int.TryParse(request.Body, NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int now))
+        {
+            World.Log.Warning($"the time service answered '{Shorten(request.Body)}', which is not a time in seconds");
+            hasInternet = false;
+            yield break;
+        }
+        hasInternet = true;
+        _currentTime = now;
+        if (wheelButton is null)
+        {
+            yield break;
+        }
+        bool wiggled = false;
+        while (hasInternet && _currentTime > nextWheel)
+        {
+            wiggled = true;
+            yield return Swing(-45f, 90f);
+            yield return Swing(45f, -90f);
+            nextWheel = World.Settings.GetInt(SettingsKeys.NextWheel);
+            _currentTime++;
+        }
+        if (wiggled)
+        {
+            wheelButton.Transform.LocalRotation = 0f;
+        }
+    }
+
+    private IEnumerator Swing(float from, float span)
+    {
+        for (float t = 0f; t <= 0.5f; t += World.Time.DeltaTime)
+        {
+            float u = Math.Clamp(t / 0.5f, 0f, 1f);
+            wheelButton!.Transform.LocalRotation = from + span * (3f * u * u - 2f * u * u * u);
+            yield return null;
+        }
+    }
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+}

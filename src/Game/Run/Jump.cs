@@ -1,0 +1,287 @@
+using System.Collections;
+using Zorbel.Engine;
+using Zorbel.Engine.Audio;
+using Zorbel.Engine.Drawing;
+using Zorbel.Engine.Physics;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.Tasks;
+using Zorbel.Engine.Tweens;
+using Zorbel.Engine.UI;
+using Zorbel.Game.Line;
+using Zorbel.Game.Menus;
+using Zorbel.Game.Progression;
+using Zorbel.Game.Themes;
+
+namespace Zorbel.Game.Run;
+
+/// <summary>The run controller on the player's circle: menu, play and death, taps, gravity, score and the modes.</summary>
+public sealed class Jump : Component
+{
+    private static readonly WaitSeconds TitleStep = new(0.01f);
+    private static readonly string[] PassThroughButtons = ["BackButton", "Leaderboard", "Achievement", "Sound", "HardMode", "LeaderboardHard"];
+
+    private readonly List<SceneObject> _tagged = new();
+
+    private Body? _rb;
+    public bool isPlaying;
+    public bool isDead;
+    public bool isInMenu;
+    public LineGenerator? lineGen;
+    public SpriteRenderer? sp1;
+    public SpriteRenderer? sp2;
+    public Text? scoreTxt;
+    public Text? bestScoreTxt;
+    public SceneObject? frontMenuOpenFade;
+    public SceneObject? backButtonHard;
+    public SceneObject? leaderboardHard;
+    public SceneObject? headerTitle;
+    public int score;
+    public int diamond;
+    public int diamondsBreak;
+    public SceneLoader? sceneLoader;
+    public ColorGenerator? colorGenerator;
+    public SoundClip? jumpSnd;
+    public SoundClip? deathSnd;
+    public SoundClip? videoSnd;
+    public SoundClip? buttonSnd;
+    private AudioSource? _audioSource;
+    private Vec3 _direction;
+    public float gravity = -7.8f;
+    public float strength;
+    private readonly string[] _menuButtonsNames = ["Wheel", "Challenges", "HardMode", "Races", "Diamond", "Achievement", "Leaderboard", "Sound", "Circle", "BackButton", "LeaderboardHard"];
+    public bool hardMode;
+
+    public Tween? tweenMove;
+    public Tween? tweenBlink;
+
+    /// <summary>The circle's idle animation in the menu, switched by <see cref="DisableAnimator"/> and <see cref="EnableAnimator"/>.</summary>
+    public Component? animator;
+
+    /// <summary>The group shown when the run has ended.</summary>
+    public string deathPanelTag = "UIDeathPanel";
+
+    /// <summary>The circle's vertical speed, for observers such as tests and the autopilot.</summary>
+    public float VerticalSpeed => _direction.Y;
+
+    public void SetInMenu(bool b) => isInMenu = b;
+
+    protected override void onCreate()
+    {
+        if (World.Settings.GetInt(SettingsKeys.GoToHard) == 1)
+        {
+            sceneLoader!.hard = true;
+            SwitchToHardMode();
+        }
+        _audioSource = SceneObject.GetComponent<AudioSource>();
+        _rb = SceneObject.GetComponent<Body>();
+        _rb!.Constraints = BodyConstraints.FreezeAll;
+    }
+
+    protected override void onFrame()
+    {
+        if (isPlaying)
+        {
+            float dt = World.Time.DeltaTime;
+            _direction.Y += gravity * dt;
+            Transform.LocalPosition += _direction * dt;
+            float y = Transform.Position.Y;
+            if (y > 4f || y < -4f)
+            {
+                isPlaying = false;
+                isDead = true;
+                StartTask(EndOfRun());
+            }
+        }
+
+        if (!World.Input.PressedThisFrame || isDead || isInMenu)
+        {
+            return;
+        }
+        if (isPlaying)
+        {
+            Up();
+            return;
+        }
+        var selected = World.Ui.SelectedObject;
+        if (selected is not null && Array.IndexOf(_menuButtonsNames, selected.Name) >= 0)
+        {
+            if (Array.IndexOf(PassThroughButtons, selected.Name) < 0)
+            {
+                isInMenu = true;
+            }
+            return;
+        }
+        StartPlay();
+    }
+
+    protected override void onCollision(Collider other)
+    {
+        if (other.SceneObject.Tag != "Line" || isDead)
+        {
+            return;
+        }
+        isPlaying = false;
+        isDead = true;
+        _audioSource?.PlayOneShot(deathSnd);
+        _rb!.Constraints = BodyConstraints.FreezeAll;
+        StartTask(EndOfRun());
+    }
+
+    public void Up()
+    {
+        _direction = new Vec3(0f, strength, 0f);
+        _audioSource?.PlayOneShot(jumpSnd);
+        score++;
+        if (scoreTxt is not null)
+        {
+            scoreTxt.Value = Numbers.Text(score);
+        }
+    }
+
+    public void SwitchToHardMode()
+    {
+        if (score > 0)
+        {
+            World.Settings.SetInt(SettingsKeys.GoToHard, 1);
+            frontMenuOpenFade?.SetActive(true);
+            sceneLoader!.Restart();
+            return;
+        }
+        World.Settings.SetInt(SettingsKeys.GoToHard, 0);
+        FadeOutByTag("UiButtons");
+        backButtonHard?.SetActive(true);
+        leaderboardHard?.SetActive(true);
+        FadeInByTag("UiHard");
+        FadeTitle("HARDMODE");
+        if (bestScoreTxt is not null)
+        {
+            bestScoreTxt.Value = Numbers.Text(World.Settings.GetInt(SettingsKeys.BestScoreHard));
+        }
+        hardMode = true;
+        colorGenerator!.SwitchMode(1);
+        colorGenerator.StartBlink();
+        isInMenu = false;
+    }
+
+    public void SwitchToMenuMode()
+    {
+        _audioSource?.PlayOneShot(buttonSnd);
+        sceneLoader!.hard = false;
+        hardMode = false;
+        World.Settings.SetInt(SettingsKeys.GoToHard, 0);
+        if (score > 0)
+        {
+            frontMenuOpenFade?.SetActive(true);
+            sceneLoader.Restart();
+            return;
+        }
+        FadeInByTag("UiButtons");
+        backButtonHard?.SetActive(false);
+        leaderboardHard?.SetActive(false);
+        FadeOutByTag("UiHard");
+        FadeTitle("ZORBEL");
+        if (bestScoreTxt is not null)
+        {
+            bestScoreTxt.Value = Numbers.Text(World.Settings.GetInt(SettingsKeys.BestScore));
+        }
+        colorGenerator!.SwitchMode(0);
+        colorGenerator.StopBlink();
+        isInMenu = false;
+    }
+
+    public void FadeInByTag(string tagName)
+    {
+        _tagged.Clear();
+        World.Objects.FindAllWithTag(tagName, _tagged);
+        foreach (var obj in _tagged)
+        {
+            obj.GetComponent<Fade>()?.StartFadeIn();
+        }
+    }
+
+    public void FadeOutByTag(string tagName)
+    {
+        _tagged.Clear();
+        World.Objects.FindAllWithTag(tagName, _tagged);
+        foreach (var obj in _tagged)
+        {
+            obj.GetComponent<Fade>()?.StartFadeOut();
+        }
+    }
+
+    public void DisableAnimator()
+    {
+        if (animator is not null)
+        {
+            animator.Enabled = false;
+        }
+    }
+
+    public void EnableAnimator()
+    {
+        if (animator is not null)
+        {
+            animator.Enabled = true;
+        }
+    }
+
+    public void FadeTitle(string text) => StartTask(LerpFadeTitle(text));
+
+    public IEnumerator LerpFadeTitle(string newText)
+    {
+        var title = headerTitle!.GetComponent<Text>()!;
+        while (title.Alpha > 0f)
+        {
+            title.Alpha -= 0.1f;
+            yield return TitleStep;
+        }
+        title.Value = newText;
+        title.FontSize = newText == "HARDMODE" ? 120f : 220f;
+        while (title.Alpha < 1f)
+        {
+            title.Alpha += 0.1f;
+            yield return TitleStep;
+        }
+    }
+
+    private void StartPlay()
+    {
+        if (tweenMove is not null)
+        {
+            tweenMove.Kill();
+        }
+        if (tweenBlink is not null)
+        {
+            tweenBlink.Kill();
+        }
+        _rb!.Constraints = BodyConstraints.FreezePositionX | BodyConstraints.FreezeRotation;
+        Up();
+        strength = 3.45f;
+        World.Settings.SetInt(SettingsKeys.GamePlayed, World.Settings.GetInt(SettingsKeys.GamePlayed) + 1);
+        lineGen!.moveLine = true;
+        DisableAnimator();
+        FadeOutByTag("UI");
+        FadeOutByTag("UiButtons");
+        FadeInByTag("UIPlaying");
+        if (hardMode)
+        {
+            FadeOutByTag("UiHard");
+        }
+        sceneLoader!.hard = hardMode;
+        isPlaying = true;
+    }
+
+    // The end of a run until the revive and game-over sequences exist: the best score is kept and the
+    // restart panel fades in.
+    private IEnumerator EndOfRun()
+    {
+        yield return new WaitSeconds(0.5f);
+        var key = hardMode ? SettingsKeys.BestScoreHard : SettingsKeys.BestScore;
+        if (score > World.Settings.GetInt(key))
+        {
+            World.Settings.SetInt(key, score);
+        }
+        FadeOutByTag("UIPlaying");
+        FadeInByTag(deathPanelTag);
+    }
+}

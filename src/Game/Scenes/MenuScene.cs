@@ -1,0 +1,269 @@
+using Zorbel.Engine;
+using Zorbel.Engine.Audio;
+using Zorbel.Engine.Content;
+using Zorbel.Engine.Drawing;
+using Zorbel.Engine.Physics;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.UI;
+using Zorbel.Game.Content;
+using Zorbel.Game.Line;
+using Zorbel.Game.Menus;
+using Zorbel.Game.Progression;
+using Zorbel.Game.Run;
+using Zorbel.Game.Scenes.Templates;
+using Zorbel.Game.Scenes.Widgets;
+using Zorbel.Game.Themes;
+
+namespace Zorbel.Game.Scenes;
+
+/// <summary>
+/// Scene "Menu": the background, the line, the circle, the "HUD" object, and the canvas with the title, the best
+/// score, the menu buttons, the run's score, the end-of-run panel, the pages and the covers.
+/// </summary>
+public sealed class MenuScene
+{
+    public const string Name = "Menu";
+
+    /// <summary>The circle's diameter in world units; its colliders sit just inside the rim.</summary>
+    public const float CircleDiameter = 2.3f;
+
+    /// <summary>The speed of the very first jump of a scene load: low enough that the line stays inside the disc.</summary>
+    public const float FirstJumpStrength = 3f;
+
+    private static readonly ColorF Ink = Palette.Ink;
+    private static readonly ColorF Background = Palette.Background;
+
+    private readonly World _world;
+    private readonly Resources _resources;
+    private Jump _jump = null!;
+    private SceneLoader _loader = null!;
+    private Fade _menuCover = null!;
+
+    private MenuScene(World world)
+    {
+        _world = world;
+        _resources = world.Resources;
+    }
+
+    public static void Build(World world) => new MenuScene(world).Build();
+
+    private void Build()
+    {
+        var background = BackgroundLayer();
+        var line = _world.Objects.Create("Line");
+        var lineGenerator = line.AddComponent<LineGenerator>();
+        lineGenerator.segmentPrefab = SegmentTemplate.Create(_resources);
+        Circle();
+        lineGenerator.jump = _jump;
+        _jump.lineGen = lineGenerator;
+
+        var hud = _world.Objects.Create("HUD");
+        var prefs = hud.AddComponent<LoadPrefs>();
+        var colors = hud.AddComponent<ColorGenerator>();
+        colors.fond = background;
+        colors.jump = _jump;
+        _jump.colorGenerator = colors;
+
+        var canvas = Ui.Canvas(_world, "Canvas");
+        var covers = Covers(canvas);
+        TitleBlock(canvas, prefs);
+        MenuButtons(canvas, prefs);
+        HardModeButtons(canvas);
+        PlayingHud(canvas, colors);
+        EndOfRunPanel(canvas);
+        Pages(canvas);
+        covers.Transform.SetAsLastSibling();
+    }
+
+    private SceneObject BackgroundLayer()
+    {
+        var fond = _world.Objects.Create("Background");
+        fond.Transform.LocalScale = new Vec3(2f * View.WorldHalfWidth + 0.5f, 2f * View.WorldHalfHeight + 0.5f, 1f);
+        var sprite = fond.AddComponent<SpriteRenderer>();
+        sprite.Sprite = _resources.LoadSprite(ContentPaths.ShapeSquare);
+        sprite.SortingOrder = -100;
+        return fond;
+    }
+
+    private void Circle()
+    {
+        var circle = _world.Objects.Create("Disc");
+        circle.Tag = "Player";
+        circle.AddComponent<Body>();
+        circle.AddComponent<AudioSource>();
+        foreach (float side in new[] { 1f, -1f })
+        {
+            var rim = circle.AddComponent<BoxCollider>();
+            rim.Size = new Vec2(0.16f, 0.1f);
+            rim.Offset = new Vec2(0f, side * 1.07f);
+        }
+        _jump = circle.AddComponent<Jump>();
+        _jump.strength = FirstJumpStrength;
+        _jump.jumpSnd = _resources.LoadSound(ContentPaths.SoundJump);
+        _jump.deathSnd = _resources.LoadSound(ContentPaths.SoundDeath);
+        _jump.videoSnd = _resources.LoadSound(ContentPaths.SoundGameOver);
+        _jump.buttonSnd = _resources.LoadSound(ContentPaths.SoundButton);
+
+        var skin = _world.Objects.Create("Skin", circle);
+        _jump.animator = skin.AddComponent<CircleIdle>();
+        var picture = _resources.LoadSprite(ContentPaths.Circle(SettingsKeys.DefaultCircle))!;
+        skin.Transform.LocalScale = Vec3.One * (CircleDiameter / picture.WorldSize.X);
+        _jump.sp1 = Half(skin, "Left", picture, left: true, 5);
+        _jump.sp2 = Half(skin, "Right", picture, left: false, 8);
+    }
+
+    private static SpriteRenderer Half(SceneObject parent, string name, Sprite whole, bool left, int order)
+    {
+        var rect = whole.Rect;
+        int half = rect.Width / 2;
+        var cut = left
+            ? new Sprite(whole.Picture, new RectI(rect.X, rect.Y, half, rect.Height), new Vec2(1f, 0.5f), whole.PixelsPerUnit)
+            : new Sprite(whole.Picture, new RectI(rect.X + half, rect.Y, rect.Width - half, rect.Height), new Vec2(0f, 0.5f), whole.PixelsPerUnit);
+        var obj = parent.World.Objects.Create(name, parent);
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.Sprite = cut;
+        sprite.SortingOrder = order;
+        return sprite;
+    }
+
+    private void TitleBlock(SceneObject canvas, LoadPrefs prefs)
+    {
+        var title = Ui.Label(canvas, "Title", "ZORBEL", 220f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -330f), new Vec2(1000f, 280f));
+        title.LetterSpacing = 14f;
+        Tagged(title.SceneObject, "UI");
+        _jump.headerTitle = title.SceneObject;
+
+        var caption = Ui.Label(canvas, "BestCaption", "BEST", 54f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -505f), new Vec2(600f, 80f));
+        caption.LetterSpacing = 8f;
+        Tagged(caption.SceneObject, "UI");
+        var best = Ui.Label(canvas, "BestScore", "0", 110f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -585f), new Vec2(600f, 130f));
+        Tagged(best.SceneObject, "UI");
+        _jump.bestScoreTxt = best;
+        prefs.score = best;
+
+        var hint = Ui.Label(canvas, "TapToPlay", "TAP TO PLAY", 56f, Ink, new Vec2(0.5f, 0f), new Vec2(0f, 560f), new Vec2(900f, 90f));
+        hint.LetterSpacing = 8f;
+        Tagged(hint.SceneObject, "UI");
+    }
+
+    private void MenuButtons(SceneObject canvas, LoadPrefs prefs)
+    {
+        var diamonds = Ui.Label(canvas, "DiamondCount", "0", 70f, Ink, new Vec2(1f, 1f), new Vec2(-330f, -110f), new Vec2(300f, 100f), TextAlign.MiddleRight);
+        Tagged(diamonds.SceneObject, "UiButtons");
+        prefs.diamondsCount = diamonds;
+
+        MenuButton(canvas, "Sound", ContentPaths.IconSoundOn, new Vec2(0f, 1f), new Vec2(110f, -110f), 120f);
+        var diamondButton = MenuButton(canvas, "Diamond", ContentPaths.IconDiamonds, new Vec2(1f, 1f), new Vec2(-110f, -110f), 120f);
+        MenuButton(canvas, "Leaderboard", ContentPaths.IconLeaderboard, new Vec2(0f, 0f), new Vec2(130f, 900f), 130f);
+        MenuButton(canvas, "Achievement", ContentPaths.IconAchievements, new Vec2(0f, 0f), new Vec2(130f, 740f), 130f);
+        var hardMode = MenuButton(canvas, "HardMode", ContentPaths.IconHardMode, new Vec2(1f, 0f), new Vec2(-130f, 900f), 130f);
+        hardMode.AddListener(() => _jump.SwitchToHardMode());
+
+        float[] columns = [-390f, -130f, 130f, 390f];
+        var shop = MenuButton(canvas, "Circle", ContentPaths.IconCircleShop, new Vec2(0.5f, 0f), new Vec2(columns[0], 260f), 170f);
+        var challenges = MenuButton(canvas, "Challenges", ContentPaths.IconChallenges, new Vec2(0.5f, 0f), new Vec2(columns[1], 260f), 170f);
+        var wheel = MenuButton(canvas, "Wheel", ContentPaths.IconWheel, new Vec2(0.5f, 0f), new Vec2(columns[2], 260f), 170f);
+        var races = MenuButton(canvas, "Races", ContentPaths.IconRaces, new Vec2(0.5f, 0f), new Vec2(columns[3], 260f), 170f);
+        prefs.wheelButton = wheel.SceneObject;
+
+        _pageButtons.Add((shop, "Shop", "SHOP"));
+        _pageButtons.Add((challenges, "ChallengesPage", "CHALLENGES"));
+        _pageButtons.Add((wheel, "WheelPage", "WHEEL"));
+        _pageButtons.Add((races, "RacesPage", "RACES"));
+        _pageButtons.Add((diamondButton, "DiamondsPage", "DIAMONDS"));
+    }
+
+    private readonly List<(Button Opener, string Page, string Title)> _pageButtons = new();
+
+    private void HardModeButtons(SceneObject canvas)
+    {
+        var back = MenuButton(canvas, "BackButton", ContentPaths.IconBack, new Vec2(0f, 1f), new Vec2(110f, -290f), 120f, "UiHard");
+        back.AddListener(() => _jump.SwitchToMenuMode());
+        var leaderboardHard = MenuButton(canvas, "LeaderboardHard", ContentPaths.IconLeaderboardHard, new Vec2(0f, 0f), new Vec2(130f, 1060f), 130f, "UiHard");
+        foreach (var button in new[] { back, leaderboardHard })
+        {
+            button.Interactable = false;
+            button.SceneObject.GetComponent<Image>()!.Alpha = 0f;
+            button.SceneObject.SetActive(false);
+        }
+        _jump.backButtonHard = back.SceneObject;
+        _jump.leaderboardHard = leaderboardHard.SceneObject;
+    }
+
+    private void PlayingHud(SceneObject canvas, ColorGenerator colors)
+    {
+        var score = Ui.Label(canvas, "Score", "0", 230f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -330f), new Vec2(900f, 280f));
+        score.Alpha = 0f;
+        Tagged(score.SceneObject, "UIPlaying");
+        var apply = score.SceneObject.AddComponent<ScoreColorApply>();
+        apply.jump = _jump;
+        apply.colorGenerator = colors;
+        _jump.scoreTxt = score;
+    }
+
+    private void EndOfRunPanel(SceneObject canvas)
+    {
+        var restart = Ui.IconButton(canvas, "Restart", _resources.LoadSprite(ContentPaths.IconReplay), new Vec2(0.5f, 0.5f), new Vec2(0f, -480f), 220f, Ink);
+        restart.SceneObject.GetComponent<Image>()!.Alpha = 0f;
+        restart.Interactable = false;
+        Tagged(restart.SceneObject, "UIDeathPanel");
+        restart.AddListener(() => _loader.Restart());
+    }
+
+    private void Pages(SceneObject canvas)
+    {
+        var back = _resources.LoadSprite(ContentPaths.IconBack);
+        foreach (var (opener, name, title) in _pageButtons)
+        {
+            var page = Ui.Page(canvas, name, title, back, Background, Ink);
+            var root = page.Root;
+            opener.AddListener(() =>
+            {
+                _menuCover.SceneObject.SetActive(true);
+                _menuCover.FadeMenuIn(root);
+            });
+            page.Back.AddListener(() =>
+            {
+                root.SetActive(false);
+                _jump.SetInMenu(false);
+            });
+        }
+    }
+
+    private SceneObject Covers(SceneObject canvas)
+    {
+        var covers = Ui.Group(canvas, "Covers");
+
+        var menuCover = Ui.Fill(covers, "MenuCover", Background.WithAlpha(0f));
+        _menuCover = menuCover.SceneObject.AddComponent<Fade>();
+        _menuCover.img = menuCover;
+        menuCover.SceneObject.SetActive(false);
+
+        var frontFade = Ui.Fill(covers, "FrontMenuOpenFade", Background);
+        frontFade.SceneObject.SetActive(false);
+        _jump.frontMenuOpenFade = frontFade.SceneObject;
+
+        var panel = Ui.Fill(covers, "LoaderPanel", Background);
+        panel.SceneObject.SetActive(false);
+        _loader = covers.AddComponent<SceneLoader>();
+        _loader.panel = panel.SceneObject;
+        _jump.sceneLoader = _loader;
+
+        var sceneCover = Ui.Fill(covers, "SceneCover", Background);
+        sceneCover.SceneObject.AddComponent<FadeInScene>();
+        return covers;
+    }
+
+    private Button MenuButton(SceneObject canvas, string name, string icon, Vec2 anchor, Vec2 position, float size, string tag = "UiButtons")
+    {
+        var button = Ui.IconButton(canvas, name, _resources.LoadSprite(icon), anchor, position, size, Ink);
+        Tagged(button.SceneObject, tag);
+        return button;
+    }
+
+    private static void Tagged(SceneObject obj, string tag)
+    {
+        obj.Tag = tag;
+        obj.AddComponent<Fade>();
+    }
+}

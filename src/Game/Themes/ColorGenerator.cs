@@ -1,0 +1,107 @@
+using System.Collections;
+using Zorbel.Engine;
+using Zorbel.Engine.Drawing;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.Tasks;
+using Zorbel.Game.Run;
+
+namespace Zorbel.Game.Themes;
+
+/// <summary>The normal and hard palettes: drives the background toward the score's step and publishes the line colour.</summary>
+public sealed class ColorGenerator : Component
+{
+    private static readonly WaitSeconds BlinkStep = new(0.02f);
+    private static readonly WaitSeconds FadeStep = new(0.01f);
+
+    public SceneObject? fond;
+    public SceneObject? front;
+    public Jump? jump;
+    public Color8 lineColor;
+    private FrameTask? _blink;
+    public readonly Color8[,] colors = Palette(
+        ("F9EDDD", "1D2733"), ("A4E0FF", "1D2733"), ("CDFFA4", "1D2733"), ("FF5757", "1D2733"), ("14ABB8", "1D2733"),
+        ("4BAB05", "1D2733"), ("9B48D4", "1D2733"), ("D72525", "1D2733"), ("AB0505", "1D2733"), ("690000", "FFFFFF"));
+    public readonly Color8[,] hardColors = Palette(
+        ("E3EFFF", "4C79B1"), ("F7E3ED", "672C42"), ("C6FBDC", "2E7661"), ("F7EEE3", "6D462C"), ("55455A", "FFFFFF"),
+        ("143B5D", "69DFFC"), ("00AF6F", "A0FC69"), ("5327A4", "9669FC"), ("A42762", "FC69CD"), ("000000", "B4030B"));
+    public Color8[,] colorsToUse;
+
+    public ColorGenerator() => colorsToUse = colors;
+
+    protected override void onCreate()
+    {
+        if (colorsToUse != hardColors)
+        {
+            colorsToUse = colors;
+        }
+        lineColor = colorsToUse[0, 1];
+        fond!.GetComponent<SpriteRenderer>()!.Color = colorsToUse[0, 0];
+    }
+
+    protected override void onPhysicsStep()
+    {
+        int s = jump!.score;
+        if (s >= 150)
+        {
+            return;
+        }
+        LerpColor(fond!, colorsToUse[s / 15, 0]);
+    }
+
+    public void SwitchMode(int a) => colorsToUse = a != 0 ? hardColors : colors;
+
+    public void StartBlink() => _blink = StartTask(ColorBlinkLine());
+
+    public void StopBlink()
+    {
+        _blink?.Stop();
+        StartTask(StopBlinkFade());
+    }
+
+    public bool LerpColor(SceneObject objectToLerp, ColorF newColor)
+    {
+        var sprite = objectToLerp.GetComponent<SpriteRenderer>()!;
+        sprite.Color = ColorF.Lerp(sprite.Color, newColor, 0.1f);
+        return sprite.Color == newColor;
+    }
+
+    private IEnumerator ColorBlinkLine()
+    {
+        while (true)
+        {
+            int r = jump!.score / 15;
+            if (r >= 10)
+            {
+                yield break;
+            }
+            float t = 1f - MathF.Abs((float)(World.Time.Now % 2.0) - 1f);
+            lineColor = ColorF.Lerp(colorsToUse[r, 0], colorsToUse[r, 1], t).ToColor8();
+            yield return BlinkStep;
+        }
+    }
+
+    private IEnumerator StopBlinkFade()
+    {
+        while (true)
+        {
+            int r = jump!.score / 15;
+            if (r >= 10 || lineColor.r == colorsToUse[r, 1].r)
+            {
+                yield break;
+            }
+            lineColor = ColorF.Lerp(lineColor, colorsToUse[r, 1], 0.1f).ToColor8();
+            yield return FadeStep;
+        }
+    }
+
+    private static Color8[,] Palette(params (string Background, string Foreground)[] rows)
+    {
+        var palette = new Color8[rows.Length, 2];
+        for (int r = 0; r < rows.Length; r++)
+        {
+            palette[r, 0] = Color8.FromHex(rows[r].Background);
+            palette[r, 1] = Color8.FromHex(rows[r].Foreground);
+        }
+        return palette;
+    }
+}

@@ -1,0 +1,43 @@
+using Zorbel.Engine;
+using Zorbel.Engine.Hosting;
+using Zorbel.Engine.Scenes;
+using Zorbel.Game.Line;
+using Zorbel.Game.Run;
+
+namespace Zorbel.Game.Tests.Support;
+
+/// <summary>The real game in a headless world with a fixed frame time, a seed and in-memory settings.</summary>
+public sealed class GameRun : IDisposable
+{
+    public GameRun(int seed = 1, float dt = 1f / 120f, GameOptions? options = null, string? dataFolder = null)
+    {
+        Log = new Log(toStandardError: false);
+        Log.Written += (level, text) => Lines.Add($"{level}: {text}");
+        Host = new HeadlessHost(dt, new WorldOptions { Seed = seed, Log = Log, DataFolder = dataFolder });
+        GameSetup.Install(World, options ?? new GameOptions());
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Log Log { get; }
+
+    public List<string> Lines { get; } = new();
+
+    public World World => Host.World;
+
+    public Jump Jump => World.Objects.FindWithTag("Player")!.GetComponent<Jump>()!;
+
+    public LineGenerator Line => World.Objects.FindComponent<LineGenerator>()!;
+
+    public SceneObject Find(string name) => World.Objects.Find(name) ?? throw new InvalidOperationException($"no active object '{name}'");
+
+    /// <summary>Loads "Menu" and runs until its cover has faded and every component has started.</summary>
+    public GameRun InMenu()
+    {
+        World.Scenes.Load("Menu");
+        Host.Seconds(0.5f);
+        return this;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
