@@ -15,8 +15,9 @@ public static class CircleSkins
     /// <summary>The name of the default skin.</summary>
     public const string Default = "circle";
 
-    // The disc leaves half a pixel clear at the picture's edge for its anti-aliased rim.
-    private const float DiscRadius = Size / 2f - 0.5f;
+    // The disc reaches the picture's edges, so the picture is filled; only the outer half of the
+    // anti-aliased rim falls outside at the four points where it touches.
+    private const float DiscRadius = Size / 2f;
 
     /// <summary>Every skin, the default first.</summary>
     public static IReadOnlyList<CircleSkin> All { get; } =

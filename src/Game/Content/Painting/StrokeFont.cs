@@ -20,9 +20,9 @@ public static class StrokeFont
         {
             float width = Advance(c);
             glyphs.Add(Glyph(c, weight).Move(new Vec2(x, 0f)));
-            x += width + Gap + weight;
+            x += width + Gap + weight / 2f;
         }
-        float total = x - Gap - weight;
+        float total = x - Gap - weight / 2f;
         return Shape.Union(glyphs).Place(centre - new Vec2(total, 1f) * (height / 2f), 0f, height);
     }
 

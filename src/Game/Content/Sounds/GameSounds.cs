@@ -35,7 +35,7 @@ public static class GameSounds
             .Tone(0.07f, 0.2f, B6 * 2f, B6 * 2f, Waveform.Sine, 0.12f, 0.003f, 3f)
             .Build(Collect, 0.6f);
         yield return new ClipBuilder(0.26f)
-            .Noise(0f, 0.22f, 0.9f, -0.35f, 0.001f, 3.5f)
+            .Noise(0f, 0.22f, 0.9f, -0.35f, 0.002f, 3.5f)
             .Tone(0f, 0.1f, 2637f, 2500f, Waveform.Sine, 0.35f, 0.001f, 3f)
             .Tone(0.03f, 0.12f, 3520f, 3300f, Waveform.Sine, 0.3f, 0.001f, 3f)
             .Tone(0.06f, 0.1f, 3136f, 3000f, Waveform.Sine, 0.25f, 0.001f, 3f)

@@ -44,7 +44,8 @@ public static class WheelArt
     public static Picture Face(bool circlesDone)
     {
         var c = new Canvas(FaceSize, FaceSize, FaceSize / 2f - 0.5f);
-        c.Fill(new Annulus((1f + SlotRadius) / 2f, 1f - SlotRadius + 0.01f), Ink);
+        // The rim reaches exactly to the picture's edge and slightly under the slots, so no seam shows.
+        c.Fill(new Annulus((1f + SlotRadius - 0.01f) / 2f, 1f - SlotRadius + 0.01f), Ink);
         for (int k = 0; k < 8; k++)
         {
             float middle = SlotMiddleDegrees(k);
