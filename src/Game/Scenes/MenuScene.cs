@@ -7,6 +7,7 @@ using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Content;
 using Zorbel.Game.Line;
+using Zorbel.Game.Localisation;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Progression;
 using Zorbel.Game.Run;
@@ -63,6 +64,7 @@ public sealed class MenuScene
         colors.fond = background;
         colors.jump = _jump;
         _jump.colorGenerator = colors;
+        hud.AddComponent<Trads>();
 
         var canvas = Ui.Canvas(_world, "Canvas");
         var covers = Covers(canvas);
