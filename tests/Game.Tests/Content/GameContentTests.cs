@@ -1,4 +1,5 @@
 using System.Reflection;
+using Zorbel.Engine.Content;
 using Zorbel.Game.Content;
 using Zorbel.Game.Content.Circles;
 using Zorbel.Game.Content.Diamonds;
@@ -53,6 +54,19 @@ public sealed class GameContentTests(RegisteredContent content)
         string[] soundNames = [.. typeof(SoundNames).GetFields().Select(f => (string)f.GetRawConstantValue()!)];
         Assert.Equal(iconNames.Order(), IconArt.All.Select(i => i.Name).Order());
         Assert.Equal(soundNames.Order(), GameSounds.All().Select(c => c.Name).Order());
+    }
+
+    [Fact]
+    public void One_set_made_once_registers_the_same_pictures_and_sounds_into_several_worlds()
+    {
+        var set = GameContent.Make();
+        var first = new Resources();
+        var second = new Resources();
+        set.RegisterInto(first);
+        set.RegisterInto(second);
+        Assert.Equal(content.Resources.SpritePaths.Order(), first.SpritePaths.Order());
+        Assert.All(first.SpritePaths, p => Assert.Same(first.LoadSprite(p), second.LoadSprite(p)));
+        Assert.Same(first.LoadSound(ContentPaths.SoundJump), second.LoadSound(ContentPaths.SoundJump));
     }
 
     [Fact]
