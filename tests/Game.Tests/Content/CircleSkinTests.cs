@@ -38,7 +38,8 @@ public sealed partial class CircleSkinTests(RegisteredContent content)
             Assert.Equal(CircleSkins.Size, p.Width);
             Assert.Equal(CircleSkins.Size, p.Height);
             int mid = p.Width / 2;
-            Assert.True(p.GetPixel(0, mid).a > 128 && p.GetPixel(p.Width - 1, mid).a > 128 && p.GetPixel(mid, 0).a > 128 && p.GetPixel(mid, p.Height - 1).a > 128, skin.Name + " touches every edge");
+            // The edge pixels at the four sides are half covered by the disc's rim.
+            Assert.True(p.GetPixel(0, mid).a >= 120 && p.GetPixel(p.Width - 1, mid).a >= 120 && p.GetPixel(mid, 0).a >= 120 && p.GetPixel(mid, p.Height - 1).a >= 120, skin.Name + " touches every side");
             Assert.Equal(0, p.GetPixel(0, 0).a);
             float halfDisc = MathF.PI * mid * mid / 2f;
             Assert.InRange(OpaqueArea(p, 0, mid), 0.75f * halfDisc, 1.02f * halfDisc);

@@ -15,9 +15,9 @@ public static class CircleSkins
     /// <summary>The name of the default skin.</summary>
     public const string Default = "circle";
 
-    // The disc reaches the picture's edges, so the picture is filled; only the outer half of the
-    // anti-aliased rim falls outside at the four points where it touches.
-    private const float DiscRadius = Size / 2f;
+    // The disc's edge runs half a pixel inside the picture's: the disc fills the picture and its
+    // anti-aliased rim stays whole even where it touches the sides, drawn at any scale.
+    private const float DiscRadius = Size / 2f - 0.5f;
 
     /// <summary>Every skin, the default first.</summary>
     public static IReadOnlyList<CircleSkin> All { get; } =

@@ -113,7 +113,7 @@ internal static class ObjectSkins
 
     private static void Lifebuoy(Canvas c)
     {
-        var ring = new Disc(1f).Minus(new Disc(0.46f));
+        var ring = Whole.Minus(new Disc(0.46f));
         c.Fill(ring, White);
         c.Fill(ring.And(Shape.Union(Enumerable.Range(0, 4).Select(k => (Shape)new Sector(Vec2.Zero, 1.1f, 90f * k + 20f, 90f * k + 70f)))), Coral);
         c.Fill(new Annulus(0.73f, 0.03f), White.WithAlpha(120));

@@ -8,8 +8,11 @@ internal static class SkinShapes
     /// <summary>The whole disc, with a little spare so the final cut alone shapes the edge.</summary>
     public static readonly Shape Whole = new Disc(1.02f);
 
-    /// <summary>A band just inside the disc's edge, for skins that need a rim to stand out on light backgrounds.</summary>
-    public static Shape Rim(float width) => new Annulus(1f - width / 2f, width);
+    /// <summary>
+    /// A band just inside the disc's edge, for skins that need a rim to stand out on light backgrounds; it runs
+    /// past the edge like <see cref="Whole"/>, so only the final cut softens the outside.
+    /// </summary>
+    public static Shape Rim(float width) => Whole.Minus(new Disc(1f - width));
 
     /// <summary>The same shape at several rotations about the origin.</summary>
     public static Shape Around(Shape shape, int copies, float startDegrees = 0f) =>
