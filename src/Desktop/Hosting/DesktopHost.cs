@@ -1,0 +1,290 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Pellam;
+using Zorbel.Desktop.Audio;
+using Zorbel.Desktop.Fonts;
+using Zorbel.Desktop.Input;
+using Zorbel.Desktop.Rendering;
+using Zorbel.Desktop.Showcase;
+using Zorbel.Desktop.Window;
+using Zorbel.Engine;
+using Zorbel.Engine.Content;
+using Zorbel.Engine.Platform;
+using Zorbel.Engine.Storage;
+using Zorbel.Game;
+using Zorbel.Game.Services.Time;
+
+namespace Zorbel.Desktop.Hosting;
+
+/// <summary>
+/// Owns the window loop: the window, font, sound and renderer, the world, and the frames from the first to the
+/// last, with pause on lost focus, scripted taps, the frame limit and the screenshot that the options ask for.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    /// <summary>The game's first scene; while the game registers none of that name, the window starts its showcase.</summary>
+    public const string FirstScene = "Splash";
+
+    /// <summary>The environment variable that names the time service when --time-url does not.</summary>
+    public const string TimeUrlVariable = "ZORBEL_TIME_URL";
+
+    /// <summary>The start of the log line written when the game pauses (focus lost or minimised).</summary>
+    public const string Paused = "paused";
+
+    /// <summary>The start of the log line written when the game resumes.</summary>
+    public const string Resumed = "resumed";
+
+    /// <summary>The log line written once the first frame is on screen (automation waits for it).</summary>
+    public const string FirstFrameShown = "first frame shown";
+
+    // While paused the window only redraws its last frame, at this rate.
+    private const int PausedFrameRate = 15;
+
+    private readonly LaunchOptions _options;
+    private readonly Log _log;
+    private readonly GameWindow _window;
+    private readonly GameFont _font;
+    private readonly RaylibAudioOutput _audio;
+    private readonly DrawListRenderer _renderer;
+    private readonly ViewTarget _target = new();
+    private readonly InputReader _input = new();
+    private readonly FocusPause _focus = new();
+    private readonly FrameClock _clock;
+    private readonly TapScript _taps;
+    private readonly World _world;
+    private readonly LocalTimeService? _timeService;
+    private volatile bool _quitRequested;
+    private int _frameRate = -1;
+    private long _frames;
+
+    private DesktopHost(LaunchOptions options, Log log, GameWindow window, string dataFolder)
+    {
+        _options = options;
+        _log = log;
+        _window = window;
+        _clock = new FrameClock(options.FixedDeltaTime);
+        _taps = new TapScript(options.Taps);
+        _font = GameFont.Load(FontLocator.Find(log), log);
+        _audio = RaylibAudioOutput.Open(log);
+        _renderer = new DrawListRenderer(_font, log);
+        var view = window.ViewInPixels;
+        _world = new World(new WorldOptions
+        {
+            DataFolder = dataFolder,
+            Seed = options.Seed,
+            Log = log,
+            Audio = _audio,
+            TextMeasurer = new FontTextMeasurer(_font),
+            Device = new DeviceInfo
+            {
+                Language = DeviceInfo.DetectLanguage(options.Language),
+                ScreenWidth = view.Width,
+                ScreenHeight = view.Height,
+                Dpi = window.Dpi,
+            },
+            Resources = new Resources(),
+        });
+        Ambient.World = _world;
+        _audio.UseClock(_world.Time);
+        FrameDispatcher.InstallOn(_world);
+        var timeUrl = TimeServiceAddress(options, log);
+        if (timeUrl is null)
+        {
+            try
+            {
+                _timeService = new LocalTimeService();
+                timeUrl = _timeService.Url;
+                log.Info($"time service: the built-in one at {timeUrl}");
+            }
+            catch (System.Net.Sockets.SocketException e)
+            {
+                log.Warning($"the built-in time service could not start ({e.Message}); the wheel has no clock");
+            }
+        }
+        GameSetup.Install(_world, new GameOptions { TimeUrl = timeUrl });
+        ShowcaseScene.Register(_world, RequestQuit);
+        _world.Scenes.Load(options.Showcase || !_world.Scenes.Has(FirstScene) ? ShowcaseScene.Name : FirstScene);
+    }
+
+    /// <summary>Runs the program after its options were parsed; returns the exit code.</summary>
+    public static int Run(LaunchOptions options)
+    {
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Zorbel cannot use its data folder {dataFolder}: {e.Message}");
+            return ExitCodes.CannotRun;
+        }
+        using var log = new Log(Path.Combine(dataFolder, "zorbel.log"));
+        var crash = new CrashReporter(log, Console.Error);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => crash.Report(e.ExceptionObject as Exception ?? new Exception(e.ExceptionObject?.ToString()));
+        log.Info($"Zorbel starting: data folder {dataFolder}, window {options.WindowWidth} x {options.WindowHeight}"
+            + (options.TimeUrl is { } url ? $", time service {url}" : "") + (options.NoVideo ? ", no video" : ""));
+        RaylibLog.RouteTo(log);
+        var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, log, out var failure);
+        if (window is null)
+        {
+            return CannotRun(log, failure!);
+        }
+        DesktopHost? host = null;
+        try
+        {
+            host = new DesktopHost(options, log, window, dataFolder);
+            return host.Loop();
+        }
+        catch (HostFailure e)
+        {
+            return CannotRun(log, e.Message);
+        }
+        catch (Exception e)
+        {
+            crash.Report(e);
+            return ExitCodes.Crashed;
+        }
+        finally
+        {
+            // The world closes the settings store cleanly: every write is already on disk, nothing is left half-done.
+            host?.Dispose();
+            window.Dispose();
+            Ambient.World = null;
+        }
+    }
+
+    /// <summary>The running world.</summary>
+    public World World => _world;
+
+    /// <summary>The view's render targets.</summary>
+    public ViewTarget Target => _target;
+
+    /// <summary>The renderer of the draw list.</summary>
+    public DrawListRenderer Renderer => _renderer;
+
+    /// <summary>The game's font.</summary>
+    public GameFont Font => _font;
+
+    /// <summary>The window.</summary>
+    public GameWindow Window => _window;
+
+    /// <summary>Ends the loop after the current frame (the quit confirmation, SIGTERM, SIGINT).</summary>
+    public void RequestQuit() => _quitRequested = true;
+
+    /// <summary>Makes the view's targets match the window; a refusal is a <see cref="HostFailure"/>.</summary>
+    public Letterbox PrepareTarget()
+    {
+        var pixels = _window.ViewInPixels;
+        if (!_target.EnsureSize(pixels.Width, pixels.Height))
+        {
+            throw new HostFailure($"Zorbel could not create its {pixels.Width} x {pixels.Height} drawing surface: the OpenGL driver refused it.");
+        }
+        _world.Device.ScreenWidth = pixels.Width;
+        _world.Device.ScreenHeight = pixels.Height;
+        _world.Device.Dpi = _window.Dpi;
+        return pixels;
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        _world.Dispose();
+        _timeService?.Dispose();
+        _renderer.Dispose();
+        _target.Dispose();
+        _font.Dispose();
+        _audio.Dispose();
+    }
+
+    // --time-url, else ZORBEL_TIME_URL when it is a usable address, else null for the built-in service.
+    private static string? TimeServiceAddress(LaunchOptions options, Log log)
+    {
+        if (options.TimeUrl is { } url)
+        {
+            return url.ToString();
+        }
+        var fromEnvironment = Environment.GetEnvironmentVariable(TimeUrlVariable);
+        if (string.IsNullOrWhiteSpace(fromEnvironment))
+        {
+            return null;
+        }
+        if (Uri.TryCreate(fromEnvironment, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        {
+            return uri.ToString();
+        }
+        log.Warning($"{TimeUrlVariable} is not an http or https address ('{fromEnvironment}'); the built-in time service is used");
+        return null;
+    }
+
+    private static int CannotRun(Log log, string message)
+    {
+        log.Error(message);
+        Console.Error.WriteLine(message);
+        return ExitCodes.CannotRun;
+    }
+
+    private int Loop()
+    {
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        while (!_quitRequested && !_window.CloseRequested && Step())
+        {
+        }
+        _log.Info(string.Create(CultureInfo.InvariantCulture, $"Zorbel stopping after {_frames} frames, game time {_world.Time.Now:F4} s"));
+        if (_options.Screenshot is { } path && !_target.SaveScreenshot(path, _log))
+        {
+            return ExitCodes.ScreenshotFailed;
+        }
+        return ExitCodes.Ok;
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        RequestQuit();
+    }
+
+    // One pass of the loop; false once the frames asked for have run.
+    private bool Step()
+    {
+        bool paused = _focus.Update(_window.IsFocused, _window.IsMinimised);
+        if (paused != _world.IsPaused)
+        {
+            _log.Info(string.Create(CultureInfo.InvariantCulture, $"{(paused ? Paused : Resumed)} at frame {_world.Time.FrameCount}, game time {_world.Time.Now:F4} s"));
+            _world.SetPaused(paused);
+            _clock.Resume();
+        }
+        if (paused)
+        {
+            SetFrameRate(PausedFrameRate);
+            _target.Present(_window.ViewOnScreen, _world.Draw.Background);
+            return true;
+        }
+        SetFrameRate(_world.Time.TargetFrameRate);
+        PrepareTarget();
+        var sample = _input.Read(_window.ViewOnScreen, _taps.Due(_world.Time.Now));
+        if (_input.FullscreenToggled)
+        {
+            _window.ToggleFullscreen();
+        }
+        _world.Frame(_clock.Next(), sample);
+        _renderer.Render(_world.Draw, _target);
+        _target.Resolve();
+        _target.Present(_window.ViewOnScreen, _world.Draw.Background);
+        if (++_frames == 1)
+        {
+            _log.Info($"{FirstFrameShown}: view {_target.Width} x {_target.Height} in a {_window.Width} x {_window.Height} window");
+        }
+        return _options.Frames is not { } limit || _frames < limit;
+    }
+
+    private void SetFrameRate(int framesPerSecond)
+    {
+        if (framesPerSecond != _frameRate)
+        {
+            _frameRate = framesPerSecond;
+            _window.SetFrameRate(framesPerSecond);
+        }
+    }
+}

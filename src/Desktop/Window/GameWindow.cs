@@ -1,0 +1,75 @@
+using Raylib_cs;
+using Zorbel.Engine;
+
+namespace Zorbel.Desktop.Window;
+
+/// <summary>The game's resizable window: its sizes in window units and in pixels, its focus, and fullscreen.</summary>
+internal sealed class GameWindow : IDisposable
+{
+    /// <summary>The window's title.</summary>
+    public const string Title = "Zorbel";
+
+    private GameWindow()
+    {
+    }
+
+    /// <summary>The window's width in its units.</summary>
+    public int Width => Raylib.GetScreenWidth();
+
+    /// <summary>The window's height in its units.</summary>
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Where the view sits, in the window's units (those of the mouse and of drawing to the window).</summary>
+    public Letterbox ViewOnScreen => Letterbox.Fit(Width, Height);
+
+    /// <summary>Where the view sits, in the window's real pixels (more than its units on a high-DPI screen).</summary>
+    public Letterbox ViewInPixels => Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>Dots per inch of the screen, from the window's scale.</summary>
+    public float Dpi => 96f * MathF.Max(1f, Raylib.GetWindowScaleDPI().X);
+
+    /// <summary>True once the player closed the window.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>True while the window has the keyboard focus.</summary>
+    public bool IsFocused => Raylib.IsWindowFocused();
+
+    /// <summary>True while the window is minimised.</summary>
+    public bool IsMinimised => Raylib.IsWindowMinimized();
+
+    /// <summary>Opens the window, or returns null with a message for the player when there is no display or OpenGL.</summary>
+    public static GameWindow? Open(int width, int height, Log log, out string? failure)
+    {
+        // raylib's window runs on X11 (XWayland on a Wayland desktop), so it needs DISPLAY.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            failure = "Zorbel needs a graphical display, and none is set (DISPLAY is empty). Start it from a desktop session, or under xvfb-run.";
+            return null;
+        }
+        if (!WindowProbe.WindowOpens(log))
+        {
+            failure = $"Zorbel could not open its window: the display {Environment.GetEnvironmentVariable("DISPLAY")} refused it or no OpenGL 3.3 driver is installed (on Debian: libgl1-mesa-dri). The log has the details.";
+            return null;
+        }
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            failure = "Zorbel could not open its window.";
+            return null;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(LaunchOptions.MinWindowSide, LaunchOptions.MinWindowSide);
+        failure = null;
+        return new GameWindow();
+    }
+
+    /// <summary>Switches between a window and borderless fullscreen (which keeps the desktop's video mode).</summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>Follows a frame rate (0: as fast as possible).</summary>
+    public void SetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(0, framesPerSecond));
+
+    /// <inheritdoc />
+    public void Dispose() => Raylib.CloseWindow();
+}
