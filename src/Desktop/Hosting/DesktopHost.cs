@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Pellam;
 using Zorbel.Desktop.Audio;
+using Zorbel.Desktop.Bench;
 using Zorbel.Desktop.Fonts;
 using Zorbel.Desktop.Input;
 using Zorbel.Desktop.Rendering;
@@ -134,7 +135,7 @@ internal sealed class DesktopHost : IDisposable
         try
         {
             host = new DesktopHost(options, log, window, dataFolder);
-            return host.Loop();
+            return options.BenchRenderFrames is { } frames ? RenderBenchmark.Run(host, frames) : host.Loop();
         }
         catch (HostFailure e)
         {

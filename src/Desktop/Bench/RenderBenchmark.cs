@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Globalization;
+using Zorbel.Desktop.Hosting;
+using Zorbel.Desktop.Rendering;
+using Zorbel.Engine.Input;
+
+namespace Zorbel.Desktop.Bench;
+
+/// <summary>
+/// Times rendered frames of the running scene against a bare raylib loop drawing the same primitives, in one run,
+/// and prints the ratio. Frames are unpaced, and both loops resolve and present their frame the same way.
+/// </summary>
+internal static class RenderBenchmark
+{
+    private const int WarmUpFrames = 120;
+    private const int Rounds = 5;
+    private const float FrameTime = 1f / 120f;
+
+    /// <summary>Runs the benchmark on a host with its first scene loaded; returns the exit code.</summary>
+    public static int Run(DesktopHost host, int frames)
+    {
+        host.Window.SetFrameRate(0);
+        for (int i = 0; i < WarmUpFrames; i++)
+        {
+            GameFrame(host);
+        }
+        var background = RaylibColors.From(host.World.Draw.Background);
+        using var bare = BareFrame.Capture(host.World.Draw, host.Renderer, host.Font.RaylibFont);
+        int perRound = Math.Max(1, frames / Rounds);
+        var game = new Measure();
+        var render = new Measure();
+        var reference = new Measure();
+        for (int round = 0; round < Rounds; round++)
+        {
+            game.Add(perRound, () => GameFrame(host));
+            render.Add(perRound, () => RenderOnly(host));
+            reference.Add(perRound, () =>
+            {
+                bare.Draw(host.Target, background);
+                host.Target.Resolve();
+                host.Target.Present(host.Window.ViewOnScreen, host.World.Draw.Background);
+            });
+        }
+        var target = host.Target;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render benchmark: {Rounds * perRound} frames of each, view {target.Width} x {target.Height} drawn at {target.SceneWidth} x {target.SceneHeight}, {host.World.Draw.Count} draw commands"));
+        Console.WriteLine(game.Line("game frame (update + draw)"));
+        Console.WriteLine(render.Line("draw only"));
+        Console.WriteLine(reference.Line("bare raylib, same primitives"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio (main-thread CPU): game frame / bare = {game.Cpu / reference.Cpu:F2}, draw only / bare = {render.Cpu / reference.Cpu:F2}"));
+        return ExitCodes.Ok;
+    }
+
+    private static void GameFrame(DesktopHost host)
+    {
+        host.PrepareTarget();
+        host.World.Frame(FrameTime, default(InputSample));
+        RenderOnly(host);
+    }
+
+    private static void RenderOnly(DesktopHost host)
+    {
+        host.Renderer.Render(host.World.Draw, host.Target);
+        host.Target.Resolve();
+        host.Target.Present(host.Window.ViewOnScreen, host.World.Draw.Background);
+    }
+
+    private sealed class Measure
+    {
+        private int _frames;
+
+        public double Cpu { get; private set; }
+
+        public double Wall { get; private set; }
+
+        public long Allocated { get; private set; }
+
+        public void Add(int frames, Action frame)
+        {
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            double cpu = ThreadCpuTime.Now();
+            long start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < frames; i++)
+            {
+                frame();
+            }
+            Wall += Stopwatch.GetElapsedTime(start).TotalSeconds;
+            Cpu += ThreadCpuTime.Now() - cpu;
+            Allocated += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            _frames += frames;
+        }
+
+        public string Line(string name) => string.Create(
+            CultureInfo.InvariantCulture,
+            $"  {name,-30} {Cpu / _frames * 1e3,8:F3} ms main-thread CPU, {Wall / _frames * 1e3,8:F3} ms wall, {Allocated / _frames,6} bytes allocated per frame");
+    }
+}
