@@ -156,9 +156,9 @@ public sealed class MenuScene
 
         MenuButton(canvas, "Sound", ContentPaths.IconSoundOn, new Vec2(0f, 1f), new Vec2(110f, -110f), 120f);
         var diamondButton = MenuButton(canvas, "Diamond", ContentPaths.IconDiamonds, new Vec2(1f, 1f), new Vec2(-110f, -110f), 120f);
-        MenuButton(canvas, "Leaderboard", ContentPaths.IconLeaderboard, new Vec2(0f, 0f), new Vec2(130f, 900f), 130f);
-        MenuButton(canvas, "Achievement", ContentPaths.IconAchievements, new Vec2(0f, 0f), new Vec2(130f, 740f), 130f);
-        var hardMode = MenuButton(canvas, "HardMode", ContentPaths.IconHardMode, new Vec2(1f, 0f), new Vec2(-130f, 900f), 130f);
+        MenuButton(canvas, "Leaderboard", ContentPaths.IconLeaderboard, new Vec2(0f, 0f), new Vec2(130f, 660f), 130f);
+        MenuButton(canvas, "Achievement", ContentPaths.IconAchievements, new Vec2(0f, 0f), new Vec2(130f, 500f), 130f);
+        var hardMode = MenuButton(canvas, "HardMode", ContentPaths.IconHardMode, new Vec2(1f, 0f), new Vec2(-130f, 660f), 130f);
         hardMode.AddListener(() => _jump.SwitchToHardMode());
 
         float[] columns = [-390f, -130f, 130f, 390f];
@@ -181,7 +181,7 @@ public sealed class MenuScene
     {
         var back = MenuButton(canvas, "BackButton", ContentPaths.IconBack, new Vec2(0f, 1f), new Vec2(110f, -290f), 120f, "UiHard");
         back.AddListener(() => _jump.SwitchToMenuMode());
-        var leaderboardHard = MenuButton(canvas, "LeaderboardHard", ContentPaths.IconLeaderboardHard, new Vec2(0f, 0f), new Vec2(130f, 1060f), 130f, "UiHard");
+        var leaderboardHard = MenuButton(canvas, "LeaderboardHard", ContentPaths.IconLeaderboardHard, new Vec2(0f, 0f), new Vec2(130f, 660f), 130f, "UiHard");
         foreach (var button in new[] { back, leaderboardHard })
         {
             button.Interactable = false;
