@@ -25,22 +25,31 @@ public sealed class Autopilot
 
     public Autopilot(GameRun run) => _run = run;
 
+    /// <summary>The game time at the start of each frame it pressed in, for replaying a run in the window with --taps.</summary>
+    public List<double> TapTimes { get; } = new();
+
     /// <summary>Plays until the score reaches <paramref name="target"/> or the run ends; returns the score.</summary>
     public int PlayTo(int target, float maxSeconds = 600f)
     {
         var jump = _run.Jump;
-        _run.Host.KeyTap();
+        Tap();
         _run.Host.Frame();
         var end = _run.World.Time.Now + maxSeconds;
         while (jump.score < target && !jump.isDead && _run.World.Time.Now < end)
         {
             if (MustTapNow(jump))
             {
-                _run.Host.KeyTap();
+                Tap();
             }
             _run.Host.Frame();
         }
         return jump.score;
+    }
+
+    private void Tap()
+    {
+        TapTimes.Add(_run.World.Time.Now);
+        _run.Host.KeyTap();
     }
 
     private bool MustTapNow(Jump jump)
