@@ -90,6 +90,18 @@ public sealed class CanvasTests
         Assert.Equal(new Color8(128, 0, 127, 255), over);
     }
 
+    // Mipmaps average straight colours, so a transparent pixel must carry the colour of the edge, not black.
+    [Fact]
+    public void Transparent_pixels_take_the_colour_of_the_edge()
+    {
+        var canvas = new Canvas(Size, Size, Scale);
+        canvas.Fill(new Disc(0.9f), new Color8(0, 0, 255));
+        canvas.Fill(new Disc(0.9f).Outline(0.1f), new Color8(255, 0, 0));
+        var picture = canvas.ToPicture("ringed dot");
+        Assert.Equal(new Color8(255, 0, 0, 0), picture.GetPixel(0, 0));
+        Assert.Equal(new Color8(0, 0, 255, 255), picture.GetPixel(Size / 2, Size / 2));
+    }
+
     private static Canvas Full()
     {
         var canvas = new Canvas(Size, Size, Scale);

@@ -103,7 +103,10 @@ public sealed class Canvas
     /// <summary>Keeps only what lies inside a shape.</summary>
     public void Clip(Shape shape) => Keep(shape, (0, Width - 1, 0, Height - 1), inside: true);
 
-    /// <summary>The finished picture, in straight (not premultiplied) 8-bit colour; the canvas cannot be painted on after.</summary>
+    /// <summary>
+    /// The finished picture, in straight (not premultiplied) 8-bit colour, its transparent pixels carrying the
+    /// colour of its edge; the canvas cannot be painted on after.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Picture ToPicture(string name)
     {
@@ -125,6 +128,7 @@ public sealed class Canvas
         }
         ArrayPool<float>.Shared.Return(_rgba);
         _rgba = [];
+        TransparentBleed.Apply(picture.Pixels);
         return picture;
     }
 
