@@ -9,10 +9,11 @@ public static class GameSetup
 {
     public const string FirstScene = SplashScene.Name;
 
-    public static void Install(World world, GameOptions options)
+    /// <summary>Installs the game; <paramref name="content"/> lets several worlds share pictures made once.</summary>
+    public static void Install(World world, GameOptions options, ContentSet? content = null)
     {
         world.Services.Set(options);
-        GameContent.Register(world.Resources);
+        (content ?? GameContent.Make()).RegisterInto(world.Resources);
         world.Scenes.Register(SplashScene.Name, SplashScene.Build);
         world.Scenes.Register(MenuScene.Name, MenuScene.Build);
     }

@@ -1,6 +1,7 @@
 using Zorbel.Engine;
 using Zorbel.Engine.Hosting;
 using Zorbel.Engine.Scenes;
+using Zorbel.Game.Content;
 using Zorbel.Game.Line;
 using Zorbel.Game.Run;
 
@@ -9,12 +10,15 @@ namespace Zorbel.Game.Tests.Support;
 /// <summary>The real game in a headless world with a fixed frame time, a seed and in-memory settings.</summary>
 public sealed class GameRun : IDisposable
 {
+    // The pictures are read-only once made, so every test world can share one set.
+    private static readonly Lazy<ContentSet> Content = new(GameContent.Make);
+
     public GameRun(int seed = 1, float dt = 1f / 120f, GameOptions? options = null, string? dataFolder = null)
     {
         Log = new Log(toStandardError: false);
         Log.Written += (level, text) => Lines.Add($"{level}: {text}");
         Host = new HeadlessHost(dt, new WorldOptions { Seed = seed, Log = Log, DataFolder = dataFolder });
-        GameSetup.Install(World, options ?? new GameOptions());
+        GameSetup.Install(World, options ?? new GameOptions(), Content.Value);
     }
 
     public HeadlessHost Host { get; }
