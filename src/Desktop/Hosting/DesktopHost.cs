@@ -229,7 +229,7 @@ internal sealed class DesktopHost : IDisposable
     {
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-        while (!_quitRequested && !_window.CloseRequested && Step())
+        while (!_quitRequested && !_world.QuitRequested && !_window.CloseRequested && Step())
         {
         }
         _log.Info(string.Create(CultureInfo.InvariantCulture, $"Zorbel stopping after {_frames} frames, game time {_world.Time.Now:F4} s"));

@@ -123,6 +123,12 @@ public sealed class World : IDisposable
         Tasks.ResumeAtEndOfFrame();
     }
 
+    /// <summary>True once the game asked to end; the host closes after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the game after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>True while the host holds the game paused (focus lost or minimised).</summary>
     public bool IsPaused { get; private set; }
 

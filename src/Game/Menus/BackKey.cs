@@ -1,0 +1,48 @@
+using Zorbel.Engine.Scenes;
+using Zorbel.Game.Run;
+
+namespace Zorbel.Game.Menus;
+
+/// <summary>
+/// The back key (Escape) in the menu: closes the open page; in the bare menu it asks whether to quit, and a second
+/// press takes the question back. During a run it does nothing.
+/// </summary>
+public sealed class BackKey : Component
+{
+    public Jump? jump;
+    public SceneObject? quitConfirmation;
+    public readonly List<SceneObject> pages = new();
+
+    protected override void onFrame()
+    {
+        if (!World.Input.BackPressed || jump is null || jump.isPlaying)
+        {
+            return;
+        }
+        foreach (var page in pages)
+        {
+            if (page.ActiveSelf)
+            {
+                ClosePage(page);
+                return;
+            }
+        }
+        if (quitConfirmation is not null)
+        {
+            quitConfirmation.SetActive(!quitConfirmation.ActiveSelf);
+        }
+    }
+
+    /// <summary>Closes a page of the menu, as its own back arrow does.</summary>
+    public void ClosePage(SceneObject page)
+    {
+        page.SetActive(false);
+        jump!.SetInMenu(false);
+    }
+
+    /// <summary>The confirmation's "quit" answer.</summary>
+    public void Quit() => World.RequestQuit();
+
+    /// <summary>The confirmation's "stay" answer.</summary>
+    public void Stay() => quitConfirmation?.SetActive(false);
+}

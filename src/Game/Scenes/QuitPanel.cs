@@ -1,0 +1,32 @@
+using Zorbel.Engine;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.UI;
+using Zorbel.Game.Content;
+using Zorbel.Game.Menus;
+using Zorbel.Game.Scenes.Widgets;
+
+namespace Zorbel.Game.Scenes;
+
+/// <summary>The question the back key asks in the bare menu: a veil over the menu with "quit" and "stay".</summary>
+public static class QuitPanel
+{
+    public static SceneObject Build(SceneObject canvas, BackKey backKey)
+    {
+        ColorF ink = Palette.Ink;
+        ColorF background = Palette.Background;
+        var veil = Ui.Fill(canvas, "QuitConfirmation", ink.WithAlpha(0.55f));
+        var root = veil.SceneObject;
+        var card = Ui.Box(root, "Card", new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(860f, 560f), background, 60f);
+        var prompt = root.AddComponent<QuitPrompt>();
+        prompt.question = Ui.Label(card.SceneObject, "Question", "", 80f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -150f), new Vec2(780f, 160f));
+        var quit = Ui.TextButton(card.SceneObject, "Quit", "", new Vec2(0.5f, 0f), new Vec2(-200f, 130f), new Vec2(340f, 130f), ink, background);
+        var stay = Ui.TextButton(card.SceneObject, "Stay", "", new Vec2(0.5f, 0f), new Vec2(200f, 130f), new Vec2(340f, 130f), Palette.Coral, background);
+        prompt.quit = quit.SceneObject.Find("Caption")!.GetComponent<Text>();
+        prompt.stay = stay.SceneObject.Find("Caption")!.GetComponent<Text>();
+        quit.AddListener(backKey.Quit);
+        stay.AddListener(backKey.Stay);
+        root.SetActive(false);
+        backKey.quitConfirmation = root;
+        return root;
+    }
+}
