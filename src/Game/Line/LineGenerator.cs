@@ -2,6 +2,7 @@ using Zorbel.Engine;
 using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Scenes;
 using Zorbel.Game.Run;
+using Zorbel.Game.Run.Diamonds;
 
 namespace Zorbel.Game.Line;
 
@@ -64,7 +65,7 @@ public sealed class LineGenerator : Component
         else
         {
             int c = random.Range(0, 10);
-            if (c >= 7 && _segBeforeDiamonds <= 0 && diamondPrefab is not null)
+            if (c >= 7 && _segBeforeDiamonds <= 0 && diamondPrefab is not null && !DiamondSettings.AreDiamondsDisabled(World))
             {
                 var at = c % 2 == 1 ? nextPosition + new Vec3(0f, 0.5f, 0f) : nextPosition - new Vec3(0f, 0.5f, 0f);
                 World.Objects.Instantiate(diamondPrefab, at, 0f, SceneObject);

@@ -27,6 +27,7 @@ public sealed class Jump : Component
     public bool isDead;
     public bool isInMenu;
     public LineGenerator? lineGen;
+    public RotateInformations? rotateInfos;
     public SpriteRenderer? sp1;
     public SpriteRenderer? sp2;
     public Text? scoreTxt;
@@ -267,6 +268,7 @@ public sealed class Jump : Component
         {
             FadeOutByTag("UiHard");
         }
+        rotateInfos!.StopAllAndFadeOut();
         sceneLoader!.hard = hardMode;
         isPlaying = true;
     }

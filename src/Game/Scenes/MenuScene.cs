@@ -11,6 +11,7 @@ using Zorbel.Game.Localisation;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Progression;
 using Zorbel.Game.Run;
+using Zorbel.Game.Run.Diamonds;
 using Zorbel.Game.Scenes.Templates;
 using Zorbel.Game.Scenes.Widgets;
 using Zorbel.Game.Themes;
@@ -54,6 +55,7 @@ public sealed class MenuScene
         var line = _world.Objects.Create("Line");
         var lineGenerator = line.AddComponent<LineGenerator>();
         lineGenerator.segmentPrefab = SegmentTemplate.Create(_resources);
+        lineGenerator.diamondPrefab = DiamondTemplate.Create(_resources);
         Circle();
         lineGenerator.jump = _jump;
         _jump.lineGen = lineGenerator;
@@ -135,16 +137,15 @@ public sealed class MenuScene
         Tagged(title.SceneObject, "UI");
         _jump.headerTitle = title.SceneObject;
 
-        var caption = Ui.Label(canvas, "BestCaption", "BEST", 54f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -505f), new Vec2(600f, 80f));
-        caption.LetterSpacing = 8f;
-        Tagged(caption.SceneObject, "UI");
-        var best = Ui.Label(canvas, "BestScore", "0", 110f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -585f), new Vec2(600f, 130f));
-        Tagged(best.SceneObject, "UI");
+        var carousel = MenuCarousel.Build(canvas, _resources, _jump);
+        _jump.rotateInfos = carousel;
+        var best = carousel.score!.GetComponent<Text>()!;
         _jump.bestScoreTxt = best;
         prefs.score = best;
 
-        var hint = Ui.Label(canvas, "TapToPlay", "TAP TO PLAY", 56f, Ink, new Vec2(0.5f, 0f), new Vec2(0f, 560f), new Vec2(900f, 90f));
+        var hint = Ui.Label(canvas, "TapToPlay", "", 56f, Ink, new Vec2(0.5f, 0f), new Vec2(0f, 560f), new Vec2(900f, 90f));
         hint.LetterSpacing = 8f;
+        Words.Entry(hint, "TUTO_JUMP");
         Tagged(hint.SceneObject, "UI");
     }
 
@@ -152,6 +153,7 @@ public sealed class MenuScene
     {
         var diamonds = Ui.Label(canvas, "DiamondCount", "0", 70f, Ink, new Vec2(1f, 1f), new Vec2(-330f, -110f), new Vec2(300f, 100f), TextAlign.MiddleRight);
         Tagged(diamonds.SceneObject, "UiButtons");
+        diamonds.SceneObject.AddComponent<DiamondCount>();
         prefs.diamondsCount = diamonds;
 
         MenuButton(canvas, "Sound", ContentPaths.IconSoundOn, new Vec2(0f, 1f), new Vec2(110f, -110f), 120f);
@@ -168,14 +170,14 @@ public sealed class MenuScene
         var races = MenuButton(canvas, "Races", ContentPaths.IconRaces, new Vec2(0.5f, 0f), new Vec2(columns[3], 260f), 170f);
         prefs.wheelButton = wheel.SceneObject;
 
-        _pageButtons.Add((shop, "Shop", "SHOP"));
-        _pageButtons.Add((challenges, "ChallengesPage", "CHALLENGES"));
-        _pageButtons.Add((wheel, "WheelPage", "WHEEL"));
-        _pageButtons.Add((races, "RacesPage", "RACES"));
-        _pageButtons.Add((diamondButton, "DiamondsPage", "DIAMONDS"));
+        _pageButtons.Add((shop, "Shop", p => Words.Pair(p.Title, "BOUTIQUE", "SHOP")));
+        _pageButtons.Add((challenges, "ChallengesPage", p => Words.Pair(p.Title, "CHALLENGES", "CHALLENGES")));
+        _pageButtons.Add((wheel, "WheelPage", p => Words.Pair(p.Title, "ROUE", "WHEEL")));
+        _pageButtons.Add((races, "RacesPage", p => Words.Pair(p.Title, "COURSES", "RACES")));
+        _pageButtons.Add((diamondButton, "DiamondsPage", p => DiamondsPage.Fill(p, _resources)));
     }
 
-    private readonly List<(Button Opener, string Page, string Title)> _pageButtons = new();
+    private readonly List<(Button Opener, string Page, Action<PageParts> Fill)> _pageButtons = new();
 
     private void HardModeButtons(SceneObject canvas)
     {
@@ -215,9 +217,10 @@ public sealed class MenuScene
     private void Pages(SceneObject canvas)
     {
         var back = _resources.LoadSprite(ContentPaths.IconBack);
-        foreach (var (opener, name, title) in _pageButtons)
+        foreach (var (opener, name, fill) in _pageButtons)
         {
-            var page = Ui.Page(canvas, name, title, back, Background, Ink);
+            var page = Ui.Page(canvas, name, "", back, Background, Ink);
+            fill(page);
             var root = page.Root;
             opener.AddListener(() =>
             {

@@ -1,4 +1,5 @@
 using Zorbel.Engine.Physics;
+using Zorbel.Game.Progression;
 using Zorbel.Game.Tests.Support;
 
 namespace Zorbel.Game.Tests.Run;
@@ -8,7 +9,10 @@ public sealed class RunFrameAllocationTests
     [Fact]
     public void Frames_of_a_run_that_create_no_segment_allocate_nothing()
     {
-        using var run = new GameRun().InMenu();
+        using var run = new GameRun();
+        // A collected or broken diamond starts its animations; this measures the run and the line alone.
+        run.World.Settings.SetInt(SettingsKeys.DisableDiamonds, 1);
+        run.InMenu();
         var jump = run.Jump;
         run.Host.KeyTap();
         run.Host.Frame();

@@ -1,0 +1,17 @@
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.UI;
+
+namespace Zorbel.Game.Localisation;
+
+/// <summary>On a text the scene words itself in both languages, outside the table: writes the wording of the scene's language when it starts.</summary>
+public sealed class TextByLanguage : Component
+{
+    public string fr = "";
+    public string en = "";
+
+    protected override void onStart()
+    {
+        var language = Trads.Of(World)?.tradsEnum ?? Trads.FromLanguage(World.Device.Language);
+        SceneObject.GetComponent<Text>()!.Value = language == TradsEnum.FR ? fr : en;
+    }
+}

@@ -1,0 +1,159 @@
+using System.Collections;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.Tasks;
+using Zorbel.Engine.UI;
+using Zorbel.Game.Progression;
+using Zorbel.Game.Run;
+
+namespace Zorbel.Game.Menus;
+
+/// <summary>
+/// The menu's information carousel: the best score of the mode, the diamonds owned and the revives in stock,
+/// each shown for about two seconds in turn. One task for the component's whole life: a run stops it and the
+/// game-over screen resumes it where it stopped.
+/// </summary>
+public sealed class RotateInformations : Component
+{
+    private const float FadeTime = 0.5f;
+    private static readonly WaitSeconds Shown = new(2f);
+    private static readonly WaitSeconds Between = new(0.5f);
+
+    public SceneObject? bestScore;
+    public SceneObject? score;
+    public SceneObject? diamonds;
+    public SceneObject? diamondSprite;
+    public SceneObject? diamondCount;
+    public SceneObject? revives;
+    public SceneObject? revivesSprite;
+    public SceneObject? revivesCount;
+    public bool isPlaying;
+    private FrameTask? _cor;
+    public Jump? jump;
+    public string bestScorez = SettingsKeys.BestScore;
+
+    private SceneObject[] _bestGroup = [];
+    private SceneObject[] _diamondGroup = [];
+    private SceneObject[] _reviveGroup = [];
+    private SceneObject[] _all = [];
+
+    protected override void onCreate()
+    {
+        _bestGroup = [bestScore!, score!];
+        _diamondGroup = [diamonds!, diamondSprite!, diamondCount!];
+        _reviveGroup = [revives!, revivesSprite!, revivesCount!];
+        _all = [.. _bestGroup, .. _diamondGroup, .. _reviveGroup];
+        _cor = CreateTask(Rotate());
+        StartCorRotate();
+    }
+
+    protected override void onDestroyed() => World.Tweens.KillAll();
+
+    public void StartCorRotate()
+    {
+        UpdateScore();
+        WriteStored(diamondCount, SettingsKeys.Diamond);
+        WriteStored(revivesCount, SettingsKeys.Revive);
+        StartTask(_cor!);
+    }
+
+    public void UpdateScore()
+    {
+        bestScorez = jump!.hardMode ? SettingsKeys.BestScoreHard : SettingsKeys.BestScore;
+        WriteStored(score, bestScorez);
+    }
+
+    public void StopAllAndFadeOut()
+    {
+        StopAllTasks();
+        StartTask(FadeOutGroup(_all));
+    }
+
+    private IEnumerator Rotate()
+    {
+        while (true)
+        {
+            if (isPlaying)
+            {
+                yield break;
+            }
+            UpdateScore();
+            if (isPlaying)
+            {
+                yield break;
+            }
+            yield return Shown;
+            yield return CreateTask(FadeOutGroup(_bestGroup));
+            if (isPlaying)
+            {
+                yield break;
+            }
+            yield return Between;
+            WriteStored(diamondCount, SettingsKeys.Diamond);
+            yield return CreateTask(FadeInGroup(_diamondGroup));
+            if (isPlaying)
+            {
+                yield break;
+            }
+            yield return Shown;
+            yield return CreateTask(FadeOutGroup(_diamondGroup));
+            if (isPlaying)
+            {
+                yield break;
+            }
+            yield return Between;
+            WriteStored(revivesCount, SettingsKeys.Revive);
+            yield return CreateTask(FadeInGroup(_reviveGroup));
+            if (isPlaying)
+            {
+                yield break;
+            }
+            yield return Shown;
+            yield return CreateTask(FadeOutGroup(_reviveGroup));
+            if (isPlaying)
+            {
+                yield break;
+            }
+            yield return Between;
+            UpdateScore();
+            yield return CreateTask(FadeInGroup(_bestGroup));
+        }
+    }
+
+    private IEnumerator FadeInGroup(SceneObject[] group)
+    {
+        foreach (var element in group)
+        {
+            if (element.ActiveInHierarchy)
+            {
+                FadeTo(element, 1f, interactable: true);
+            }
+        }
+        yield return null;
+    }
+
+    private IEnumerator FadeOutGroup(SceneObject[] group)
+    {
+        foreach (var element in group)
+        {
+            FadeTo(element, 0f, interactable: false);
+        }
+        yield return null;
+    }
+
+    private void FadeTo(SceneObject element, float alpha, bool interactable)
+    {
+        var faded = FadedElement.Of(element);
+        if (faded is not null)
+        {
+            World.Tweens.Fade(faded, alpha, FadeTime);
+        }
+        var button = element.GetComponent<Button>();
+        if (button is not null)
+        {
+            button.Interactable = interactable;
+        }
+    }
+
+    private void WriteStored(SceneObject? element, string key) =>
+        element!.GetComponent<Text>()!.Value = Numbers.Text(World.Settings.GetInt(key));
+}

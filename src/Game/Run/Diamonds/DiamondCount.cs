@@ -1,0 +1,30 @@
+using System.Collections;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.Tasks;
+using Zorbel.Engine.UI;
+using Zorbel.Game.Progression;
+
+namespace Zorbel.Game.Run.Diamonds;
+
+/// <summary>On a text: shows the saved diamond balance, refreshed every half second.</summary>
+public sealed class DiamondCount : Component
+{
+    private static readonly WaitSeconds HalfSecond = new(0.5f);
+
+    public Text? txt;
+
+    protected override void onStart()
+    {
+        txt = SceneObject.GetComponent<Text>();
+        StartTask(GetCount());
+    }
+
+    public IEnumerator GetCount()
+    {
+        while (true)
+        {
+            txt!.Value = Numbers.Text(World.Settings.GetInt(SettingsKeys.Diamond));
+            yield return HalfSecond;
+        }
+    }
+}
