@@ -75,7 +75,10 @@ public sealed class MenuScene
         HardModeButtons(canvas);
         PlayingHud(canvas, colors);
         EndOfRunPanel(canvas);
-        Pages(canvas);
+        var backKey = canvas.AddComponent<BackKey>();
+        backKey.jump = _jump;
+        Pages(canvas, backKey);
+        QuitPanel.Build(canvas, backKey);
         covers.Transform.SetAsLastSibling();
     }
 
@@ -181,7 +184,7 @@ public sealed class MenuScene
 
     private void HardModeButtons(SceneObject canvas)
     {
-        var back = MenuButton(canvas, "BackButton", ContentPaths.IconBack, new Vec2(0f, 1f), new Vec2(110f, -290f), 120f, "UiHard");
+        var back = MenuButton(canvas, "BackButton", ContentPaths.IconBack, new Vec2(0f, 1f), new Vec2(110f, -110f), 120f, "UiHard");
         back.AddListener(() => _jump.SwitchToMenuMode());
         var leaderboardHard = MenuButton(canvas, "LeaderboardHard", ContentPaths.IconLeaderboardHard, new Vec2(0f, 0f), new Vec2(130f, 660f), 130f, "UiHard");
         foreach (var button in new[] { back, leaderboardHard })
@@ -214,7 +217,7 @@ public sealed class MenuScene
         restart.AddListener(() => _loader.Restart());
     }
 
-    private void Pages(SceneObject canvas)
+    private void Pages(SceneObject canvas, BackKey backKey)
     {
         var back = _resources.LoadSprite(ContentPaths.IconBack);
         foreach (var (opener, name, fill) in _pageButtons)
@@ -227,11 +230,8 @@ public sealed class MenuScene
                 _menuCover.SceneObject.SetActive(true);
                 _menuCover.FadeMenuIn(root);
             });
-            page.Back.AddListener(() =>
-            {
-                root.SetActive(false);
-                _jump.SetInMenu(false);
-            });
+            page.Back.AddListener(() => backKey.ClosePage(root));
+            backKey.pages.Add(root);
         }
     }
 
