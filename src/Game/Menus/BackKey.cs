@@ -29,7 +29,7 @@ public sealed class BackKey : Component
         }
         if (quitConfirmation is not null)
         {
-            quitConfirmation.SetActive(!quitConfirmation.ActiveSelf);
+            ShowQuestion(!quitConfirmation.ActiveSelf);
         }
     }
 
@@ -44,5 +44,12 @@ public sealed class BackKey : Component
     public void Quit() => World.RequestQuit();
 
     /// <summary>The confirmation's "stay" answer.</summary>
-    public void Stay() => quitConfirmation?.SetActive(false);
+    public void Stay() => ShowQuestion(false);
+
+    // While the question is up it is a sub-menu: a tap on its buttons must not start a run.
+    private void ShowQuestion(bool shown)
+    {
+        quitConfirmation!.SetActive(shown);
+        jump!.SetInMenu(shown);
+    }
 }

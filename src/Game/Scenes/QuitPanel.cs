@@ -17,12 +17,12 @@ public static class QuitPanel
         var veil = Ui.Fill(canvas, "QuitConfirmation", ink.WithAlpha(0.55f));
         var root = veil.SceneObject;
         var card = Ui.Box(root, "Card", new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(860f, 560f), background, 60f);
-        var prompt = root.AddComponent<QuitPrompt>();
-        prompt.question = Ui.Label(card.SceneObject, "Question", "", 80f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -150f), new Vec2(780f, 160f));
+        var question = Ui.Label(card.SceneObject, "Question", "", 80f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -150f), new Vec2(780f, 160f));
+        Words.Pair(question, "QUITTER ZORBEL ?", "QUIT ZORBEL?");
         var quit = Ui.TextButton(card.SceneObject, "Quit", "", new Vec2(0.5f, 0f), new Vec2(-200f, 130f), new Vec2(340f, 130f), ink, background);
         var stay = Ui.TextButton(card.SceneObject, "Stay", "", new Vec2(0.5f, 0f), new Vec2(200f, 130f), new Vec2(340f, 130f), Palette.Coral, background);
-        prompt.quit = quit.SceneObject.Find("Caption")!.GetComponent<Text>();
-        prompt.stay = stay.SceneObject.Find("Caption")!.GetComponent<Text>();
+        Words.Pair(quit.SceneObject.Find("Caption")!.GetComponent<Text>()!, "QUITTER", "QUIT");
+        Words.Pair(stay.SceneObject.Find("Caption")!.GetComponent<Text>()!, "RESTER", "STAY");
         quit.AddListener(backKey.Quit);
         stay.AddListener(backKey.Stay);
         root.SetActive(false);
