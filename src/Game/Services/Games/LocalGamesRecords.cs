@@ -1,0 +1,123 @@
+using System.Globalization;
+using Zorbel.Engine;
+using Zorbel.Engine.Storage;
+
+namespace Zorbel.Game.Services.Games;
+
+/// <summary>
+/// What the local games service keeps in the settings database, under keys of its own: every score reported to
+/// each leaderboard (one key per score, so a report writes one short value) and the highest progress reported for
+/// each achievement.
+/// </summary>
+public sealed class LocalGamesRecords
+{
+    private const string Prefix = "gamesService.";
+    private readonly SettingsStore _settings;
+    private readonly Log _log;
+
+    /// <summary>Records kept in a settings store; damaged values are reported to the log and skipped.</summary>
+    public LocalGamesRecords(SettingsStore settings, Log log)
+    {
+        _settings = settings;
+        _log = log;
+    }
+
+    /// <summary>Keeps one more score of a leaderboard.</summary>
+    public void AddScore(string leaderboardId, long score, DateTimeOffset reportedAt)
+    {
+        int count = ScoreCount(leaderboardId);
+        // The entry is written before the count, so a crash between the two leaves the count right and the entry is
+        // written over by the next report.
+        _settings.SetString(ScoreKey(leaderboardId, count), Format(score, reportedAt));
+        _settings.SetInt(CountKey(leaderboardId), count + 1);
+    }
+
+    /// <summary>The number of scores kept for a leaderboard.</summary>
+    public int ScoreCount(string leaderboardId) => Math.Max(0, _settings.GetInt(CountKey(leaderboardId)));
+
+    /// <summary>Every score of a leaderboard, in the order they were reported.</summary>
+    public List<ScoreEntry> Scores(string leaderboardId)
+    {
+        int count = ScoreCount(leaderboardId);
+        var scores = new List<ScoreEntry>(count);
+        for (int i = 0; i < count; i++)
+        {
+            var key = ScoreKey(leaderboardId, i);
+            if (TryParse(_settings.GetString(key), out var entry))
+            {
+                scores.Add(entry);
+            }
+            else
+            {
+                _log.Warning($"games service: the score kept at '{key}' is damaged and is left out");
+            }
+        }
+        return scores;
+    }
+
+    /// <summary>The highest scores of a leaderboard, highest first; equal scores in the order they were reached.</summary>
+    public List<ScoreEntry> Best(string leaderboardId, int count)
+    {
+        var scores = Scores(leaderboardId);
+        var best = scores
+            .Select((entry, index) => (entry, index))
+            .OrderByDescending(static e => e.entry.Score)
+            .ThenBy(static e => e.index)
+            .Take(count)
+            .Select(static e => e.entry)
+            .ToList();
+        return best;
+    }
+
+    /// <summary>The highest progress reported for an achievement, in percent; 0 when none was reported.</summary>
+    public double Progress(string achievementId)
+    {
+        var key = ProgressKey(achievementId);
+        var text = _settings.GetString(key);
+        if (text.Length == 0)
+        {
+            return 0;
+        }
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var progress) && double.IsFinite(progress))
+        {
+            return progress;
+        }
+        _log.Warning($"games service: the progress kept at '{key}' is damaged and counts as 0");
+        return 0;
+    }
+
+    /// <summary>Keeps a reported progress when it is above the one kept; a lower report changes nothing.</summary>
+    public void RaiseProgress(string achievementId, double progress)
+    {
+        if (progress > Progress(achievementId))
+        {
+            _settings.SetString(ProgressKey(achievementId), progress.ToString("R", CultureInfo.InvariantCulture));
+        }
+    }
+
+    private static string CountKey(string leaderboardId) => Prefix + "scoreCount." + leaderboardId;
+
+    private static string ScoreKey(string leaderboardId, int index) =>
+        Prefix + "score." + leaderboardId + "." + index.ToString(CultureInfo.InvariantCulture);
+
+    private static string ProgressKey(string achievementId) => Prefix + "progress." + achievementId;
+
+    private static string Format(long score, DateTimeOffset at) =>
+        score.ToString(CultureInfo.InvariantCulture) + "@" + at.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
+
+    private static bool TryParse(string text, out ScoreEntry entry)
+    {
+        entry = default;
+        int at = text.IndexOf('@');
+        if (at <= 0
+            || !long.TryParse(text.AsSpan(0, at), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var score)
+            || !long.TryParse(text.AsSpan(at + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seconds)
+            || seconds < DateTimeOffset.MinValue.ToUnixTimeSeconds()
+            || seconds > DateTimeOffset.MaxValue.ToUnixTimeSeconds())
+        {
+            return false;
+        }
+        entry = new ScoreEntry(score, DateTimeOffset.FromUnixTimeSeconds(seconds));
+        return true;
+    }
+}

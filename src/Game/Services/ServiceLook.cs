@@ -1,0 +1,33 @@
+using Zorbel.Engine;
+using Zorbel.Engine.Content;
+using Zorbel.Game.Content;
+
+namespace Zorbel.Game.Services;
+
+/// <summary>The colours, icons and text sizes that the services' pages share with the game's own pages.</summary>
+public static class ServiceLook
+{
+    /// <summary>Text size of a paragraph.</summary>
+    public const float BodySize = 52f;
+
+    /// <summary>Text size of a secondary line.</summary>
+    public const float SmallSize = 42f;
+
+    /// <summary>Text size of a button's caption.</summary>
+    public const float ButtonSize = 56f;
+
+    /// <summary>The page background.</summary>
+    public static readonly ColorF Background = Palette.Background;
+
+    /// <summary>The ink of texts, icons and filled buttons.</summary>
+    public static readonly ColorF Ink = Palette.Ink;
+
+    /// <summary>Ink for secondary lines.</summary>
+    public static readonly ColorF Muted = Palette.Ink.ToColorF().WithAlpha(0.62f);
+
+    /// <summary>A light tint of the ink, for tracks and unselected buttons.</summary>
+    public static readonly ColorF Faint = Palette.Ink.ToColorF().WithAlpha(0.12f);
+
+    /// <summary>An icon by name (<see cref="Content.Icons.IconNames"/>), or null when it is not registered.</summary>
+    public static Sprite? Icon(World world, string name) => world.Resources.LoadSprite(ContentPaths.Icon(name));
+}
