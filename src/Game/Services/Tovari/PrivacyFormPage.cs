@@ -1,0 +1,49 @@
+using Zorbel.Engine;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.UI;
+using Zorbel.Game.Content.Icons;
+using Zorbel.Game.Scenes.Widgets;
+
+namespace Zorbel.Game.Services.Tovari;
+
+/// <summary>The SDK's consent form: what the data is for, the current choice, and two equal buttons to accept or refuse.</summary>
+public static class PrivacyFormPage
+{
+    /// <summary>Opens the form above the game; <paramref name="onDismissed"/> runs once when it closes, answered or not.</summary>
+    public static void Open(World world, Action? onDismissed)
+    {
+        var overlay = ServiceOverlay.Create(world, "TovariPrivacyForm", ServiceOverlay.SdkPageOrder, onDismissed);
+        overlay.Show(Build(overlay.SceneObject, new ConsentStore(world.Settings), overlay.Close));
+    }
+
+    /// <summary>Builds the form (inactive) under a canvas object; <paramref name="answered"/> runs after a choice is stored.</summary>
+    public static PageParts Build(SceneObject canvasParent, ConsentStore consent, Action answered)
+    {
+        var world = canvasParent.World;
+        var page = Ui.Page(canvasParent, "PrivacyForm", ServiceLanguage.Pick(world, "PRIVACY", "VIE PRIVÉE"),
+            ServiceLook.Icon(world, IconNames.Back), ServiceLook.Background, ServiceLook.Ink);
+        var top = new Vec2(0.5f, 1f);
+        Ui.Picture(page.Body, "Shield", ServiceLook.Icon(world, IconNames.Privacy), top, new Vec2(0f, -120f), new Vec2(180f, 180f), ServiceLook.Ink);
+        Ui.Label(page.Body, "Explanation", ServiceLanguage.Pick(world,
+                "Zorbel is free thanks to the videos you choose to watch for a reward. With your consent, our advertising partner may use data from this device, such as an advertising identifier, to make those videos more relevant to you.\n\nYou can change your choice at any time in the settings.",
+                "Zorbel est gratuit grâce aux vidéos que vous choisissez de regarder contre une récompense. Avec votre accord, notre partenaire publicitaire peut utiliser des données de cet appareil, comme un identifiant publicitaire, pour rendre ces vidéos plus pertinentes.\n\nVous pouvez changer d'avis à tout moment dans les paramètres."),
+            ServiceLook.BodySize, ServiceLook.Ink, top, new Vec2(0f, -560f), new Vec2(920f, 680f), TextAlign.UpperLeft);
+        Ui.Label(page.Body, "Current", ServiceLanguage.Pick(world, "Your current choice: ", "Votre choix actuel : ") + SdkTexts.Choice(world, consent.Choice),
+            ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -960f), new Vec2(920f, 80f));
+
+        // Accepting and refusing look alike: neither answer is pushed on the player.
+        var accept = Ui.TextButton(page.Body, "Accept", ServiceLanguage.Pick(world, "ACCEPT", "ACCEPTER"), top, new Vec2(0f, -1150f),
+            new Vec2(700f, 150f), ServiceLook.Ink, ServiceLook.Background, ServiceLook.ButtonSize);
+        var refuse = Ui.TextButton(page.Body, "Refuse", ServiceLanguage.Pick(world, "REFUSE", "REFUSER"), top, new Vec2(0f, -1340f),
+            new Vec2(700f, 150f), ServiceLook.Ink, ServiceLook.Background, ServiceLook.ButtonSize);
+        accept.AddListener(() => Answer(consent, true, answered));
+        refuse.AddListener(() => Answer(consent, false, answered));
+        return page;
+    }
+
+    private static void Answer(ConsentStore consent, bool granted, Action answered)
+    {
+        consent.Store(granted);
+        answered();
+    }
+}

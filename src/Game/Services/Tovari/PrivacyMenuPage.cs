@@ -1,0 +1,56 @@
+using Zorbel.Engine;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.UI;
+using Zorbel.Game.Content.Icons;
+using Zorbel.Game.Scenes.Widgets;
+
+namespace Zorbel.Game.Services.Tovari;
+
+/// <summary>
+/// The SDK's privacy settings: the stored choice and the region's policy, a button that reopens the consent form,
+/// and one that deletes what the SDK keeps (the choice itself).
+/// </summary>
+public static class PrivacyMenuPage
+{
+    /// <summary>Opens the page above the game; <paramref name="onClose"/> runs when it closes, <paramref name="onDataDeletion"/> after a deletion.</summary>
+    public static void Open(World world, Action? onClose, Action? onDataDeletion)
+    {
+        var overlay = ServiceOverlay.Create(world, "TovariPrivacyMenu", ServiceOverlay.SdkPageOrder, onClose);
+        overlay.Show(Build(overlay.SceneObject, new ConsentStore(world.Settings), onDataDeletion));
+    }
+
+    /// <summary>Builds the page (inactive) under a canvas object.</summary>
+    public static PageParts Build(SceneObject canvasParent, ConsentStore consent, Action? onDataDeletion)
+    {
+        var world = canvasParent.World;
+        var page = Ui.Page(canvasParent, "PrivacyMenu", ServiceLanguage.Pick(world, "YOUR PRIVACY", "CONFIDENTIALITÉ"),
+            ServiceLook.Icon(world, IconNames.Back), ServiceLook.Background, ServiceLook.Ink);
+        var top = new Vec2(0.5f, 1f);
+        var region = PrivacyManager.Region(world);
+        Ui.Picture(page.Body, "Shield", ServiceLook.Icon(world, IconNames.Privacy), top, new Vec2(0f, -120f), new Vec2(180f, 180f), ServiceLook.Ink);
+        var status = Ui.Label(page.Body, "Choice", "", ServiceLook.BodySize, ServiceLook.Ink, top, new Vec2(0f, -320f), new Vec2(920f, 90f));
+        Ui.Label(page.Body, "Region", ServiceLanguage.Pick(world, "Region: ", "Région : ") + SdkTexts.Region(world, region) + "\n"
+                + SdkTexts.Policy(world, RegionPolicy.RequiresConsent(region)),
+            ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -440f), new Vec2(920f, 120f));
+        Ui.Label(page.Body, "Kept", ServiceLanguage.Pick(world,
+                "The advertising SDK keeps only your consent choice on this device. Deleting it means the form will be offered again.",
+                "Le SDK publicitaire ne conserve que votre choix de consentement sur cet appareil. S'il est supprimé, le formulaire vous sera de nouveau proposé."),
+            ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -640f), new Vec2(920f, 220f), TextAlign.UpperCenter);
+        void Refresh() => status.Value = ServiceLanguage.Pick(world, "Consent: ", "Consentement : ") + SdkTexts.Choice(world, consent.Choice);
+        Refresh();
+
+        var change = Ui.TextButton(page.Body, "Change", ServiceLanguage.Pick(world, "CHANGE MY CHOICE", "MODIFIER MON CHOIX"), top,
+            new Vec2(0f, -1000f), new Vec2(800f, 150f), ServiceLook.Ink, ServiceLook.Background, ServiceLook.ButtonSize);
+        change.AddListener(() => PrivacyFormPage.Open(world, Refresh));
+        var delete = Ui.TextButton(page.Body, "Delete", ServiceLanguage.Pick(world, "DELETE MY DATA", "SUPPRIMER MES DONNÉES"), top,
+            new Vec2(0f, -1190f), new Vec2(800f, 150f), ServiceLook.Faint, ServiceLook.Ink, ServiceLook.ButtonSize);
+        delete.AddListener(() =>
+        {
+            consent.Delete();
+            world.Log.Info("tovari: the consent choice was deleted");
+            Refresh();
+            onDataDeletion?.Invoke();
+        });
+        return page;
+    }
+}
