@@ -1,0 +1,50 @@
+using System.Globalization;
+using Zorbel.Engine;
+using Zorbel.Engine.Drawing;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.UI;
+
+namespace Zorbel.Game.Menus;
+
+/// <summary>
+/// A development overlay of the frame rate: the average of the per-frame rates over each interval of about half a
+/// second, as "59.94FPS" at the top left; it reads 0.00FPS until the first interval has passed.
+/// </summary>
+public sealed class Fps : Component
+{
+    /// <summary>The interval between updates of the figure, in seconds.</summary>
+    public float updateInterval = 0.5f;
+
+    private readonly LabelStyle textStyle = new() { Bold = true, Color = ColorF.White, FontSize = 90f };
+    private float accum;
+    private int frames;
+    private float timeleft;
+    private float fps;
+
+    /// <summary>The text drawn: the rate with two decimals in the device's notation, then "FPS".</summary>
+    public string Label => fps.ToString("F2", CultureInfo.CurrentCulture) + "FPS";
+
+    protected override void onStart() => timeleft = updateInterval;
+
+    protected override void onFrame()
+    {
+        float dt = World.Time.DeltaTime;
+        // A frame with no game time (time scale 0) has no rate to count.
+        if (dt <= 0f)
+        {
+            return;
+        }
+        timeleft -= dt;
+        accum += World.Time.TimeScale / dt;
+        frames++;
+        if (timeleft <= 0f)
+        {
+            fps = accum / frames;
+            timeleft = updateInterval;
+            accum = 0f;
+            frames = 0;
+        }
+    }
+
+    protected override void onOverlayDraw(Overlay overlay) => overlay.Label(new RectF(50f, 50f, 300f, 75f), Label, textStyle);
+}

@@ -1,0 +1,67 @@
+using Zorbel.Engine.UI;
+using Zorbel.Game.Menus;
+using Zorbel.Game.Progression;
+using Zorbel.Game.Services;
+using Zorbel.Game.Tests.Services;
+
+namespace Zorbel.Game.Tests.Menus;
+
+[Collection(TovariCollection.Name)]
+public sealed class SettingsPageTests
+{
+    private static ServiceWorld Open(ServiceOptions options)
+    {
+        var world = new ServiceWorld(options, ambient: true);
+        var canvas = Zorbel.Game.Scenes.Widgets.Ui.Canvas(world.World, "Canvas");
+        SettingsPage.Build(canvas).Root.SetActive(true);
+        world.Host.Frame();
+        return world;
+    }
+
+    [Theory]
+    [InlineData(false, "PrivacySettings", "TovariPrivacyMenu")]
+    [InlineData(false, "ContactUs", "TovariContact")]
+    [InlineData(false, "ConsentForm", "TovariPrivacyForm")]
+    [InlineData(true, "TestSuite", "TovariTestSuite")]
+    public void Each_button_opens_its_page(bool debug, string button, string page)
+    {
+        using var world = Open(new ServiceOptions { Debug = debug, Region = "FR" });
+
+        world.Tap(button);
+        world.Host.Frame();
+
+        Assert.NotNull(world.World.Objects.Find(page));
+    }
+
+    [Fact]
+    public void The_diagnostic_button_is_there_only_with_the_debug_option()
+    {
+        using var plain = Open(new ServiceOptions());
+        using var debug = Open(new ServiceOptions { Debug = true });
+
+        Assert.Null(plain.World.Objects.Find("TestSuite"));
+        Assert.NotNull(debug.World.Objects.Find("TestSuite"));
+    }
+
+    [Fact]
+    public void Where_no_policy_applies_the_consent_button_is_dimmed_and_opens_nothing()
+    {
+        using var world = Open(new ServiceOptions { Region = "US" });
+
+        Assert.False(world.Find("ConsentForm").GetComponent<Button>()!.Interactable);
+        world.Tap("ConsentForm");
+        world.Host.Frame();
+        Assert.Null(world.World.Objects.Find("TovariPrivacyForm"));
+    }
+
+    [Fact]
+    public void The_sound_switch_stores_the_choice()
+    {
+        using var world = Open(new ServiceOptions());
+
+        world.Tap("Toggle");
+
+        Assert.Equal(1, world.World.Settings.GetInt(SettingsKeys.Mute));
+        Assert.Equal(0f, world.World.Audio.MasterVolume);
+    }
+}
