@@ -32,7 +32,7 @@ public static class SettingsPage
             top, new Vec2(0f, -330f), new Vec2(920f, 70f)).LetterSpacing = 4f;
         float y = 460f;
         var consent = AddButton(body, "ConsentForm", ServiceLanguage.Pick(world, "CONSENT FORM", "CONSENTEMENT"), ref y);
-        consent.Interactable = TovariSDK.Privacy.CountryHasPolicy();
+        consent.Interactable = PrivacyManager.HasPolicy(world);
         consent.AddListener(consent.SceneObject.AddComponent<Rgpd>().ShowRgpd);
         var privacy = AddButton(body, "PrivacySettings", ServiceLanguage.Pick(world, "MY PRIVACY", "MA CONFIDENTIALITÉ"), ref y);
         var rgpd = privacy.SceneObject.AddComponent<RGPD>();

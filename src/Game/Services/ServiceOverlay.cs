@@ -28,6 +28,12 @@ public sealed class ServiceOverlay : Component
     /// <summary>The drawing order of the overlay's canvas.</summary>
     public int SortingOrder { get; private set; }
 
+    /// <summary>
+    /// True while a service's page or video covers the game. Like the native screens they stand in for, they take
+    /// every press: the game's own tap handling should ignore presses meanwhile.
+    /// </summary>
+    public static bool IsAnyOpen(World world) => world.Objects.FindComponent<ServiceOverlay>() is not null;
+
     /// <summary>Opens an empty overlay canvas; <paramref name="closed"/> runs once when it closes.</summary>
     public static ServiceOverlay Create(World world, string name, int sortingOrder, Action? closed)
     {

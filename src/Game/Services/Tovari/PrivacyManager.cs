@@ -10,7 +10,10 @@ public sealed class PrivacyManager
     }
 
     /// <summary>True when the player's country requires a consent form: the region option, else the system's region.</summary>
-    public bool CountryHasPolicy() => RegionPolicy.RequiresConsent(Region(Ambient.Require(nameof(TovariSDK))));
+    public bool CountryHasPolicy() => HasPolicy(Ambient.Require(nameof(TovariSDK)));
+
+    /// <summary>The same answer for a given world, for screens that are built before the ambient world is set.</summary>
+    public static bool HasPolicy(World world) => RegionPolicy.RequiresConsent(Region(world));
 
     /// <summary>Opens the consent form; <paramref name="onDismissed"/> runs once when it closes.</summary>
     public void ShowPrivacyForm(Action? onDismissed) => PrivacyFormPage.Open(Ambient.Require(nameof(TovariSDK)), onDismissed);

@@ -1,4 +1,5 @@
 using Zorbel.Engine.UI;
+using Zorbel.Game.Services;
 using Zorbel.Game.Services.Games;
 
 namespace Zorbel.Game.Tests.Services.Games;
@@ -87,9 +88,11 @@ public sealed class GamesPagesTests
         var client = SignedIn(world);
 
         client.ShowAchievementsUI();
+        Assert.True(ServiceOverlay.IsAnyOpen(world.World));
         world.Tap(world.Find("AchievementsPage").Find("Back")!);
         world.Host.Frame();
         Assert.Null(world.World.Objects.Find("GamesAchievements"));
+        Assert.False(ServiceOverlay.IsAnyOpen(world.World));
 
         client.ShowLeaderboardUI(GPGSIds.leaderboard_best_score);
         world.Host.Frame();
