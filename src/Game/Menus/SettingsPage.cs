@@ -22,8 +22,7 @@ public static class SettingsPage
     public static PageParts Build(SceneObject canvasParent)
     {
         var world = canvasParent.World;
-        var page = Ui.Page(canvasParent, "SettingsPage", ServiceLanguage.Pick(world, "SETTINGS", "PARAMÈTRES"),
-            ServiceLook.Icon(world, IconNames.Back), ServiceLook.Background, ServiceLook.Ink);
+        var page = ServiceLook.Page(canvasParent, "SettingsPage", ServiceLanguage.Pick(world, "SETTINGS", "PARAMÈTRES"));
         var body = page.Body;
         var top = new Vec2(0.5f, 1f);
         SoundRow(body);

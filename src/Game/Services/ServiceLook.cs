@@ -1,6 +1,9 @@
 using Zorbel.Engine;
 using Zorbel.Engine.Content;
+using Zorbel.Engine.Scenes;
 using Zorbel.Game.Content;
+using Zorbel.Game.Content.Icons;
+using Zorbel.Game.Scenes.Widgets;
 
 namespace Zorbel.Game.Services;
 
@@ -27,6 +30,25 @@ public static class ServiceLook
 
     /// <summary>A light tint of the ink, for tracks and unselected buttons.</summary>
     public static readonly ColorF Faint = Palette.Ink.ToColorF().WithAlpha(0.12f);
+
+    /// <summary>The widest a page title may be and still keep clear of the back arrow, in canvas units.</summary>
+    public const float TitleWidth = 640f;
+
+    private const float SmallestTitleSize = 52f;
+
+    /// <summary>A page in the game's look whose title shrinks, when it is long, to stay clear of the back arrow.</summary>
+    public static PageParts Page(SceneObject canvasParent, string name, string title)
+    {
+        var world = canvasParent.World;
+        var page = Ui.Page(canvasParent, name, title, Icon(world, IconNames.Back), Background, Ink);
+        var text = page.Title;
+        var measurer = world.Ui.TextMeasurer;
+        while (text.FontSize > SmallestTitleSize && measurer.Measure(title, text.FontSize, text.LetterSpacing).X > TitleWidth)
+        {
+            text.FontSize -= 4f;
+        }
+        return page;
+    }
 
     /// <summary>An icon by name (<see cref="Content.Icons.IconNames"/>), or null when it is not registered.</summary>
     public static Sprite? Icon(World world, string name) => world.Resources.LoadSprite(ContentPaths.Icon(name));

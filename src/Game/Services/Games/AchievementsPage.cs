@@ -23,8 +23,7 @@ public static class AchievementsPage
     public static PageParts Build(SceneObject canvasParent, LocalGamesRecords records, IReadOnlyList<Achievement> achievements)
     {
         var world = canvasParent.World;
-        var page = Ui.Page(canvasParent, "AchievementsPage", ServiceLanguage.Pick(world, "ACHIEVEMENTS", "SUCCÈS"),
-            ServiceLook.Icon(world, IconNames.Back), ServiceLook.Background, ServiceLook.Ink);
+        var page = ServiceLook.Page(canvasParent, "AchievementsPage", ServiceLanguage.Pick(world, "ACHIEVEMENTS", "SUCCÈS"));
         int unlocked = achievements.Count(a => records.Progress(a.id) >= 100);
         var summary = ServiceLanguage.Pick(world, $"{unlocked} of {achievements.Count} unlocked", $"{unlocked} sur {achievements.Count} débloqués");
         Ui.Label(page.Body, "Summary", summary, 48f, ServiceLook.Muted, new Vec2(0.5f, 1f), new Vec2(0f, -SummaryHeight / 2f), new Vec2(960f, SummaryHeight));

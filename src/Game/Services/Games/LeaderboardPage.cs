@@ -2,7 +2,6 @@ using System.Globalization;
 using Zorbel.Engine;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
-using Zorbel.Game.Content.Icons;
 using Zorbel.Game.Scenes.Widgets;
 
 namespace Zorbel.Game.Services.Games;
@@ -23,8 +22,7 @@ public static class LeaderboardPage
     public static PageParts Build(SceneObject canvasParent, LocalGamesRecords records, string leaderboardId)
     {
         var world = canvasParent.World;
-        var page = Ui.Page(canvasParent, "LeaderboardPage", ServiceLanguage.Pick(world, "LEADERBOARD", "CLASSEMENT"),
-            ServiceLook.Icon(world, IconNames.Back), ServiceLook.Background, ServiceLook.Ink);
+        var page = ServiceLook.Page(canvasParent, "LeaderboardPage", ServiceLanguage.Pick(world, "LEADERBOARD", "CLASSEMENT"));
         var normal = Board(page.Body, "Normal", records.Best(GPGSIds.leaderboard_best_score, ListedRuns));
         var hard = Board(page.Body, "Hard", records.Best(GPGSIds.leaderboard_best_score_hardmode, ListedRuns));
         var normalTab = Tab(page.Body, "NormalTab", "NORMAL", -225f);

@@ -2,7 +2,6 @@ using System.Reflection;
 using Zorbel.Engine;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
-using Zorbel.Game.Content.Icons;
 using Zorbel.Game.Scenes.Widgets;
 
 namespace Zorbel.Game.Services.Tovari;
@@ -21,10 +20,9 @@ public static class ContactPage
     public static PageParts Build(SceneObject canvasParent, string address)
     {
         var world = canvasParent.World;
-        var page = Ui.Page(canvasParent, "Contact", ServiceLanguage.Pick(world, "CONTACT US", "NOUS CONTACTER"),
-            ServiceLook.Icon(world, IconNames.Back), ServiceLook.Background, ServiceLook.Ink);
+        var page = ServiceLook.Page(canvasParent, "Contact", ServiceLanguage.Pick(world, "CONTACT US", "NOUS CONTACTER"));
         var top = new Vec2(0.5f, 1f);
-        Ui.Label(page.Body, "Invitation", ServiceLanguage.Pick(world, "A question, a problem, an idea? Write to us at:", "Une question, un problème, une idée ? Écrivez-nous à :"),
+        Ui.Label(page.Body, "Invitation", ServiceLanguage.Pick(world, "A question, a problem?\nWrite to us at:", "Une question, un problème ?\nÉcrivez-nous à :"),
             ServiceLook.BodySize, ServiceLook.Ink, top, new Vec2(0f, -160f), new Vec2(920f, 160f));
         Ui.Label(page.Body, "Address", address, 60f, ServiceLook.Ink, top, new Vec2(0f, -330f), new Vec2(960f, 100f));
         Ui.Label(page.Body, "Details", ServiceLanguage.Pick(world,

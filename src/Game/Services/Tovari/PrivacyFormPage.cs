@@ -20,8 +20,7 @@ public static class PrivacyFormPage
     public static PageParts Build(SceneObject canvasParent, ConsentStore consent, Action answered)
     {
         var world = canvasParent.World;
-        var page = Ui.Page(canvasParent, "PrivacyForm", ServiceLanguage.Pick(world, "PRIVACY", "VIE PRIVÉE"),
-            ServiceLook.Icon(world, IconNames.Back), ServiceLook.Background, ServiceLook.Ink);
+        var page = ServiceLook.Page(canvasParent, "PrivacyForm", ServiceLanguage.Pick(world, "PRIVACY", "VIE PRIVÉE"));
         var top = new Vec2(0.5f, 1f);
         Ui.Picture(page.Body, "Shield", ServiceLook.Icon(world, IconNames.Privacy), top, new Vec2(0f, -120f), new Vec2(180f, 180f), ServiceLook.Ink);
         Ui.Label(page.Body, "Explanation", ServiceLanguage.Pick(world,
@@ -29,12 +28,12 @@ public static class PrivacyFormPage
                 "Zorbel est gratuit grâce aux vidéos que vous choisissez de regarder contre une récompense. Avec votre accord, notre partenaire publicitaire peut utiliser des données de cet appareil, comme un identifiant publicitaire, pour rendre ces vidéos plus pertinentes.\n\nVous pouvez changer d'avis à tout moment dans les paramètres."),
             ServiceLook.BodySize, ServiceLook.Ink, top, new Vec2(0f, -560f), new Vec2(920f, 680f), TextAlign.UpperLeft);
         Ui.Label(page.Body, "Current", ServiceLanguage.Pick(world, "Your current choice: ", "Votre choix actuel : ") + SdkTexts.Choice(world, consent.Choice),
-            ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -960f), new Vec2(920f, 80f));
+            ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -1000f), new Vec2(920f, 80f));
 
         // Accepting and refusing look alike: neither answer is pushed on the player.
-        var accept = Ui.TextButton(page.Body, "Accept", ServiceLanguage.Pick(world, "ACCEPT", "ACCEPTER"), top, new Vec2(0f, -1150f),
+        var accept = Ui.TextButton(page.Body, "Accept", ServiceLanguage.Pick(world, "ACCEPT", "ACCEPTER"), top, new Vec2(0f, -1180f),
             new Vec2(700f, 150f), ServiceLook.Ink, ServiceLook.Background, ServiceLook.ButtonSize);
-        var refuse = Ui.TextButton(page.Body, "Refuse", ServiceLanguage.Pick(world, "REFUSE", "REFUSER"), top, new Vec2(0f, -1340f),
+        var refuse = Ui.TextButton(page.Body, "Refuse", ServiceLanguage.Pick(world, "REFUSE", "REFUSER"), top, new Vec2(0f, -1370f),
             new Vec2(700f, 150f), ServiceLook.Ink, ServiceLook.Background, ServiceLook.ButtonSize);
         accept.AddListener(() => Answer(consent, true, answered));
         refuse.AddListener(() => Answer(consent, false, answered));

@@ -23,8 +23,7 @@ public static class PrivacyMenuPage
     public static PageParts Build(SceneObject canvasParent, ConsentStore consent, Action? onDataDeletion)
     {
         var world = canvasParent.World;
-        var page = Ui.Page(canvasParent, "PrivacyMenu", ServiceLanguage.Pick(world, "YOUR PRIVACY", "CONFIDENTIALITÉ"),
-            ServiceLook.Icon(world, IconNames.Back), ServiceLook.Background, ServiceLook.Ink);
+        var page = ServiceLook.Page(canvasParent, "PrivacyMenu", ServiceLanguage.Pick(world, "YOUR PRIVACY", "CONFIDENTIALITÉ"));
         var top = new Vec2(0.5f, 1f);
         var region = PrivacyManager.Region(world);
         Ui.Picture(page.Body, "Shield", ServiceLook.Icon(world, IconNames.Privacy), top, new Vec2(0f, -120f), new Vec2(180f, 180f), ServiceLook.Ink);

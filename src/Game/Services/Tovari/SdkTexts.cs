@@ -8,9 +8,9 @@ public static class SdkTexts
     /// <summary>The consent choice: "accepted", "refused", "not given yet".</summary>
     public static string Choice(World world, ConsentChoice choice) => choice switch
     {
-        ConsentChoice.Granted => ServiceLanguage.Pick(world, "accepted", "acceptée"),
-        ConsentChoice.Denied => ServiceLanguage.Pick(world, "refused", "refusée"),
-        _ => ServiceLanguage.Pick(world, "not given yet", "pas encore donnée"),
+        ConsentChoice.Granted => ServiceLanguage.Pick(world, "accepted", "accepté"),
+        ConsentChoice.Denied => ServiceLanguage.Pick(world, "refused", "refusé"),
+        _ => ServiceLanguage.Pick(world, "not given yet", "pas encore donné"),
     };
 
     /// <summary>The region's code, or "unknown".</summary>

@@ -2,7 +2,6 @@ using System.Globalization;
 using Zorbel.Engine;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
-using Zorbel.Game.Content.Icons;
 using Zorbel.Game.Scenes.Widgets;
 
 namespace Zorbel.Game.Services.Tovari;
@@ -25,8 +24,7 @@ public static class TestSuitePage
         var world = canvasParent.World;
         var options = ServiceOptions.Of(world);
         var region = PrivacyManager.Region(world);
-        var page = Ui.Page(canvasParent, "TestSuite", ServiceLanguage.Pick(world, "TEST SUITE", "DIAGNOSTIC"),
-            ServiceLook.Icon(world, IconNames.Back), ServiceLook.Background, ServiceLook.Ink);
+        var page = ServiceLook.Page(canvasParent, "TestSuite", ServiceLanguage.Pick(world, "TEST SUITE", "DIAGNOSTIC"));
         string[][] rows =
         [
             [ServiceLanguage.Pick(world, "Video source", "Source vidéo"), ServiceLanguage.Pick(world, "local placeholder", "substitut local")],

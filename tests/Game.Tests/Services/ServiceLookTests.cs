@@ -1,0 +1,28 @@
+using Zorbel.Game.Scenes.Widgets;
+using Zorbel.Game.Services;
+
+namespace Zorbel.Game.Tests.Services;
+
+public sealed class ServiceLookTests
+{
+    [Theory]
+    [InlineData("SETTINGS", 84f)]
+    [InlineData("CONFIDENTIALITÉ", 0f)]
+    [InlineData("NOUS CONTACTER", 0f)]
+    public void A_long_title_shrinks_to_keep_clear_of_the_back_arrow_and_a_short_one_keeps_its_size(string title, float size)
+    {
+        using var world = new ServiceWorld();
+        var page = ServiceLook.Page(Ui.Canvas(world.World, "Canvas"), "Page", title);
+
+        var text = page.Title;
+        Assert.True(world.World.Ui.TextMeasurer.Measure(title, text.FontSize, text.LetterSpacing).X <= ServiceLook.TitleWidth);
+        if (size > 0f)
+        {
+            Assert.Equal(size, text.FontSize);
+        }
+        else
+        {
+            Assert.True(text.FontSize < 84f);
+        }
+    }
+}
