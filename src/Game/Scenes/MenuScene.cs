@@ -146,7 +146,7 @@ public sealed class MenuScene
         _jump.bestScoreTxt = best;
         prefs.score = best;
 
-        var hint = Ui.Label(canvas, "TapToPlay", "", 56f, Ink, new Vec2(0.5f, 0f), new Vec2(0f, 560f), new Vec2(900f, 90f));
+        var hint = Ui.Label(canvas, "TapToPlay", "", 56f, Ink, new Vec2(0.5f, 0f), new Vec2(0f, 560f), new Vec2(660f, 170f));
         hint.LetterSpacing = 8f;
         Words.Entry(hint, "TUTO_JUMP");
         Tagged(hint.SceneObject, "UI");
