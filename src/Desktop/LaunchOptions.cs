@@ -21,6 +21,8 @@ public sealed record LaunchOptions
           --lang fr|en         the language, instead of the system's
           --time-url URL       the time service the reward wheel asks (http or https)
           --no-video           no rewarded video is available
+          --debug              show the frame rate and the publisher's test suite button
+          --region CC          the country (two letters) that decides whether a consent form is due
           --seed N             seed of the game's random numbers
           --size WxH           the window's size in pixels (default 540x960)
           --frames N           quit after N frames
@@ -33,6 +35,12 @@ public sealed record LaunchOptions
           --help               list the options
 
         """;
+
+    /// <summary>True: the debug overlays and buttons are shown.</summary>
+    public bool Debug { get; init; }
+
+    /// <summary>The two-letter country that decides the consent form, or null for the system's.</summary>
+    public string? Region { get; init; }
 
     /// <summary>The data folder asked for, or null for the default.</summary>
     public string? DataDir { get; init; }
@@ -104,6 +112,8 @@ public sealed record LaunchOptions
                 "--lang" => options with { Language = ParseLanguage(Value()) },
                 "--time-url" => options with { TimeUrl = ParseUrl(Value()) },
                 "--no-video" => options with { NoVideo = Flag(name, inline) },
+                "--debug" => options with { Debug = Flag(name, inline) },
+                "--region" => options with { Region = ParseRegion(Value()) },
                 "--seed" => options with { Seed = ParseInt(name, Value(), int.MinValue) },
                 "--size" => ParseSize(options, Value()),
                 "--frames" => options with { Frames = ParseInt(name, Value(), 1) },
@@ -125,6 +135,11 @@ public sealed record LaunchOptions
         int eq = arg.IndexOf('=');
         return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
     }
+
+    private static string ParseRegion(string value) =>
+        value.Length == 2 && value.All(char.IsAsciiLetter)
+            ? value.ToUpperInvariant()
+            : throw new LaunchOptionsException($"--region takes a two-letter country code, not '{value}'");
 
     private static bool Flag(string name, string? inline) =>
         inline is null ? true : throw new LaunchOptionsException($"{name} takes no value");

@@ -13,6 +13,7 @@ using Zorbel.Engine.Content;
 using Zorbel.Engine.Platform;
 using Zorbel.Engine.Storage;
 using Zorbel.Game;
+using Zorbel.Game.Services;
 using Zorbel.Game.Services.Time;
 
 namespace Zorbel.Desktop.Hosting;
@@ -102,6 +103,7 @@ internal sealed class DesktopHost : IDisposable
                 log.Warning($"the built-in time service could not start ({e.Message}); the wheel has no clock");
             }
         }
+        _world.Services.Set(new ServiceOptions { NoVideo = options.NoVideo, Debug = options.Debug, Region = options.Region });
         GameSetup.Install(_world, new GameOptions { TimeUrl = timeUrl });
         ShowcaseScene.Register(_world, RequestQuit);
         _world.Scenes.Load(options.Showcase || !_world.Scenes.Has(FirstScene) ? ShowcaseScene.Name : FirstScene);

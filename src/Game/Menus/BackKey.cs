@@ -1,5 +1,6 @@
 using Zorbel.Engine.Scenes;
 using Zorbel.Game.Run;
+using Zorbel.Game.Services;
 
 namespace Zorbel.Game.Menus;
 
@@ -15,7 +16,8 @@ public sealed class BackKey : Component
 
     protected override void onFrame()
     {
-        if (!World.Input.BackPressed || jump is null || jump.isPlaying)
+        // A service page over the menu closes itself on the back key.
+        if (!World.Input.BackPressed || jump is null || jump.isPlaying || ServiceOverlay.IsAnyOpen(World))
         {
             return;
         }
@@ -33,11 +35,14 @@ public sealed class BackKey : Component
         }
     }
 
-    /// <summary>Closes a page of the menu, as its own back arrow does.</summary>
+    /// <summary>Closes a page of the menu, as its own back arrow does; the sub-menu ends with the last open page.</summary>
     public void ClosePage(SceneObject page)
     {
         page.SetActive(false);
-        jump!.SetInMenu(false);
+        if (!pages.Exists(static p => p.ActiveSelf))
+        {
+            jump!.SetInMenu(false);
+        }
     }
 
     /// <summary>The confirmation's "quit" answer.</summary>

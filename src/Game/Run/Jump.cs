@@ -10,6 +10,7 @@ using Zorbel.Engine.UI;
 using Zorbel.Game.Line;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Progression;
+using Zorbel.Game.Services;
 using Zorbel.Game.Themes;
 
 namespace Zorbel.Game.Run;
@@ -94,7 +95,8 @@ public sealed class Jump : Component
             }
         }
 
-        if (!World.Input.PressedThisFrame || isDead || isInMenu)
+        // A page of the games service or the publisher SDK over the menu takes the taps for itself.
+        if (!World.Input.PressedThisFrame || isDead || isInMenu || ServiceOverlay.IsAnyOpen(World))
         {
             return;
         }

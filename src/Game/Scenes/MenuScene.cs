@@ -14,6 +14,8 @@ using Zorbel.Game.Run;
 using Zorbel.Game.Run.Diamonds;
 using Zorbel.Game.Scenes.Templates;
 using Zorbel.Game.Scenes.Widgets;
+using Zorbel.Game.Services;
+using Zorbel.Game.Services.Games;
 using Zorbel.Game.Themes;
 
 namespace Zorbel.Game.Scenes;
@@ -67,6 +69,11 @@ public sealed class MenuScene
         colors.jump = _jump;
         _jump.colorGenerator = colors;
         hud.AddComponent<Trads>();
+        _board = hud.AddComponent<LeaderBoard>();
+        if (ServiceOptions.Of(_world).Debug)
+        {
+            hud.AddComponent<Fps>();
+        }
 
         var canvas = Ui.Canvas(_world, "Canvas");
         var covers = Covers(canvas);
@@ -77,6 +84,7 @@ public sealed class MenuScene
         EndOfRunPanel(canvas);
         var backKey = canvas.AddComponent<BackKey>();
         backKey.jump = _jump;
+        Settings(canvas, backKey);
         Pages(canvas, backKey);
         QuitPanel.Build(canvas, backKey);
         covers.Transform.SetAsLastSibling();
@@ -159,10 +167,15 @@ public sealed class MenuScene
         diamonds.SceneObject.AddComponent<DiamondCount>();
         prefs.diamondsCount = diamonds;
 
-        MenuButton(canvas, "Sound", ContentPaths.IconSoundOn, new Vec2(0f, 1f), new Vec2(110f, -110f), 120f);
+        var sound = MenuButton(canvas, "Sound", ContentPaths.IconSoundOn, new Vec2(0f, 1f), new Vec2(110f, -110f), 120f);
+        var mute = sound.SceneObject.AddComponent<MuteButton>();
+        mute.mute = _resources.LoadSprite(ContentPaths.IconSoundOff);
+        mute.unmute = _resources.LoadSprite(ContentPaths.IconSoundOn);
+        mute.current = sound.SceneObject.GetComponent<Image>();
+        sound.AddListener(mute.Mute);
         var diamondButton = MenuButton(canvas, "Diamond", ContentPaths.IconDiamonds, new Vec2(1f, 1f), new Vec2(-110f, -110f), 120f);
-        MenuButton(canvas, "Leaderboard", ContentPaths.IconLeaderboard, new Vec2(0f, 0f), new Vec2(130f, 660f), 130f);
-        MenuButton(canvas, "Achievement", ContentPaths.IconAchievements, new Vec2(0f, 0f), new Vec2(130f, 500f), 130f);
+        MenuButton(canvas, "Leaderboard", ContentPaths.IconLeaderboard, new Vec2(0f, 0f), new Vec2(130f, 660f), 130f).AddListener(_board.ShowLeaderBoardOnClick);
+        MenuButton(canvas, "Achievement", ContentPaths.IconAchievements, new Vec2(0f, 0f), new Vec2(130f, 500f), 130f).AddListener(_board.ShowAchievementsOnClick);
         var hardMode = MenuButton(canvas, "HardMode", ContentPaths.IconHardMode, new Vec2(1f, 0f), new Vec2(-130f, 660f), 130f);
         hardMode.AddListener(() => _jump.SwitchToHardMode());
 
@@ -177,16 +190,42 @@ public sealed class MenuScene
         _pageButtons.Add((challenges, "ChallengesPage", p => Words.Pair(p.Title, "CHALLENGES", "CHALLENGES")));
         _pageButtons.Add((wheel, "WheelPage", p => Words.Pair(p.Title, "ROUE", "WHEEL")));
         _pageButtons.Add((races, "RacesPage", p => Words.Pair(p.Title, "COURSES", "RACES")));
-        _pageButtons.Add((diamondButton, "DiamondsPage", p => DiamondsPage.Fill(p, _resources)));
+        _pageButtons.Add((diamondButton, "DiamondsPage", p =>
+        {
+            DiamondsPage.Fill(p, _resources);
+            SettingsOpener(p);
+        }
+        ));
     }
 
     private readonly List<(Button Opener, string Page, Action<PageParts> Fill)> _pageButtons = new();
+
+    private LeaderBoard _board = null!;
+    private PageParts _settings = null!;
+
+    // Settings open from the diamonds page, a sub-menu already, so a tap on its button never starts a run.
+    private void Settings(SceneObject canvas, BackKey backKey)
+    {
+        _settings = SettingsPage.Build(canvas);
+        var root = _settings.Root;
+        _settings.Back.AddListener(() => backKey.ClosePage(root));
+        backKey.pages.Add(root);
+    }
+
+    private void SettingsOpener(PageParts diamondsPage)
+    {
+        var open = Ui.TextButton(diamondsPage.Body, "OpenSettings", "", new Vec2(0.5f, 0f), new Vec2(0f, 160f), new Vec2(700f, 130f), Background, Ink, 52f);
+        open.SceneObject.GetComponent<Image>()!.Color = Ink.WithAlpha(0.08f);
+        Words.Pair(open.SceneObject.Find("Caption")!.GetComponent<Text>()!, "PARAMÈTRES", "SETTINGS");
+        open.AddListener(() => _settings.Root.SetActive(true));
+    }
 
     private void HardModeButtons(SceneObject canvas)
     {
         var back = MenuButton(canvas, "BackButton", ContentPaths.IconBack, new Vec2(0f, 1f), new Vec2(110f, -110f), 120f, "UiHard");
         back.AddListener(() => _jump.SwitchToMenuMode());
         var leaderboardHard = MenuButton(canvas, "LeaderboardHard", ContentPaths.IconLeaderboardHard, new Vec2(0f, 0f), new Vec2(130f, 660f), 130f, "UiHard");
+        leaderboardHard.AddListener(_board.ShowLeaderBoardHardOnClick);
         foreach (var button in new[] { back, leaderboardHard })
         {
             button.Interactable = false;

@@ -29,7 +29,6 @@ public sealed class JumpTests
 
     [Theory]
     [InlineData("Sound", false)]
-    [InlineData("Leaderboard", false)]
     [InlineData("HardMode", false)]
     [InlineData("Wheel", true)]
     [InlineData("Circle", true)]
