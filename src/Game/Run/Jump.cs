@@ -7,6 +7,7 @@ using Zorbel.Engine.Scenes;
 using Zorbel.Engine.Tasks;
 using Zorbel.Engine.Tweens;
 using Zorbel.Engine.UI;
+using Zorbel.Game.Challenges;
 using Zorbel.Game.Line;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Progression;
@@ -46,6 +47,7 @@ public sealed class Jump : Component
     public SoundClip? deathSnd;
     public SoundClip? videoSnd;
     public SoundClip? buttonSnd;
+    public UpdateChallenges? updateChallenges;
     private AudioSource? _audioSource;
     private Vec3 _direction;
     public float gravity = -7.8f;
@@ -275,8 +277,8 @@ public sealed class Jump : Component
         isPlaying = true;
     }
 
-    // The end of a run until the revive and game-over sequences exist: the best score is kept and the
-    // restart panel fades in.
+    // The end of a run until the revive and game-over sequences exist: the best score is kept, the run counts
+    // toward the current challenge, and the restart panel fades in once the challenge panels are over.
     private IEnumerator EndOfRun()
     {
         yield return new WaitSeconds(0.5f);
@@ -284,6 +286,11 @@ public sealed class Jump : Component
         if (score > World.Settings.GetInt(key))
         {
             World.Settings.SetInt(key, score);
+        }
+        updateChallenges?.SyncChallenges();
+        while (updateChallenges is { isShowingChall: true })
+        {
+            yield return null;
         }
         FadeOutByTag("UIPlaying");
         FadeInByTag(deathPanelTag);

@@ -86,6 +86,7 @@ public sealed class MenuScene
         backKey.jump = _jump;
         Settings(canvas, backKey);
         Pages(canvas, backKey);
+        _jump.updateChallenges = ChallengeScreens.Build(hud, canvas, _pages["ChallengesPage"].Body, _jump, _resources);
         QuitPanel.Build(canvas, backKey);
         covers.Transform.SetAsLastSibling();
     }
@@ -199,6 +200,7 @@ public sealed class MenuScene
     }
 
     private readonly List<(Button Opener, string Page, Action<PageParts> Fill)> _pageButtons = new();
+    private readonly Dictionary<string, PageParts> _pages = new();
 
     private LeaderBoard _board = null!;
     private PageParts _settings = null!;
@@ -263,6 +265,7 @@ public sealed class MenuScene
         {
             var page = Ui.Page(canvas, name, "", back, Background, Ink);
             fill(page);
+            _pages[name] = page;
             var root = page.Root;
             opener.AddListener(() =>
             {

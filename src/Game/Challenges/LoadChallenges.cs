@@ -1,0 +1,118 @@
+using System.Globalization;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.UI;
+using Zorbel.Game.Localisation;
+using Zorbel.Game.Progression;
+using Zorbel.Game.Run;
+
+namespace Zorbel.Game.Challenges;
+
+/// <summary>The challenge chain, its saved progress and the challenge display of the menu.</summary>
+public sealed class LoadChallenges : Component
+{
+    /// <summary>The counter of a finished chain, written for the shipped chain of 125.</summary>
+    public const string FinishedCount = "125 / 125";
+
+    /// <summary>The title of a finished chain, the same in both languages.</summary>
+    public const string FinishedTitle = "COMEBACK FOR MORE CHALLENGES";
+
+    public const string NumberPrefix = "CHALLENGE ";
+
+    public SceneObject? progressBarGreen;
+    public SceneObject? progressBarBlue;
+    public SceneObject? totalCout;
+    public SceneObject? challengeNumber;
+    public SceneObject? challengeText;
+    public SceneObject? challengeCurrentProgress;
+    public float progress;
+    public List<string> tradChallsToUse = new();
+    public List<Challenge> Challenges = new();
+    private ChallengesList? _mChalllist;
+    private float _width;
+
+    protected override void onStart() => SetUpdatedChalls();
+
+    public void SetUpdatedChalls()
+    {
+        _mChalllist = World.Objects.Find(Trads.HudName)?.GetComponent<ChallengesList>();
+        if (Trads.Of(World)?.tradsEnum == TradsEnum.EN)
+        {
+            SetEnTrad();
+        }
+        else
+        {
+            SetFrTrad();
+        }
+        if (!SetChallenges())
+        {
+            return;
+        }
+
+        var settings = World.Settings;
+        int i = settings.GetInt(SettingsKeys.CurrentChallenge);
+        int n = Challenges.Count;
+        bool finished = i > n - 1;
+        progress = finished ? 1f : settings.GetInt(SettingsKeys.CurrentChallengeScore) / (float)Challenges[i].Value;
+
+        var track = progressBarBlue!.GetComponent<RectTransform>()!;
+        var fill = progressBarGreen!.GetComponent<RectTransform>()!;
+        // The track has a fixed size, so its width is known before the page is first laid out.
+        _width = track.SizeDelta.X;
+        RectEdges.SetLeft(fill, _width * progress - _width);
+        RectEdges.SetRight(fill, _width - _width * progress);
+
+        if (finished)
+        {
+            SetText(totalCout, FinishedCount);
+            SetText(challengeNumber, FinishedTitle);
+            SetText(challengeText, "");
+            challengeCurrentProgress!.GetComponent<Text>()!.Enabled = false;
+            return;
+        }
+        var challenge = Challenges[i];
+        SetText(totalCout, i.ToString("000", CultureInfo.InvariantCulture) + "/" + Numbers.Text(n));
+        SetText(challengeNumber, NumberPrefix + Numbers.Text(i));
+        SetText(challengeText, ChallengeWordings.Fill(tradChallsToUse[(int)challenge.Type], challenge.Value));
+        SetText(challengeCurrentProgress, Numbers.Text(settings.GetInt(SettingsKeys.CurrentChallengeScore)));
+    }
+
+    /// <summary>
+    /// Rebuilds the chain from the catalogue. A record whose type is none of the seven ends the chain before it;
+    /// the answer is false then.
+    /// </summary>
+    public bool SetChallenges()
+    {
+        Challenges = new List<Challenge>();
+        var records = _mChalllist?.myChallList.challenges ?? [];
+        for (int i = 0; i < records.Length; i++)
+        {
+            string? name = records[i]?.type;
+            if (name is null || !Enum.IsDefined(typeof(ChallengesType), name))
+            {
+                World.Log.Error($"the challenge catalogue's record {i} has the type '{name}', which is none of {string.Join(", ", Enum.GetNames<ChallengesType>())}; the chain ends before it");
+                return false;
+            }
+            Challenges.Add(new Challenge { ID = i, Type = Enum.Parse<ChallengesType>(name), Value = records[i]!.value });
+        }
+        return true;
+    }
+
+    public ChallengesType GetChallengeType(int id) => Challenges[id].Type;
+
+    public void GoNextChallenge()
+    {
+        var settings = World.Settings;
+        settings.SetInt(SettingsKeys.CurrentChallengeScore, 0);
+        int i = settings.GetInt(SettingsKeys.CurrentChallenge);
+        if (i <= Challenges.Count - 1)
+        {
+            settings.SetInt(SettingsKeys.CurrentChallenge, i + 1);
+        }
+    }
+
+    public void SetFrTrad() => tradChallsToUse.AddRange(ChallengeWordings.French);
+
+    public void SetEnTrad() => tradChallsToUse.AddRange(ChallengeWordings.English);
+
+    private static void SetText(SceneObject? obj, string value) => obj!.GetComponent<Text>()!.Value = value;
+}
