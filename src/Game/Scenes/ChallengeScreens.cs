@@ -48,23 +48,23 @@ public static class ChallengeScreens
     private static void Page(SceneObject body, LoadChallenges chain)
     {
         var top = new Vec2(0.5f, 1f);
-        var number = Ui.Label(body, "ChallengeNumber", LoadChallenges.NumberPrefix.Trim(), 96f, Ink, top, new Vec2(0f, -190f), new Vec2(960f, 250f));
+        var number = Ui.Label(body, "ChallengeNumber", LoadChallenges.NumberPrefix.Trim(), 92f, Ink, top, new Vec2(0f, -240f), new Vec2(960f, 360f));
         number.LetterSpacing = 6f;
         chain.challengeNumber = number.SceneObject;
-        chain.challengeText = Ui.Label(body, "ChallengeText", "", 68f, Ink, top, new Vec2(0f, -420f), new Vec2(900f, 220f)).SceneObject;
-        chain.challengeCurrentProgress = Ui.Label(body, "ChallengeProgress", "", 130f, Ink, top, new Vec2(0f, -640f), new Vec2(600f, 160f)).SceneObject;
+        chain.challengeText = Ui.Label(body, "ChallengeText", "", 68f, Ink, top, new Vec2(0f, -490f), new Vec2(900f, 200f)).SceneObject;
+        chain.challengeCurrentProgress = Ui.Label(body, "ChallengeProgress", "", 130f, Ink, top, new Vec2(0f, -680f), new Vec2(600f, 160f)).SceneObject;
 
-        var track = Ui.Box(body, "ProgressBarTrack", top, new Vec2(0f, -790f), new Vec2(800f, 56f), Ink.WithAlpha(0.15f));
+        var track = Ui.Box(body, "ProgressBarTrack", top, new Vec2(0f, -820f), new Vec2(800f, 56f), Ink.WithAlpha(0.15f));
         // The track clips the fill, which slides in from the left as the challenge progresses.
         track.SceneObject.AddComponent<ScrollView>().Vertical = false;
         chain.progressBarBlue = track.SceneObject;
         chain.progressBarGreen = Ui.Fill(track.SceneObject, "ProgressBarFill", Ink).SceneObject;
 
-        var caption = Ui.Label(body, "CompletedCaption", "", 50f, Ink, top, new Vec2(0f, -1010f), new Vec2(960f, 80f));
+        var caption = Ui.Label(body, "CompletedCaption", "", 50f, Ink, top, new Vec2(0f, -1030f), new Vec2(960f, 80f));
         caption.LetterSpacing = 6f;
         caption.SceneObject.AddComponent<TextApplyTrad>().textToApply = "CHALL_ACC";
-        chain.totalCout = Ui.Label(body, "CompletedCount", "", 120f, Ink, top, new Vec2(0f, -1120f), new Vec2(800f, 150f)).SceneObject;
-        var hint = Ui.Label(body, "ChallengesHint", "", 52f, Ink.WithAlpha(0.7f), top, new Vec2(0f, -1400f), new Vec2(860f, 200f));
+        chain.totalCout = Ui.Label(body, "CompletedCount", "", 120f, Ink, top, new Vec2(0f, -1140f), new Vec2(800f, 150f)).SceneObject;
+        var hint = Ui.Label(body, "ChallengesHint", "", 52f, Ink.WithAlpha(0.7f), top, new Vec2(0f, -1420f), new Vec2(860f, 200f));
         hint.SceneObject.AddComponent<TextApplyTrad>().textToApply = "TUTO_CHALL";
     }
 }

@@ -9,9 +9,9 @@ using Zorbel.Game.Scenes.Widgets;
 namespace Zorbel.Game.Scenes.Templates;
 
 /// <summary>
-/// A challenge panel played over the run: a dark card with the challenge's number and instruction, and a round badge
-/// whose check shows a passed challenge and, switched off, leaves an empty ring for the next one. It starts
-/// transparent and lets presses through.
+/// A challenge panel played over the run: a light card framed in ink, above the middle of the view, with a round
+/// badge, the challenge's number and its instruction. The badge's check marks a passed challenge; switched off, it
+/// leaves an empty ring for the next one. The panel starts transparent and lets presses through.
 /// </summary>
 public static class ChallengePanelTemplate
 {
@@ -21,8 +21,9 @@ public static class ChallengePanelTemplate
     /// <summary>The panel presenting the next challenge.</summary>
     public const string NewName = "PanelChallengeNew";
 
-    private static readonly Vec2 CardSize = new(880f, 560f);
-    private const float BadgeSize = 180f;
+    private const float Frame = 10f;
+    private const float BadgeSize = 150f;
+    private static readonly Vec2 CardSize = new(860f, 580f);
 
     public static Template Create(Resources resources, string name)
     {
@@ -37,17 +38,23 @@ public static class ChallengePanelTemplate
             group.Alpha = 0f;
             group.BlocksRaycasts = false;
 
-            var card = Ui.Box(root, "WindowContainer", new Vec2(0.5f, 0.5f), new Vec2(0f, 60f), CardSize, ink, 48f).SceneObject;
+            var card = Ui.Box(root, "WindowContainer", new Vec2(0.5f, 0.5f), new Vec2(0f, 250f), CardSize, ink, 48f).SceneObject;
+            var inside = Ui.Fill(card, "Paper", paper);
+            inside.CornerRadius = 48f - Frame;
+            var insideRect = inside.SceneObject.GetComponent<RectTransform>()!;
+            insideRect.OffsetMin = new Vec2(Frame, Frame);
+            insideRect.OffsetMax = new Vec2(-Frame, -Frame);
+
+            var badge = new Vec2(0f, -110f);
+            Ui.Picture(card, "Ring", disc, new Vec2(0.5f, 1f), badge, new Vec2(BadgeSize, BadgeSize), ink);
+            Ui.Picture(card, "RingHole", disc, new Vec2(0.5f, 1f), badge, new Vec2(BadgeSize - 34f, BadgeSize - 34f), paper);
+            Ui.Picture(card, UpdateChallenges.CheckName, check, new Vec2(0.5f, 1f), badge, new Vec2(BadgeSize, BadgeSize), ink);
+
             var top = Ui.Group(card, "Top");
-            var number = Ui.Label(top, "Challenge#", "", 84f, paper, new Vec2(0.5f, 1f), new Vec2(0f, -190f), new Vec2(800f, 110f));
+            var number = Ui.Label(top, "Challenge#", "", 76f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -260f), new Vec2(800f, 100f));
             number.LetterSpacing = 6f;
             var main = Ui.Group(card, "Main");
-            Ui.Label(main, "Instruction", "", 60f, paper, new Vec2(0.5f, 0f), new Vec2(0f, 150f), new Vec2(780f, 220f));
-
-            var badge = new Vec2(0f, 0f);
-            Ui.Picture(card, "Ring", disc, new Vec2(0.5f, 1f), badge, new Vec2(BadgeSize, BadgeSize), paper);
-            Ui.Picture(card, "RingHole", disc, new Vec2(0.5f, 1f), badge, new Vec2(BadgeSize - 36f, BadgeSize - 36f), ink);
-            Ui.Picture(card, UpdateChallenges.CheckName, check, new Vec2(0.5f, 1f), badge, new Vec2(BadgeSize, BadgeSize), paper);
+            Ui.Label(main, "Instruction", "", 56f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 120f), new Vec2(780f, 190f));
         });
     }
 }
