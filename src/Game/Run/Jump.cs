@@ -11,13 +11,14 @@ using Zorbel.Game.Challenges;
 using Zorbel.Game.Line;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Progression;
+using Zorbel.Game.Run.GameOver;
 using Zorbel.Game.Services;
 using Zorbel.Game.Themes;
 
 namespace Zorbel.Game.Run;
 
 /// <summary>The run controller on the player's circle: menu, play and death, taps, gravity, score and the modes.</summary>
-public sealed class Jump : Component
+public sealed partial class Jump : Component
 {
     private static readonly WaitSeconds TitleStep = new(0.01f);
     private static readonly string[] PassThroughButtons = ["BackButton", "Leaderboard", "Achievement", "Sound", "HardMode", "LeaderboardHard"];
@@ -32,6 +33,7 @@ public sealed class Jump : Component
     public RotateInformations? rotateInfos;
     public SpriteRenderer? sp1;
     public SpriteRenderer? sp2;
+    public readonly List<SwitchText> switchTexts = new();
     public Text? scoreTxt;
     public Text? bestScoreTxt;
     public SceneObject? frontMenuOpenFade;
@@ -47,7 +49,6 @@ public sealed class Jump : Component
     public SoundClip? deathSnd;
     public SoundClip? videoSnd;
     public SoundClip? buttonSnd;
-    public UpdateChallenges? updateChallenges;
     private AudioSource? _audioSource;
     private Vec3 _direction;
     public float gravity = -7.8f;
@@ -55,14 +56,8 @@ public sealed class Jump : Component
     private readonly string[] _menuButtonsNames = ["Wheel", "Challenges", "HardMode", "Races", "Diamond", "Achievement", "Leaderboard", "Sound", "Circle", "BackButton", "LeaderboardHard"];
     public bool hardMode;
 
-    public Tween? tweenMove;
-    public Tween? tweenBlink;
-
     /// <summary>The circle's idle animation in the menu, switched by <see cref="DisableAnimator"/> and <see cref="EnableAnimator"/>.</summary>
     public Component? animator;
-
-    /// <summary>The group shown when the run has ended.</summary>
-    public string deathPanelTag = "UIDeathPanel";
 
     /// <summary>The circle's vertical speed, for observers such as tests and the autopilot.</summary>
     public float VerticalSpeed => _direction.Y;
@@ -93,7 +88,7 @@ public sealed class Jump : Component
             {
                 isPlaying = false;
                 isDead = true;
-                StartTask(EndOfRun());
+                reviveButtonCoroutine = StartTask(ShowReviveButton());
             }
         }
 
@@ -127,9 +122,13 @@ public sealed class Jump : Component
         }
         isPlaying = false;
         isDead = true;
+        SetSwitchTexts(1);
         _audioSource?.PlayOneShot(deathSnd);
-        _rb!.Constraints = BodyConstraints.FreezeAll;
-        StartTask(EndOfRun());
+        coroutineHit = StartTask(FadeHitLine(3));
+        if (revived <= 2 && score >= 10)
+        {
+            reviveButtonCoroutine = StartTask(ShowReviveButton());
+        }
     }
 
     public void Up()
@@ -275,24 +274,5 @@ public sealed class Jump : Component
         rotateInfos!.StopAllAndFadeOut();
         sceneLoader!.hard = hardMode;
         isPlaying = true;
-    }
-
-    // The end of a run until the revive and game-over sequences exist: the best score is kept, the run counts
-    // toward the current challenge, and the restart panel fades in once the challenge panels are over.
-    private IEnumerator EndOfRun()
-    {
-        yield return new WaitSeconds(0.5f);
-        var key = hardMode ? SettingsKeys.BestScoreHard : SettingsKeys.BestScore;
-        if (score > World.Settings.GetInt(key))
-        {
-            World.Settings.SetInt(key, score);
-        }
-        updateChallenges?.SyncChallenges();
-        while (updateChallenges is { isShowingChall: true })
-        {
-            yield return null;
-        }
-        FadeOutByTag("UIPlaying");
-        FadeInByTag(deathPanelTag);
     }
 }

@@ -12,6 +12,7 @@ using Zorbel.Game.Menus;
 using Zorbel.Game.Progression;
 using Zorbel.Game.Run;
 using Zorbel.Game.Run.Diamonds;
+using Zorbel.Game.Run.GameOver;
 using Zorbel.Game.Scenes.Templates;
 using Zorbel.Game.Scenes.Widgets;
 using Zorbel.Game.Services;
@@ -78,10 +79,13 @@ public sealed class MenuScene
         var canvas = Ui.Canvas(_world, "Canvas");
         var covers = Covers(canvas);
         TitleBlock(canvas, prefs);
-        MenuButtons(canvas, prefs);
-        HardModeButtons(canvas);
+        var buttons = Ui.Group(canvas, "Buttons");
+        _jump.buttonParent = buttons;
+        MenuButtons(buttons, prefs);
+        HardModeButtons(buttons);
         PlayingHud(canvas, colors);
-        EndOfRunPanel(canvas);
+        GameOverPanel.Build(canvas, _resources, _jump, _loader);
+        RevivePopup.Build(canvas, _resources, _jump);
         var backKey = canvas.AddComponent<BackKey>();
         backKey.jump = _jump;
         Settings(canvas, backKey);
@@ -157,7 +161,11 @@ public sealed class MenuScene
 
         var hint = Ui.Label(canvas, "TapToPlay", "", 56f, Ink, new Vec2(0.5f, 0f), new Vec2(0f, 560f), new Vec2(660f, 170f));
         hint.LetterSpacing = 8f;
-        Words.Entry(hint, "TUTO_JUMP");
+        var wording = hint.SceneObject.AddComponent<SwitchText>();
+        wording.txt1 = "TUTO_JUMP";
+        wording.txt2 = "GAME_OVER";
+        _jump.switchTexts.Add(wording);
+        _jump.pressToStartText = hint;
         Tagged(hint.SceneObject, "UI");
     }
 
@@ -247,15 +255,6 @@ public sealed class MenuScene
         apply.jump = _jump;
         apply.colorGenerator = colors;
         _jump.scoreTxt = score;
-    }
-
-    private void EndOfRunPanel(SceneObject canvas)
-    {
-        var restart = Ui.IconButton(canvas, "Restart", _resources.LoadSprite(ContentPaths.IconReplay), new Vec2(0.5f, 0.5f), new Vec2(0f, -480f), 220f, Ink);
-        restart.SceneObject.GetComponent<Image>()!.Alpha = 0f;
-        restart.Interactable = false;
-        Tagged(restart.SceneObject, "UIDeathPanel");
-        restart.AddListener(() => _loader.Restart());
     }
 
     private void Pages(SceneObject canvas, BackKey backKey)

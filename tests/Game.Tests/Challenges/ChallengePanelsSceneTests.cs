@@ -14,12 +14,12 @@ public sealed class ChallengePanelsSceneTests
         using var run = new GameRun().InMenu();
         var settings = run.World.Settings;
         var update = run.World.Objects.FindComponent<UpdateChallenges>()!;
-        var restart = run.Find("Restart").GetComponent<Image>()!;
+        var restart = run.Jump.deathPanel!.Find("Restart")!.GetComponent<Image>()!;
 
         run.Host.KeyTap();
         run.Host.Frame();
         Assert.True(run.Host.RunUntil(() => run.Jump.isDead, 5f));
-        Assert.True(run.Host.RunUntil(() => update.isShowingChall, 1f));
+        Assert.True(run.Host.RunUntil(() => update.isShowingChall, 3f));
         double start = run.World.Time.Now;
 
         Assert.True(run.Host.RunUntil(() => run.World.Objects.Find(ChallengePanelTemplate.FinishName) is not null, 0.1f));
@@ -35,6 +35,7 @@ public sealed class ChallengePanelsSceneTests
         Assert.Equal("Score 10 points in a single game", TextAt(next, UpdateChallenges.InstructionPath));
         Assert.False(next.Find("WindowContainer/" + UpdateChallenges.CheckName)!.GetComponent<Image>()!.Enabled);
         Assert.Equal(0f, restart.Alpha);
+        Assert.False(run.Jump.deathPanel.ActiveSelf);
         Assert.Equal(0, settings.GetInt(SettingsKeys.CurrentChallenge));
 
         Assert.True(run.Host.RunUntil(() => !update.isShowingChall, 3f));

@@ -1,0 +1,309 @@
+using System.Collections;
+using Zorbel.Engine;
+using Zorbel.Engine.Physics;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.Tasks;
+using Zorbel.Engine.Tweens;
+using Zorbel.Engine.UI;
+using Zorbel.Game.Challenges;
+using Zorbel.Game.Progression;
+using Zorbel.Game.Run.GameOver;
+using Zorbel.Game.Services.Games;
+using Zorbel.Game.Services.Tovari;
+
+namespace Zorbel.Game.Run;
+
+/// <summary>The end of a run: the hit animation, the revive offer by video or from the stock, the revive itself, and the final game over.</summary>
+public sealed partial class Jump
+{
+    private static readonly WaitSeconds FlashStep = new(0.02f);
+    private static readonly WaitSeconds FlashPause = new(0.12f);
+    private static readonly WaitSeconds OfferDelay = new(0.5f);
+
+    public Text? scoreTxtDeath;
+    public SceneObject? deathPanel;
+    public UpdateChallenges? updateChallenges;
+    private int revived;
+    private FrameTask? coroutineHit;
+    public SceneObject? ReviveButton;
+    public SceneObject? panelRevive;
+    public SceneObject? buttonStockRevive;
+    public Text? reviveStockText;
+    public FrameTask? reviveButtonCoroutine;
+    private int reviveStock;
+    private FrameTask? timerReviveCoroutine;
+    public SceneObject? buttonParent;
+    public SceneObject? CloseReviveButton;
+    public Text? pressToStartText;
+    public Tween? tweenBlink;
+    public Tween? tweenBlink2;
+    public Tween? tweenMove;
+
+    /// <summary>The watch-a-video button of the pop-up, enabled only while a video is available.</summary>
+    public Button? videoButton;
+
+    /// <summary>Revives taken in this scene load.</summary>
+    public int Revived => revived;
+
+    public IEnumerator FadeHitLine(int it)
+    {
+        _rb!.Constraints = BodyConstraints.FreezeAll;
+        if (scoreTxtDeath is not null)
+        {
+            scoreTxtDeath.Value = Numbers.Text(score);
+        }
+        for (int i = 0; i < it; i++)
+        {
+            while (sp1!.Color.g > 0f)
+            {
+                ShiftGreenAndBlue(-0.13f);
+                yield return FlashStep;
+            }
+            while (sp1.Color.g < 1f)
+            {
+                ShiftGreenAndBlue(0.13f);
+                yield return FlashStep;
+            }
+            yield return FlashPause;
+        }
+        while (sp1!.Alpha > 0f)
+        {
+            sp1.Alpha -= 0.15f;
+            sp2!.Alpha -= 0.15f;
+            yield return FlashStep;
+        }
+        if (revived > 2 || score <= 9)
+        {
+            Death();
+        }
+    }
+
+    public IEnumerator FadeInBack(int it)
+    {
+        foreach (var sprite in new[] { sp1!, sp2! })
+        {
+            sprite.Color = ColorF.White.WithAlpha(0f);
+            World.Tweens.Fade(sprite, 1f, 0.5f).SetEase(Ease.Linear).SetLoops(it).SetDelay(0.2f);
+        }
+        yield return null;
+    }
+
+    public IEnumerator ShowReviveButton()
+    {
+        yield return OfferDelay;
+        bool video = TovariSDK.Advertisement.IsRewardedVideoAvailable();
+        int stock = World.Settings.GetInt(SettingsKeys.Revive);
+        if (!video && stock <= 0)
+        {
+            World.Log.Info("No rewarded video available");
+            Death();
+            yield break;
+        }
+        buttonParent?.SetActive(false);
+        World.Log.Info("Checking for revive stock, Current Stock: " + Numbers.Text(stock));
+        reviveStock = stock;
+        if (reviveStock > 0)
+        {
+            reviveStockText!.Value = Numbers.Text(reviveStock);
+            buttonStockRevive!.SetActive(true);
+        }
+        else
+        {
+            buttonStockRevive!.SetActive(false);
+        }
+        ReviveButton!.Transform.LocalScale = Vec3.Zero;
+        if (videoButton is not null)
+        {
+            videoButton.Interactable = video;
+        }
+        ReviveButton.SetActive(true);
+        World.Tweens.Scale(ReviveButton.Transform, new Vec3(0.9f, 0.9f, 0.9f), 0.3f).SetEase(Ease.OutBack);
+        timerReviveCoroutine = CreateTask(TimerRevive());
+        yield return timerReviveCoroutine;
+    }
+
+    public IEnumerator TimerRevive()
+    {
+        float t = 3.5f;
+        bool shown = false;
+        while (true)
+        {
+            if (t < 2f && !shown)
+            {
+                CloseReviveButton!.SetActive(true);
+                panelRevive!.SetActive(true);
+                shown = true;
+            }
+            yield return null;
+            t -= World.Time.DeltaTime;
+        }
+    }
+
+    public void OnReviveButton()
+    {
+        reviveButtonCoroutine?.Stop();
+        ReviveButton!.SetActive(false);
+        panelRevive!.SetActive(false);
+        StartTask(Revive());
+    }
+
+    public IEnumerator Revive()
+    {
+        bool adWatched = false;
+        TovariSDK.Advertisement.ShowRewardedVideo("revive", watched =>
+        {
+            if (!watched)
+            {
+                World.Log.Info("Ad was not watched.");
+                Death();
+            }
+            else
+            {
+                World.Log.Info("Ad watched successfully!");
+                adWatched = true;
+            }
+        });
+        while (!adWatched)
+        {
+            yield return null;
+        }
+        StartTask(ReviveIn());
+    }
+
+    public void OnReviveButtonStock()
+    {
+        reviveStock--;
+        World.Settings.SetInt(SettingsKeys.Revive, reviveStock);
+        CloseRevivePopup(() => StartTask(ReviveIn()));
+    }
+
+    public void CloseRevivePopup(Action? callback)
+    {
+        panelRevive!.SetActive(false);
+        World.Tweens.Scale(ReviveButton!.Transform, Vec3.Zero, 0.3f).OnComplete(() =>
+        {
+            ReviveButton.SetActive(false);
+            callback?.Invoke();
+        });
+    }
+
+    public void CloseRevivePopupButton()
+    {
+        panelRevive!.SetActive(false);
+        World.Tweens.Scale(ReviveButton!.Transform, Vec3.Zero, 0.3f).OnComplete(() =>
+        {
+            World.Log.Info("Revive button closed");
+            ReviveButton.SetActive(false);
+            buttonParent?.SetActive(true);
+            Death();
+        });
+    }
+
+    public IEnumerator ReviveIn()
+    {
+        reviveButtonCoroutine?.Stop();
+        timerReviveCoroutine?.Stop();
+        revived++;
+        pressToStartText!.SceneObject.SetActive(true);
+        World.Tweens.Fade(pressToStartText, 1f, 0.3f);
+        ReviveButton!.SetActive(false);
+        panelRevive!.SetActive(false);
+        lineGen!.ResetLineGenerator();
+        yield return CreateTask(ReviveAnimation());
+    }
+
+    public IEnumerator ReviveAnimation()
+    {
+        SetSwitchTexts(0);
+        buttonParent?.SetActive(true);
+        _rb!.Constraints = BodyConstraints.FreezePositionX | BodyConstraints.FreezeRotation;
+        coroutineHit?.Stop();
+        // The rims come back up through the fresh line, so they make no contact until the blink is over.
+        SetRims(false);
+        Transform.Position = new Vec3(0f, -5f, 0f);
+        World.Tweens.Move(Transform, new Vec3(0f, -0.5f, 0f), 1f).OnComplete(() =>
+        {
+            tweenBlink?.Kill();
+            tweenBlink2?.Kill();
+        });
+        tweenBlink2 = World.Tweens.Fade(sp2!, 1f, 1f).SetLoops(-1).OnKill(() => SetRims(true));
+        tweenBlink = World.Tweens.Fade(sp1!, 1f, 1f).SetLoops(-1).OnKill(() =>
+        {
+            World.Tweens.Fade(sp1!, 1f, 0.1f);
+            World.Tweens.Fade(sp2!, 1f, 0.1f);
+            SetRims(true);
+            tweenMove = World.Tweens.MoveLocalY(Transform, Transform.Position.Y + 0.5f, 1f).SetEase(Ease.InOutSine).SetLoops(-1);
+            isDead = false;
+        });
+        isPlaying = false;
+        strength = 2.8f;
+        yield return null;
+    }
+
+    public void Death()
+    {
+        World.Objects.Find("HUD")?.GetComponent<LeaderBoard>()?.SetBestScoreLeaderboard(score, hardMode ? "hardmode" : "scorecircle");
+        var key = hardMode ? SettingsKeys.BestScoreHard : SettingsKeys.BestScore;
+        if (World.Settings.GetInt(key) < score)
+        {
+            World.Settings.SetInt(key, score);
+        }
+        isPlaying = false;
+        if (rotateInfos is not null)
+        {
+            rotateInfos.isPlaying = false;
+        }
+        isDead = true;
+        SetSwitchTexts(1);
+        updateChallenges?.SyncChallenges();
+        StartTask(CastDeath());
+    }
+
+    public IEnumerator CastDeath()
+    {
+        while (updateChallenges is { isShowingChall: true })
+        {
+            yield return null;
+        }
+        DeathUI();
+    }
+
+    public void DeathUI()
+    {
+        _audioSource?.PlayOneShot(videoSnd);
+        FadeInByTag("UI");
+        FadeInByTag(hardMode ? "UiHard" : "UiButtons");
+        FadeOutByTag("UIPlaying");
+        deathPanel?.SetActive(true);
+        FadeInByTag("UIDeathPanel");
+        rotateInfos?.StartCorRotate();
+    }
+
+    private void SetSwitchTexts(int i)
+    {
+        foreach (var text in switchTexts)
+        {
+            text.SetText(i);
+        }
+    }
+
+    private void ShiftGreenAndBlue(float change)
+    {
+        foreach (var sprite in new[] { sp1!, sp2! })
+        {
+            var c = sprite.Color;
+            sprite.Color = new ColorF(c.r, c.g + change, c.b + change, c.a);
+        }
+    }
+
+    private void SetRims(bool enabled)
+    {
+        foreach (var component in SceneObject.Components)
+        {
+            if (component is BoxCollider rim)
+            {
+                rim.Enabled = enabled;
+            }
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using Zorbel.Engine;
+using Zorbel.Engine.Content;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.UI;
+using Zorbel.Game.Content;
+using Zorbel.Game.Menus;
+using Zorbel.Game.Run;
+using Zorbel.Game.Scenes.Widgets;
+
+namespace Zorbel.Game.Scenes;
+
+/// <summary>
+/// The game-over panel: the final score over the "GAME OVER" wording, a restart button and a share button.
+/// Its elements carry "UIDeathPanel" and fade in from transparent.
+/// </summary>
+public static class GameOverPanel
+{
+    public const string Tag = "UIDeathPanel";
+
+    public static void Build(SceneObject canvas, Resources resources, Jump jump, SceneLoader loader)
+    {
+        ColorF ink = Palette.Ink;
+        var panel = Ui.Group(canvas, "DeathPanel");
+        var score = Ui.Label(panel, "FinalScore", "0", 200f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 740f), new Vec2(560f, 220f));
+        Faded(score.SceneObject, score);
+        jump.scoreTxtDeath = score;
+
+        var restart = Ui.IconButton(panel, "Restart", resources.LoadSprite(ContentPaths.IconReplay), new Vec2(0.5f, 0f), new Vec2(-110f, 400f), 160f, ink);
+        restart.AddListener(loader.Restart);
+        Faded(restart.SceneObject, restart.SceneObject.GetComponent<Image>()!);
+        restart.Interactable = false;
+
+        var share = Ui.IconButton(panel, "Share", resources.LoadSprite(ContentPaths.IconShare), new Vec2(0.5f, 0f), new Vec2(110f, 400f), 160f, ink);
+        share.AddListener(() => canvas.World.Share.Share("Zorbel", "Zorbel: " + Numbers.Text(jump.score)));
+        Faded(share.SceneObject, share.SceneObject.GetComponent<Image>()!);
+        share.Interactable = false;
+
+        panel.SetActive(false);
+        jump.deathPanel = panel;
+    }
+
+    private static void Faded(SceneObject obj, Graphic graphic)
+    {
+        graphic.Alpha = 0f;
+        obj.Tag = Tag;
+        obj.AddComponent<Fade>();
+    }
+}

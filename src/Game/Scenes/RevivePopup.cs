@@ -1,0 +1,57 @@
+using Zorbel.Engine;
+using Zorbel.Engine.Content;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.UI;
+using Zorbel.Game.Content;
+using Zorbel.Game.Run;
+using Zorbel.Game.Scenes.Widgets;
+
+namespace Zorbel.Game.Scenes;
+
+/// <summary>
+/// The revive offer: a card that scales in with the video button and the stock button, and, 1.5 s later, the
+/// close button with its panel. Everything starts inactive.
+/// </summary>
+public static class RevivePopup
+{
+    private static readonly Vec2 Centre = new(0.5f, 0.5f);
+
+    public static void Build(SceneObject canvas, Resources resources, Jump jump)
+    {
+        ColorF ink = Palette.Ink;
+        ColorF background = Palette.Background;
+
+        var card = Ui.Box(canvas, "ReviveButton", Centre, new Vec2(0f, 80f), new Vec2(820f, 720f), background, 70f);
+        var root = card.SceneObject;
+        var question = Ui.Label(root, "Question", "", 86f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -120f), new Vec2(760f, 140f));
+        Words.Pair(question, "CONTINUER ?", "CONTINUE?");
+
+        var video = Ui.TextButton(root, "Video", "", Centre, new Vec2(0f, 20f), new Vec2(640f, 170f), ink, background, 58f);
+        Words.Pair(video.SceneObject.Find("Caption")!.GetComponent<Text>()!, "REGARDER UNE VIDÉO", "WATCH A VIDEO");
+        Ui.Picture(video.SceneObject, "Icon", resources.LoadSprite(ContentPaths.IconVideo), new Vec2(0f, 0.5f), new Vec2(80f, 0f), new Vec2(110f, 110f), background);
+        video.AddListener(jump.OnReviveButton);
+
+        var stock = Ui.TextButton(root, "Stock", "", Centre, new Vec2(0f, -190f), new Vec2(640f, 150f), Palette.Coral, background, 52f);
+        Words.Pair(stock.SceneObject.Find("Caption")!.GetComponent<Text>()!, "UTILISER UN REVIVE", "USE A REVIVE");
+        var count = Ui.Label(stock.SceneObject, "Count", "0", 60f, background, new Vec2(1f, 0.5f), new Vec2(-70f, 0f), new Vec2(120f, 120f));
+        stock.AddListener(jump.OnReviveButtonStock);
+
+        // The close button lives in the panel, so closing the panel takes it away too.
+        var panel = Ui.Group(canvas, "PanelRevive");
+        var hint = Ui.Label(panel, "Hint", "", 48f, ink, Centre, new Vec2(0f, -390f), new Vec2(820f, 90f));
+        Words.Pair(hint, "OU TERMINER LA PARTIE", "OR END THE RUN");
+        var close = Ui.IconButton(panel, "CloseReviveButton", resources.LoadSprite(ContentPaths.IconClose), Centre, new Vec2(0f, -520f), 140f, ink);
+        close.AddListener(jump.CloseRevivePopupButton);
+
+        jump.ReviveButton = root;
+        jump.videoButton = video;
+        jump.buttonStockRevive = stock.SceneObject;
+        jump.reviveStockText = count;
+        jump.panelRevive = panel;
+        jump.CloseReviveButton = close.SceneObject;
+        foreach (var obj in new[] { root, panel, close.SceneObject })
+        {
+            obj.SetActive(false);
+        }
+    }
+}
