@@ -21,16 +21,16 @@ public static class GameOverPanel
     {
         ColorF ink = Palette.Ink;
         var panel = Ui.Group(canvas, "DeathPanel");
-        var score = Ui.Label(panel, "FinalScore", "0", 200f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 740f), new Vec2(560f, 220f));
+        var score = Ui.Label(panel, "FinalScore", "0", 200f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 790f), new Vec2(560f, 220f));
         Faded(score.SceneObject, score);
         jump.scoreTxtDeath = score;
 
-        var restart = Ui.IconButton(panel, "Restart", resources.LoadSprite(ContentPaths.IconReplay), new Vec2(0.5f, 0f), new Vec2(-110f, 400f), 160f, ink);
+        var restart = Ui.IconButton(panel, "Restart", resources.LoadSprite(ContentPaths.IconReplay), new Vec2(0.5f, 0f), new Vec2(-110f, 450f), 150f, ink);
         restart.AddListener(loader.Restart);
         Faded(restart.SceneObject, restart.SceneObject.GetComponent<Image>()!);
         restart.Interactable = false;
 
-        var share = Ui.IconButton(panel, "Share", resources.LoadSprite(ContentPaths.IconShare), new Vec2(0.5f, 0f), new Vec2(110f, 400f), 160f, ink);
+        var share = Ui.IconButton(panel, "Share", resources.LoadSprite(ContentPaths.IconShare), new Vec2(0.5f, 0f), new Vec2(110f, 450f), 150f, ink);
         share.AddListener(() => canvas.World.Share.Share("Zorbel", "Zorbel: " + Numbers.Text(jump.score)));
         Faded(share.SceneObject, share.SceneObject.GetComponent<Image>()!);
         share.Interactable = false;

@@ -21,18 +21,18 @@ public static class RevivePopup
         ColorF ink = Palette.Ink;
         ColorF background = Palette.Background;
 
-        var card = Ui.Box(canvas, "ReviveButton", Centre, new Vec2(0f, 80f), new Vec2(820f, 720f), background, 70f);
+        var card = Ui.Box(canvas, "ReviveButton", Centre, new Vec2(0f, 80f), new Vec2(820f, 720f), ColorF.White, 70f);
         var root = card.SceneObject;
         var question = Ui.Label(root, "Question", "", 86f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -120f), new Vec2(760f, 140f));
         Words.Pair(question, "CONTINUER ?", "CONTINUE?");
 
-        var video = Ui.TextButton(root, "Video", "", Centre, new Vec2(0f, 20f), new Vec2(640f, 170f), ink, background, 58f);
-        Words.Pair(video.SceneObject.Find("Caption")!.GetComponent<Text>()!, "REGARDER UNE VIDÉO", "WATCH A VIDEO");
+        var video = Ui.TextButton(root, "Video", "", Centre, new Vec2(0f, 20f), new Vec2(680f, 170f), ink, background, 50f);
+        Words.Pair(Caption(video, 130f, 40f), "REGARDER UNE VIDÉO", "WATCH A VIDEO");
         Ui.Picture(video.SceneObject, "Icon", resources.LoadSprite(ContentPaths.IconVideo), new Vec2(0f, 0.5f), new Vec2(80f, 0f), new Vec2(110f, 110f), background);
         video.AddListener(jump.OnReviveButton);
 
-        var stock = Ui.TextButton(root, "Stock", "", Centre, new Vec2(0f, -190f), new Vec2(640f, 150f), Palette.Coral, background, 52f);
-        Words.Pair(stock.SceneObject.Find("Caption")!.GetComponent<Text>()!, "UTILISER UN REVIVE", "USE A REVIVE");
+        var stock = Ui.TextButton(root, "Stock", "", Centre, new Vec2(0f, -190f), new Vec2(680f, 150f), Palette.Coral, background, 50f);
+        Words.Pair(Caption(stock, 40f, 130f), "UTILISER UN REVIVE", "USE A REVIVE");
         var count = Ui.Label(stock.SceneObject, "Count", "0", 60f, background, new Vec2(1f, 0.5f), new Vec2(-70f, 0f), new Vec2(120f, 120f));
         stock.AddListener(jump.OnReviveButtonStock);
 
@@ -53,5 +53,15 @@ public static class RevivePopup
         {
             obj.SetActive(false);
         }
+    }
+
+    // A button's caption, narrowed to leave room for an icon or a count at either end.
+    private static Text Caption(Button button, float left, float right)
+    {
+        var caption = button.SceneObject.Find("Caption")!;
+        var rect = caption.GetComponent<RectTransform>()!;
+        rect.SizeDelta -= new Vec2(left + right, 0f);
+        rect.AnchoredPosition += new Vec2((left - right) / 2f, 0f);
+        return caption.GetComponent<Text>()!;
     }
 }
