@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Zorbel.Desktop.Hosting;
 using Zorbel.Desktop.Tests.Support;
 
@@ -31,12 +32,29 @@ public sealed class ProgramTests
     [DisplayFact(needsXvfbRun: true)]
     public void A_display_without_OpenGL_gives_a_clear_failure_not_a_native_crash()
     {
-        var (exit, game) = GameProcess.Run(["--frames", "10"], wrapper: [Tools.Find("xvfb-run")!, "-a", "-s", "-screen 0 640x480x24 -extension GLX"]);
-        using (game)
+        // A server of our own rather than xvfb-run, whose clean-up can replace the game's exit code with its own.
+        using var server = Process.Start(new ProcessStartInfo(Tools.Find("Xvfb")!, ["-displayfd", "1", "-extension", "GLX", "-nolisten", "tcp", "-screen", "0", "640x480x24"])
         {
-            Assert.Equal(ExitCodes.CannotRun, exit);
-            Assert.Contains("could not open its window", game.Output);
-            Assert.Contains("GLX", game.ReadLog());
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        })!;
+        try
+        {
+            var display = server.StandardOutput.ReadLine();
+            Assert.False(string.IsNullOrWhiteSpace(display), "Xvfb did not say which display it took");
+            var (exit, game) = GameProcess.Run(["--frames", "10"], environment: new Dictionary<string, string?> { ["DISPLAY"] = ":" + display!.Trim() });
+            using (game)
+            {
+                Assert.Equal(ExitCodes.CannotRun, exit);
+                Assert.Contains("could not open its window", game.Output);
+                Assert.Contains("GLX", game.ReadLog());
+            }
+        }
+        finally
+        {
+            server.Kill(entireProcessTree: true);
+            server.WaitForExit();
         }
     }
 
