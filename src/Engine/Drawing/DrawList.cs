@@ -48,36 +48,20 @@ public sealed class DrawList
 
     internal void AddQuad(Picture picture, RectI source, Vec2 p0, Vec2 p1, Vec2 p2, Vec2 p3, ColorF color)
     {
-        ref var c = ref Next(DrawKind.Quad);
+        ref var c = ref Next(DrawKind.Quad, p0, p1, p2, p3, color);
         c.Picture = picture;
         c.Source = source;
-        c.P0 = p0;
-        c.P1 = p1;
-        c.P2 = p2;
-        c.P3 = p3;
-        c.Color = color;
     }
 
     internal void AddSolid(Vec2 p0, Vec2 p1, Vec2 p2, Vec2 p3, ColorF color, float cornerRadius)
     {
-        ref var c = ref Next(DrawKind.Solid);
-        c.P0 = p0;
-        c.P1 = p1;
-        c.P2 = p2;
-        c.P3 = p3;
-        c.Color = color;
-        c.CornerRadius = cornerRadius;
+        Next(DrawKind.Solid, p0, p1, p2, p3, color).CornerRadius = cornerRadius;
     }
 
     internal void AddText(string text, Vec2 p0, Vec2 p1, Vec2 p2, Vec2 p3, ColorF color, float fontSize, float letterSpacing, TextAlign align, bool wrap)
     {
-        ref var c = ref Next(DrawKind.Text);
+        ref var c = ref Next(DrawKind.Text, p0, p1, p2, p3, color);
         c.Text = text;
-        c.P0 = p0;
-        c.P1 = p1;
-        c.P2 = p2;
-        c.P3 = p3;
-        c.Color = color;
         c.FontSize = fontSize;
         c.LetterSpacing = letterSpacing;
         c.Align = align;
@@ -132,6 +116,17 @@ public sealed class DrawList
         c.CapVertices = line.CapVertices;
         c.CornerVertices = line.CornerVertices;
         c.Color = line.Color;
+    }
+
+    private ref DrawCommand Next(DrawKind kind, Vec2 p0, Vec2 p1, Vec2 p2, Vec2 p3, ColorF color)
+    {
+        ref var c = ref Next(kind);
+        c.P0 = p0;
+        c.P1 = p1;
+        c.P2 = p2;
+        c.P3 = p3;
+        c.Color = color;
+        return ref c;
     }
 
     private ref DrawCommand Next(DrawKind kind)
