@@ -30,6 +30,6 @@ public static class DiamondsPage
         var toggle = Ui.TextButton(settings, "DiamondToggle", "", new Vec2(0.5f, 0.5f), new Vec2(0f, -260f), new Vec2(880f, 150f), Palette.Ink, Palette.Background, 54f);
         var button = toggle.SceneObject.AddComponent<DiamondToggleButton>();
         button.toggleButton = toggle;
-        button.buttonText = toggle.SceneObject.Find("Caption")!.GetComponent<Text>();
+        button.buttonText = Ui.CaptionOf(toggle);
     }
 }

@@ -226,7 +226,7 @@ public sealed class MenuScene
     {
         var open = Ui.TextButton(diamondsPage.Body, "OpenSettings", "", new Vec2(0.5f, 0f), new Vec2(0f, 160f), new Vec2(700f, 130f), Background, Ink, 52f);
         open.SceneObject.GetComponent<Image>()!.Color = Ink.WithAlpha(0.08f);
-        Words.Pair(open.SceneObject.Find("Caption")!.GetComponent<Text>()!, "PARAMÈTRES", "SETTINGS");
+        Words.Pair(Ui.CaptionOf(open), "PARAMÈTRES", "SETTINGS");
         open.AddListener(() => _settings.Root.SetActive(true));
     }
 

@@ -21,8 +21,8 @@ public static class QuitPanel
         Words.Pair(question, "QUITTER ZORBEL ?", "QUIT ZORBEL?");
         var quit = Ui.TextButton(card.SceneObject, "Quit", "", new Vec2(0.5f, 0f), new Vec2(-200f, 130f), new Vec2(340f, 130f), ink, background);
         var stay = Ui.TextButton(card.SceneObject, "Stay", "", new Vec2(0.5f, 0f), new Vec2(200f, 130f), new Vec2(340f, 130f), Palette.Coral, background);
-        Words.Pair(quit.SceneObject.Find("Caption")!.GetComponent<Text>()!, "QUITTER", "QUIT");
-        Words.Pair(stay.SceneObject.Find("Caption")!.GetComponent<Text>()!, "RESTER", "STAY");
+        Words.Pair(Ui.CaptionOf(quit), "QUITTER", "QUIT");
+        Words.Pair(Ui.CaptionOf(stay), "RESTER", "STAY");
         quit.AddListener(backKey.Quit);
         stay.AddListener(backKey.Stay);
         root.SetActive(false);

@@ -58,10 +58,10 @@ public static class RevivePopup
     // A button's caption, narrowed to leave room for an icon or a count at either end.
     private static Text Caption(Button button, float left, float right)
     {
-        var caption = button.SceneObject.Find("Caption")!;
-        var rect = caption.GetComponent<RectTransform>()!;
+        var caption = Ui.CaptionOf(button);
+        var rect = caption.SceneObject.GetComponent<RectTransform>()!;
         rect.SizeDelta -= new Vec2(left + right, 0f);
         rect.AnchoredPosition += new Vec2((left - right) / 2f, 0f);
-        return caption.GetComponent<Text>()!;
+        return caption;
     }
 }

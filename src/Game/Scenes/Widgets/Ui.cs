@@ -96,6 +96,9 @@ public static class Ui
         return box.SceneObject.AddComponent<Button>();
     }
 
+    /// <summary>The caption of a button made by <see cref="TextButton"/>.</summary>
+    public static Text CaptionOf(Button button) => button.SceneObject.Find("Caption")!.GetComponent<Text>()!;
+
     /// <summary>
     /// A full-screen page: an opaque background, a title at the top and a back arrow at the top left. The page
     /// starts inactive; its content goes under <see cref="PageParts.Body"/>.

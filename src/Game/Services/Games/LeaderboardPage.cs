@@ -48,7 +48,7 @@ public static class LeaderboardPage
     private static void Style(Button tab, bool selected)
     {
         tab.SceneObject.GetComponent<Image>()!.Color = selected ? ServiceLook.Ink : ServiceLook.Faint;
-        tab.SceneObject.Find("Caption")!.GetComponent<Text>()!.Color = selected ? ServiceLook.Background : ServiceLook.Ink;
+        Ui.CaptionOf(tab).Color = selected ? ServiceLook.Background : ServiceLook.Ink;
     }
 
     private static SceneObject Board(SceneObject body, string name, List<ScoreEntry> best)
