@@ -1,22 +1,19 @@
+using Zorbel.Content;
 using Zorbel.Engine;
-using Zorbel.Game.Content;
+using Zorbel.Game.Common;
 using Zorbel.Game.Scenes;
 
 namespace Zorbel.Game;
 
-/// <summary>Prepares a world for the game: its content, its scenes and its options; the game starts at the splash scene.</summary>
+/// <summary>Prepares a world for the game: its options, its content and its scenes; the game starts at <see cref="SceneNames.First"/>.</summary>
 public static class GameSetup
 {
-    public const string FirstScene = SplashScene.Name;
-
     /// <summary>Installs the game; <paramref name="content"/> lets several worlds share pictures made once.</summary>
     public static void Install(World world, GameOptions options, ContentSet? content = null)
     {
         world.Services.Set(options);
         (content ?? GameContent.Make()).RegisterInto(world.Resources);
-        world.Scenes.Register(SplashScene.Name, SplashScene.Build);
-        world.Scenes.Register(MenuScene.Name, MenuScene.Build);
+        world.Scenes.Register(SceneNames.Splash, SplashScene.Build);
+        world.Scenes.Register(SceneNames.Menu, MenuScene.Build);
     }
-
-    public static void Start(World world) => world.Scenes.Load(FirstScene);
 }

@@ -1,4 +1,3 @@
-global using Zorbel.Engine;
 global using Zorbel.Engine.Hosting;
 global using Zorbel.Engine.Scenes;
 global using Vec2 = System.Numerics.Vector2;

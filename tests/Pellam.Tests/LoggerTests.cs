@@ -1,5 +1,3 @@
-using Zorbel.Engine;
-
 namespace Pellam.Tests;
 
 [Collection(StaticStateCollection.Name)]

@@ -3,6 +3,7 @@ using Zorbel.Engine;
 using Zorbel.Engine.Hosting;
 using Zorbel.Engine.Physics;
 using Zorbel.Game;
+using Zorbel.Game.Common;
 using Zorbel.Game.Run;
 
 namespace Zorbel.Bench.Game;

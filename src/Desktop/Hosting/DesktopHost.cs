@@ -13,8 +13,7 @@ using Zorbel.Engine.Content;
 using Zorbel.Engine.Platform;
 using Zorbel.Engine.Storage;
 using Zorbel.Game;
-using Zorbel.Game.Services;
-using Zorbel.Game.Services.Time;
+using Zorbel.Game.Common;
 
 namespace Zorbel.Desktop.Hosting;
 
@@ -24,9 +23,6 @@ namespace Zorbel.Desktop.Hosting;
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
-    /// <summary>The game's first scene; while the game registers none of that name, the window starts its showcase.</summary>
-    public const string FirstScene = "Splash";
-
     /// <summary>The environment variable that names the time service when --time-url does not.</summary>
     public const string TimeUrlVariable = "ZORBEL_TIME_URL";
 
@@ -103,10 +99,9 @@ internal sealed class DesktopHost : IDisposable
                 log.Warning($"the built-in time service could not start ({e.Message}); the wheel has no clock");
             }
         }
-        _world.Services.Set(new ServiceOptions { NoVideo = options.NoVideo, Debug = options.Debug, Region = options.Region });
-        GameSetup.Install(_world, new GameOptions { TimeUrl = timeUrl });
+        GameSetup.Install(_world, new GameOptions { TimeUrl = timeUrl, NoVideo = options.NoVideo, Debug = options.Debug, Region = options.Region });
         ShowcaseScene.Register(_world, RequestQuit);
-        _world.Scenes.Load(options.Showcase || !_world.Scenes.Has(FirstScene) ? ShowcaseScene.Name : FirstScene);
+        _world.Scenes.Load(options.Showcase ? ShowcaseScene.Name : SceneNames.First);
     }
 
     /// <summary>Runs the program after its options were parsed; returns the exit code.</summary>

@@ -3,7 +3,7 @@ using Zorbel.Engine.Audio;
 using Zorbel.Engine.Content;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
-using Zorbel.Game.Scenes.Widgets;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Desktop.Showcase;
 
@@ -23,7 +23,7 @@ internal static class ShowcaseCanvas
     /// <summary>Builds the canvases of the showcase.</summary>
     public static void Build(World world, Sprite[] cells, Action quit)
     {
-        var canvas = Ui.Canvas(world, "Canvas");
+        var canvas = Widgets.Canvas(world, "Canvas");
         Title(canvas);
         ScrollList(canvas, cells);
         TapPanel(canvas);
@@ -36,17 +36,17 @@ internal static class ShowcaseCanvas
 
     private static void Title(SceneObject canvas)
     {
-        var title = Ui.Label(canvas, "Title", "ZORBEL", 160f, Ink, Top, new Vec2(0f, -150f), new Vec2(1000f, 190f));
+        var title = Widgets.Label(canvas, "Title", "ZORBEL", 160f, Ink, Top, new Vec2(0f, -150f), new Vec2(1000f, 190f));
         title.LetterSpacing = 28f;
-        Ui.Label(canvas, "French", "Défi réussi ! Cœur, œuvre, « ça », à l’été.", 46f, Ink, Top, new Vec2(0f, -290f), new Vec2(980f, 80f));
-        Ui.Label(canvas, "English", "Challenge passed: “quotes”, ‘apostrophes’… and a longer line that wraps inside its box.", 38f, Ink, Top, new Vec2(0f, -385f), new Vec2(900f, 110f));
+        Widgets.Label(canvas, "French", "Défi réussi ! Cœur, œuvre, « ça », à l’été.", 46f, Ink, Top, new Vec2(0f, -290f), new Vec2(980f, 80f));
+        Widgets.Label(canvas, "English", "Challenge passed: “quotes”, ‘apostrophes’… and a longer line that wraps inside its box.", 38f, Ink, Top, new Vec2(0f, -385f), new Vec2(900f, 110f));
     }
 
     private static void ScrollList(SceneObject canvas, Sprite[] cells)
     {
         const int rows = 14;
         const float rowHeight = 78f, width = 420f;
-        var viewport = Ui.Box(canvas, "List", BottomLeft, new Vec2(250f, 300f), new Vec2(width, 460f), Light, 24f);
+        var viewport = Widgets.Box(canvas, "List", BottomLeft, new Vec2(250f, 300f), new Vec2(width, 460f), Light, 24f);
         var content = canvas.World.Objects.Create("Content", viewport.SceneObject);
         var rect = content.AddComponent<RectTransform>();
         rect.AnchorMin = new Vec2(0f, 1f);
@@ -56,17 +56,17 @@ internal static class ShowcaseCanvas
         viewport.SceneObject.AddComponent<ScrollView>().Content = rect;
         for (int i = 0; i < rows; i++)
         {
-            var row = Ui.Box(content, $"Row{i}", Top, new Vec2(0f, -12f - rowHeight * (i + 0.5f)), new Vec2(width - 24f, rowHeight - 10f), i % 2 == 0 ? Paper : ColorF.White, 18f);
-            Ui.Picture(row.SceneObject, "Icon", cells[i % cells.Length], new Vec2(0f, 0.5f), new Vec2(40f, 0f), new Vec2(48f, 48f), ColorF.White);
-            Ui.Label(row.SceneObject, "Label", $"Ligne {i + 1} · défi n° {i + 1}", 34f, Ink, new Vec2(0.5f, 0.5f), new Vec2(30f, 0f), new Vec2(width - 110f, rowHeight - 10f), TextAlign.MiddleLeft);
+            var row = Widgets.Box(content, $"Row{i}", Top, new Vec2(0f, -12f - rowHeight * (i + 0.5f)), new Vec2(width - 24f, rowHeight - 10f), i % 2 == 0 ? Paper : ColorF.White, 18f);
+            Widgets.Picture(row.SceneObject, "Icon", cells[i % cells.Length], new Vec2(0f, 0.5f), new Vec2(40f, 0f), new Vec2(48f, 48f), ColorF.White);
+            Widgets.Label(row.SceneObject, "Label", $"Ligne {i + 1} · défi n° {i + 1}", 34f, Ink, new Vec2(0.5f, 0.5f), new Vec2(30f, 0f), new Vec2(width - 110f, rowHeight - 10f), TextAlign.MiddleLeft);
         }
     }
 
     private static void TapPanel(SceneObject canvas)
     {
-        var button = Ui.TextButton(canvas, "TapButton", "TAP", BottomLeft, ShowcaseLayout.TapButtonCanvas, ShowcaseLayout.TapButtonSize, Ink, Paper, 72f);
-        var counter = Ui.Label(canvas, "Counter", "Taps : 0", 48f, Ink, BottomLeft, new Vec2(770f, 330f), new Vec2(440f, 70f));
-        var swatch = Ui.Box(canvas, "Swatch", BottomLeft, ShowcaseLayout.SwatchCanvas, new Vec2(110f, 110f), ShowcaseLayout.SwatchColours[0], 20f);
+        var button = Widgets.TextButton(canvas, "TapButton", "TAP", BottomLeft, ShowcaseLayout.TapButtonCanvas, ShowcaseLayout.TapButtonSize, Ink, Paper, 72f);
+        var counter = Widgets.Label(canvas, "Counter", "Taps : 0", 48f, Ink, BottomLeft, new Vec2(770f, 330f), new Vec2(440f, 70f));
+        var swatch = Widgets.Box(canvas, "Swatch", BottomLeft, ShowcaseLayout.SwatchCanvas, new Vec2(110f, 110f), ShowcaseLayout.SwatchColours[0], 20f);
         var tap = button.SceneObject.AddComponent<TapCounter>();
         tap.Label = counter;
         tap.Swatch = swatch;
@@ -78,32 +78,32 @@ internal static class ShowcaseCanvas
     private static void HalfTransparentGroup(SceneObject canvas)
     {
         var group = canvas.World.Objects.Create("HalfGroup", canvas);
-        Ui.Place(group, BottomLeft, new Vec2(860f, 215f), new Vec2(260f, 110f));
+        Widgets.Place(group, BottomLeft, new Vec2(860f, 215f), new Vec2(260f, 110f));
         group.AddComponent<CanvasGroup>().Alpha = 0.5f;
-        var box = Ui.Box(group, "Box", new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(260f, 110f), Ink, 55f);
-        Ui.Label(box.SceneObject, "Label", "50 %", 52f, Paper, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(260f, 110f));
+        var box = Widgets.Box(group, "Box", new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(260f, 110f), Ink, 55f);
+        Widgets.Label(box.SceneObject, "Label", "50 %", 52f, Paper, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(260f, 110f));
     }
 
     private static void Alignments(SceneObject canvas)
     {
-        var box = Ui.Box(canvas, "Alignments", BottomLeft, new Vec2(770f, 95f), new Vec2(440f, 110f), Light, 12f);
+        var box = Widgets.Box(canvas, "Alignments", BottomLeft, new Vec2(770f, 95f), new Vec2(440f, 110f), Light, 12f);
         var size = new Vec2(420f, 96f);
         var middle = new Vec2(0.5f, 0.5f);
-        Ui.Label(box.SceneObject, "UpperLeft", "haut", 30f, Ink, middle, Vec2.Zero, size, TextAlign.UpperLeft);
-        Ui.Label(box.SceneObject, "MiddleCenter", "centre", 30f, Ink, middle, Vec2.Zero, size, TextAlign.MiddleCenter);
-        Ui.Label(box.SceneObject, "LowerRight", "bas", 30f, Ink, middle, Vec2.Zero, size, TextAlign.LowerRight);
+        Widgets.Label(box.SceneObject, "UpperLeft", "haut", 30f, Ink, middle, Vec2.Zero, size, TextAlign.UpperLeft);
+        Widgets.Label(box.SceneObject, "MiddleCenter", "centre", 30f, Ink, middle, Vec2.Zero, size, TextAlign.MiddleCenter);
+        Widgets.Label(box.SceneObject, "LowerRight", "bas", 30f, Ink, middle, Vec2.Zero, size, TextAlign.LowerRight);
     }
 
     private static SceneObject QuitConfirmation(World world, Action quit)
     {
         bool french = world.Device.Language == "fr";
-        var layer = Ui.Canvas(world, "QuitConfirmation", 10);
-        Ui.Fill(layer, "Dim", Ink.WithAlpha(0.55f));
-        var panel = Ui.Box(layer, "Panel", new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(820f, 440f), Paper, 40f);
-        Ui.Label(panel.SceneObject, "Question", french ? "Quitter Zorbel ?" : "Quit Zorbel?", 64f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -110f), new Vec2(760f, 120f));
-        var leave = Ui.TextButton(panel.SceneObject, "Quit", french ? "Quitter" : "Quit", new Vec2(0.5f, 0f), new Vec2(-190f, 110f), new Vec2(340f, 120f), Ink, Paper, 52f);
+        var layer = Widgets.Canvas(world, "QuitConfirmation", 10);
+        Widgets.Fill(layer, "Dim", Ink.WithAlpha(0.55f));
+        var panel = Widgets.Box(layer, "Panel", new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(820f, 440f), Paper, 40f);
+        Widgets.Label(panel.SceneObject, "Question", french ? "Quitter Zorbel ?" : "Quit Zorbel?", 64f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -110f), new Vec2(760f, 120f));
+        var leave = Widgets.TextButton(panel.SceneObject, "Quit", french ? "Quitter" : "Quit", new Vec2(0.5f, 0f), new Vec2(-190f, 110f), new Vec2(340f, 120f), Ink, Paper, 52f);
         leave.AddListener(quit);
-        var stay = Ui.TextButton(panel.SceneObject, "Stay", french ? "Rester" : "Stay", new Vec2(0.5f, 0f), new Vec2(190f, 110f), new Vec2(340f, 120f), Light, Ink, 52f);
+        var stay = Widgets.TextButton(panel.SceneObject, "Stay", french ? "Rester" : "Stay", new Vec2(0.5f, 0f), new Vec2(190f, 110f), new Vec2(340f, 120f), Light, Ink, 52f);
         stay.AddListener(() => layer.SetActive(false));
         layer.SetActive(false);
         return layer;

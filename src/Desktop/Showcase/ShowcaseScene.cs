@@ -1,7 +1,6 @@
 using Zorbel.Engine;
 using Zorbel.Engine.Content;
 using Zorbel.Engine.Drawing;
-using Zorbel.Engine.Scenes;
 using Zorbel.Engine.Tweens;
 
 namespace Zorbel.Desktop.Showcase;

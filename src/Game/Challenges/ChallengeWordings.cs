@@ -1,4 +1,4 @@
-using Zorbel.Game.Run;
+using Zorbel.Game.Common;
 
 namespace Zorbel.Game.Challenges;
 

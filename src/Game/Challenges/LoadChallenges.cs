@@ -1,9 +1,8 @@
 using System.Globalization;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
+using Zorbel.Game.Common;
 using Zorbel.Game.Localisation;
-using Zorbel.Game.Progression;
-using Zorbel.Game.Run;
 
 namespace Zorbel.Game.Challenges;
 
@@ -34,7 +33,7 @@ public sealed class LoadChallenges : Component
 
     public void SetUpdatedChalls()
     {
-        _mChalllist = World.Objects.Find(Trads.HudName)?.GetComponent<ChallengesList>();
+        _mChalllist = World.Objects.Find(ObjectNames.Hud)?.GetComponent<ChallengesList>();
         if (Trads.Of(World)?.tradsEnum == TradsEnum.EN)
         {
             SetEnTrad();

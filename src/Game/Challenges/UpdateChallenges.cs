@@ -3,7 +3,7 @@ using Zorbel.Engine.Audio;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.Tasks;
 using Zorbel.Engine.UI;
-using Zorbel.Game.Progression;
+using Zorbel.Game.Common;
 using Zorbel.Game.Run;
 
 namespace Zorbel.Game.Challenges;

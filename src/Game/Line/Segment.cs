@@ -2,6 +2,7 @@ using System.Collections;
 using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.Tasks;
+using Zorbel.Game.Common;
 using Zorbel.Game.Run;
 using Zorbel.Game.Themes;
 
@@ -24,7 +25,7 @@ public sealed class Segment : Component
         {
             _lineGenerator = t.SceneObject.GetComponent<LineGenerator>();
         }
-        _colorGenerator = World.Objects.Find("HUD")?.GetComponent<ColorGenerator>();
+        _colorGenerator = World.Objects.Find(ObjectNames.Hud)?.GetComponent<ColorGenerator>();
         _corountineBlink = CreateTask(Blink());
         _sp!.Color = _colorGenerator!.lineColor;
     }

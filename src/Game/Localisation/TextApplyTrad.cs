@@ -1,5 +1,6 @@
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
+using Zorbel.Game.Common;
 
 namespace Zorbel.Game.Localisation;
 
@@ -14,7 +15,7 @@ public sealed class TextApplyTrad : Component
         var trads = Trads.Of(World);
         if (trads is null)
         {
-            World.Log.Error($"'{SceneObject.Name}' asks for the text '{textToApply}' but the scene has no table on \"{Trads.HudName}\"");
+            World.Log.Error($"'{SceneObject.Name}' asks for the text '{textToApply}' but the scene has no table on \"{ObjectNames.Hud}\"");
             return;
         }
         SceneObject.GetComponent<Text>()!.Value = trads.GetTrad(textToApply, s) ?? "";

@@ -11,7 +11,6 @@ public sealed class TextByLanguage : Component
 
     protected override void onStart()
     {
-        var language = Trads.Of(World)?.tradsEnum ?? Trads.FromLanguage(World.Device.Language);
-        SceneObject.GetComponent<Text>()!.Value = language == TradsEnum.FR ? fr : en;
+        SceneObject.GetComponent<Text>()!.Value = Trads.LanguageOf(World) == TradsEnum.FR ? fr : en;
     }
 }

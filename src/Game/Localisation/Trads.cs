@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zorbel.Engine;
 using Zorbel.Engine.Scenes;
+using Zorbel.Game.Common;
 
 namespace Zorbel.Game.Localisation;
 
@@ -10,9 +11,6 @@ namespace Zorbel.Game.Localisation;
 /// </summary>
 public sealed class Trads : Component
 {
-    /// <summary>The name of the scene object that carries the table.</summary>
-    public const string HudName = "HUD";
-
     /// <summary>The address of the game's download page, shared with the score.</summary>
     public const string StoreLink = "https://zorbel.example/download";
 
@@ -60,9 +58,12 @@ public sealed class Trads : Component
         language is not null && language.StartsWith("fr", StringComparison.OrdinalIgnoreCase) ? TradsEnum.FR : TradsEnum.EN;
 
     /// <summary>The table of the scene, on its "HUD" object, or null when the scene has none.</summary>
-    public static Trads? Of(World world) => world.Objects.Find(HudName)?.GetComponent<Trads>();
+    public static Trads? Of(World world) => world.Objects.Find(ObjectNames.Hud)?.GetComponent<Trads>();
 
-    protected override void onCreate() => tradsEnum = FromLanguage(World.Device.Language);
+    /// <summary>The language of every text of the world, by its system language; the table takes it when created.</summary>
+    public static TradsEnum LanguageOf(World world) => FromLanguage(world.Device.Language);
+
+    protected override void onCreate() => tradsEnum = LanguageOf(World);
 
     /// <summary>The text of a key in the current language, with every "%i" replaced by <paramref name="score"/> unless it is -1.</summary>
     public string? GetTrad(string s, int score)

@@ -3,6 +3,7 @@ using Zorbel.Engine;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.Tasks;
 using Zorbel.Engine.UI;
+using Zorbel.Game.Common;
 
 namespace Zorbel.Game.Menus;
 
@@ -80,7 +81,7 @@ public sealed class Fade : Component
     private IEnumerator MenuOut(SceneObject obj)
     {
         yield return CreateTask(FadeIn(SceneObject));
-        World.Scenes.Load("Menu");
+        World.Scenes.Load(SceneNames.Menu);
         if (img is not null)
         {
             img.Color = MenuBackground.WithAlpha(0f);

@@ -1,7 +1,7 @@
 using Zorbel.Engine.Content;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
-using Zorbel.Game.Progression;
+using Zorbel.Game.Common;
 
 namespace Zorbel.Game.Menus;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.Tasks;
 using Zorbel.Engine.UI;
-using Zorbel.Game.Progression;
+using Zorbel.Game.Common;
 using Zorbel.Game.Run;
 
 namespace Zorbel.Game.Menus;

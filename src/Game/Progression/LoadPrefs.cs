@@ -3,7 +3,7 @@ using System.Globalization;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.Tasks;
 using Zorbel.Engine.UI;
-using Zorbel.Game.Run;
+using Zorbel.Game.Common;
 
 namespace Zorbel.Game.Progression;
 
@@ -57,7 +57,7 @@ public sealed class LoadPrefs : Component
 
     public IEnumerator GetTime()
     {
-        var options = World.Services.Find<GameOptions>() ?? new GameOptions();
+        var options = GameOptions.Of(World);
         if (string.IsNullOrEmpty(options.TimeUrl))
         {
             World.Log.Warning("no time service is configured; the wheel's clock counts from start-up");

@@ -6,8 +6,7 @@ using Zorbel.Engine.Tasks;
 using Zorbel.Engine.Tweens;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Challenges;
-using Zorbel.Game.Progression;
-using Zorbel.Game.Run.GameOver;
+using Zorbel.Game.Common;
 using Zorbel.Game.Services.Games;
 using Zorbel.Game.Services.Tovari;
 
@@ -242,7 +241,7 @@ public sealed partial class Jump
 
     public void Death()
     {
-        World.Objects.Find("HUD")?.GetComponent<LeaderBoard>()?.SetBestScoreLeaderboard(score, hardMode ? "hardmode" : "scorecircle");
+        World.Objects.Find(ObjectNames.Hud)?.GetComponent<LeaderBoard>()?.SetBestScoreLeaderboard(score, hardMode ? LeaderboardNames.Hard : LeaderboardNames.Normal);
         var key = hardMode ? SettingsKeys.BestScoreHard : SettingsKeys.BestScore;
         if (World.Settings.GetInt(key) < score)
         {
@@ -271,11 +270,11 @@ public sealed partial class Jump
     public void DeathUI()
     {
         _audioSource?.PlayOneShot(videoSnd);
-        FadeInByTag("UI");
-        FadeInByTag(hardMode ? "UiHard" : "UiButtons");
-        FadeOutByTag("UIPlaying");
+        FadeInByTag(Tags.Ui);
+        FadeInByTag(hardMode ? Tags.UiHard : Tags.UiButtons);
+        FadeOutByTag(Tags.UiPlaying);
         deathPanel?.SetActive(true);
-        FadeInByTag("UIDeathPanel");
+        FadeInByTag(Tags.UiDeathPanel);
         rotateInfos?.StartCorRotate();
     }
 

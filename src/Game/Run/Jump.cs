@@ -5,12 +5,10 @@ using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Physics;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.Tasks;
-using Zorbel.Engine.Tweens;
 using Zorbel.Engine.UI;
-using Zorbel.Game.Challenges;
+using Zorbel.Game.Common;
 using Zorbel.Game.Line;
 using Zorbel.Game.Menus;
-using Zorbel.Game.Progression;
 using Zorbel.Game.Run.GameOver;
 using Zorbel.Game.Services;
 using Zorbel.Game.Themes;
@@ -116,7 +114,7 @@ public sealed partial class Jump : Component
 
     protected override void onCollision(Collider other)
     {
-        if (other.SceneObject.Tag != "Line" || isDead)
+        if (other.SceneObject.Tag != Tags.Line || isDead)
         {
             return;
         }
@@ -152,10 +150,10 @@ public sealed partial class Jump : Component
             return;
         }
         World.Settings.SetInt(SettingsKeys.GoToHard, 0);
-        FadeOutByTag("UiButtons");
+        FadeOutByTag(Tags.UiButtons);
         backButtonHard?.SetActive(true);
         leaderboardHard?.SetActive(true);
-        FadeInByTag("UiHard");
+        FadeInByTag(Tags.UiHard);
         FadeTitle("HARDMODE");
         if (bestScoreTxt is not null)
         {
@@ -179,10 +177,10 @@ public sealed partial class Jump : Component
             sceneLoader.Restart();
             return;
         }
-        FadeInByTag("UiButtons");
+        FadeInByTag(Tags.UiButtons);
         backButtonHard?.SetActive(false);
         leaderboardHard?.SetActive(false);
-        FadeOutByTag("UiHard");
+        FadeOutByTag(Tags.UiHard);
         FadeTitle("ZORBEL");
         if (bestScoreTxt is not null)
         {
@@ -264,12 +262,12 @@ public sealed partial class Jump : Component
         World.Settings.SetInt(SettingsKeys.GamePlayed, World.Settings.GetInt(SettingsKeys.GamePlayed) + 1);
         lineGen!.moveLine = true;
         DisableAnimator();
-        FadeOutByTag("UI");
-        FadeOutByTag("UiButtons");
-        FadeInByTag("UIPlaying");
+        FadeOutByTag(Tags.Ui);
+        FadeOutByTag(Tags.UiButtons);
+        FadeInByTag(Tags.UiPlaying);
         if (hardMode)
         {
-            FadeOutByTag("UiHard");
+            FadeOutByTag(Tags.UiHard);
         }
         rotateInfos!.StopAllAndFadeOut();
         sceneLoader!.hard = hardMode;

@@ -1,15 +1,13 @@
+using Zorbel.Content;
 using Zorbel.Engine;
 using Zorbel.Engine.Audio;
 using Zorbel.Engine.Content;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Challenges;
-using Zorbel.Game.Content;
-using Zorbel.Game.Content.Challenges;
-using Zorbel.Game.Localisation;
 using Zorbel.Game.Run;
 using Zorbel.Game.Scenes.Templates;
-using Zorbel.Game.Scenes.Widgets;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Scenes;
 
@@ -29,7 +27,7 @@ public static class ChallengeScreens
     {
         hud.AddComponent<ChallengesList>().jsonFile = ChallengeCatalogue.Text();
 
-        var layer = Ui.Group(canvas, LayerName);
+        var layer = Widgets.Group(canvas, LayerName);
         var chain = layer.AddComponent<LoadChallenges>();
         Page(pageBody, chain);
 
@@ -48,23 +46,23 @@ public static class ChallengeScreens
     private static void Page(SceneObject body, LoadChallenges chain)
     {
         var top = new Vec2(0.5f, 1f);
-        var number = Ui.Label(body, "ChallengeNumber", LoadChallenges.NumberPrefix.Trim(), 92f, Ink, top, new Vec2(0f, -240f), new Vec2(960f, 360f));
+        var number = Widgets.Label(body, "ChallengeNumber", LoadChallenges.NumberPrefix.Trim(), 92f, Ink, top, new Vec2(0f, -240f), new Vec2(960f, 360f));
         number.LetterSpacing = 6f;
         chain.challengeNumber = number.SceneObject;
-        chain.challengeText = Ui.Label(body, "ChallengeText", "", 68f, Ink, top, new Vec2(0f, -490f), new Vec2(900f, 200f)).SceneObject;
-        chain.challengeCurrentProgress = Ui.Label(body, "ChallengeProgress", "", 130f, Ink, top, new Vec2(0f, -680f), new Vec2(600f, 160f)).SceneObject;
+        chain.challengeText = Widgets.Label(body, "ChallengeText", "", 68f, Ink, top, new Vec2(0f, -490f), new Vec2(900f, 200f)).SceneObject;
+        chain.challengeCurrentProgress = Widgets.Label(body, "ChallengeProgress", "", 130f, Ink, top, new Vec2(0f, -680f), new Vec2(600f, 160f)).SceneObject;
 
-        var track = Ui.Box(body, "ProgressBarTrack", top, new Vec2(0f, -820f), new Vec2(800f, 56f), Ink.WithAlpha(0.15f));
+        var track = Widgets.Box(body, "ProgressBarTrack", top, new Vec2(0f, -820f), new Vec2(800f, 56f), Ink.WithAlpha(0.15f));
         // The track clips the fill, which slides in from the left as the challenge progresses.
         track.SceneObject.AddComponent<ScrollView>().Vertical = false;
         chain.progressBarBlue = track.SceneObject;
-        chain.progressBarGreen = Ui.Fill(track.SceneObject, "ProgressBarFill", Ink).SceneObject;
+        chain.progressBarGreen = Widgets.Fill(track.SceneObject, "ProgressBarFill", Ink).SceneObject;
 
-        var caption = Ui.Label(body, "CompletedCaption", "", 50f, Ink, top, new Vec2(0f, -1030f), new Vec2(960f, 80f));
+        var caption = Widgets.Label(body, "CompletedCaption", "", 50f, Ink, top, new Vec2(0f, -1030f), new Vec2(960f, 80f));
         caption.LetterSpacing = 6f;
-        caption.SceneObject.AddComponent<TextApplyTrad>().textToApply = "CHALL_ACC";
-        chain.totalCout = Ui.Label(body, "CompletedCount", "", 120f, Ink, top, new Vec2(0f, -1140f), new Vec2(800f, 150f)).SceneObject;
-        var hint = Ui.Label(body, "ChallengesHint", "", 52f, Ink.WithAlpha(0.7f), top, new Vec2(0f, -1420f), new Vec2(860f, 200f));
-        hint.SceneObject.AddComponent<TextApplyTrad>().textToApply = "TUTO_CHALL";
+        Words.Entry(caption, "CHALL_ACC");
+        chain.totalCout = Widgets.Label(body, "CompletedCount", "", 120f, Ink, top, new Vec2(0f, -1140f), new Vec2(800f, 150f)).SceneObject;
+        var hint = Widgets.Label(body, "ChallengesHint", "", 52f, Ink.WithAlpha(0.7f), top, new Vec2(0f, -1420f), new Vec2(860f, 200f));
+        Words.Entry(hint, "TUTO_CHALL");
     }
 }

@@ -1,11 +1,12 @@
+using Zorbel.Content;
 using Zorbel.Engine;
 using Zorbel.Engine.Content;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
-using Zorbel.Game.Content;
+using Zorbel.Game.Common;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Run;
-using Zorbel.Game.Scenes.Widgets;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Scenes;
 
@@ -15,22 +16,22 @@ namespace Zorbel.Game.Scenes;
 /// </summary>
 public static class GameOverPanel
 {
-    public const string Tag = "UIDeathPanel";
+    public const string Tag = Tags.UiDeathPanel;
 
     public static void Build(SceneObject canvas, Resources resources, Jump jump, SceneLoader loader)
     {
         ColorF ink = Palette.Ink;
-        var panel = Ui.Group(canvas, "DeathPanel");
-        var score = Ui.Label(panel, "FinalScore", "0", 200f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 790f), new Vec2(560f, 220f));
+        var panel = Widgets.Group(canvas, "DeathPanel");
+        var score = Widgets.Label(panel, "FinalScore", "0", 200f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 790f), new Vec2(560f, 220f));
         Faded(score.SceneObject, score);
         jump.scoreTxtDeath = score;
 
-        var restart = Ui.IconButton(panel, "Restart", resources.LoadSprite(ContentPaths.IconReplay), new Vec2(0.5f, 0f), new Vec2(-110f, 450f), 150f, ink);
+        var restart = Widgets.IconButton(panel, "Restart", resources.LoadSprite(ContentPaths.IconReplay), new Vec2(0.5f, 0f), new Vec2(-110f, 450f), 150f, ink);
         restart.AddListener(loader.Restart);
         Faded(restart.SceneObject, restart.SceneObject.GetComponent<Image>()!);
         restart.Interactable = false;
 
-        var share = Ui.IconButton(panel, "Share", resources.LoadSprite(ContentPaths.IconShare), new Vec2(0.5f, 0f), new Vec2(110f, 450f), 150f, ink);
+        var share = Widgets.IconButton(panel, "Share", resources.LoadSprite(ContentPaths.IconShare), new Vec2(0.5f, 0f), new Vec2(110f, 450f), 150f, ink);
         share.AddListener(() => canvas.World.Share.Share("Zorbel", "Zorbel: " + Numbers.Text(jump.score)));
         Faded(share.SceneObject, share.SceneObject.GetComponent<Image>()!);
         share.Interactable = false;

@@ -1,12 +1,12 @@
+using Zorbel.Content;
 using Zorbel.Engine;
 using Zorbel.Engine.Content;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
-using Zorbel.Game.Content;
+using Zorbel.Game.Common;
 using Zorbel.Game.Menus;
-using Zorbel.Game.Progression;
 using Zorbel.Game.Run;
-using Zorbel.Game.Scenes.Widgets;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Scenes;
 
@@ -24,12 +24,12 @@ public static class MenuCarousel
 
     public static RotateInformations Build(SceneObject canvas, Resources resources, Jump jump)
     {
-        var spot = Ui.Group(canvas, "Informations");
+        var spot = Widgets.Group(canvas, "Informations");
         var carousel = spot.AddComponent<RotateInformations>();
         carousel.jump = jump;
 
         carousel.bestScore = Caption(spot, "BestScoreCaption", "BEST_SCORE", visible: true);
-        carousel.score = Ui.Label(spot, "BestScore", "0", 110f, Palette.Ink, Top, new Vec2(0f, ValueY), new Vec2(600f, 130f)).SceneObject;
+        carousel.score = Widgets.Label(spot, "BestScore", "0", 110f, Palette.Ink, Top, new Vec2(0f, ValueY), new Vec2(600f, 130f)).SceneObject;
 
         carousel.diamonds = Caption(spot, "DiamondsCaption", "DIAMONDS", visible: false);
         carousel.diamondSprite = Icon(spot, "DiamondsIcon", resources.LoadSprite(ContentPaths.UiDiamond));
@@ -43,7 +43,7 @@ public static class MenuCarousel
 
     private static SceneObject Caption(SceneObject spot, string name, string key, bool visible)
     {
-        var caption = Ui.Label(spot, name, "", 54f, Palette.Ink, Top, new Vec2(0f, CaptionY), new Vec2(900f, 80f));
+        var caption = Widgets.Label(spot, name, "", 54f, Palette.Ink, Top, new Vec2(0f, CaptionY), new Vec2(900f, 80f));
         caption.LetterSpacing = 8f;
         caption.Alpha = visible ? 1f : 0f;
         return Words.Entry(caption, key).SceneObject;
@@ -52,14 +52,14 @@ public static class MenuCarousel
     // An icon and its number side by side, about centred for numbers of two or three digits.
     private static SceneObject Icon(SceneObject spot, string name, Sprite? sprite)
     {
-        var icon = Ui.Picture(spot, name, sprite, Top, new Vec2(-75f, ValueY), new Vec2(IconSize, IconSize), ColorF.White);
+        var icon = Widgets.Picture(spot, name, sprite, Top, new Vec2(-75f, ValueY), new Vec2(IconSize, IconSize), ColorF.White);
         icon.Alpha = 0f;
         return icon.SceneObject;
     }
 
     private static SceneObject Count(SceneObject spot, string name)
     {
-        var count = Ui.Label(spot, name, "0", 110f, Palette.Ink, Top, new Vec2(200f, ValueY), new Vec2(400f, 130f), TextAlign.MiddleLeft);
+        var count = Widgets.Label(spot, name, "0", 110f, Palette.Ink, Top, new Vec2(200f, ValueY), new Vec2(400f, 130f), TextAlign.MiddleLeft);
         count.Alpha = 0f;
         return count.SceneObject;
     }

@@ -1,3 +1,4 @@
+using Zorbel.Content;
 using Zorbel.Engine;
 using Zorbel.Engine.Audio;
 using Zorbel.Engine.Content;
@@ -5,7 +6,7 @@ using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Physics;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
-using Zorbel.Game.Content;
+using Zorbel.Game.Common;
 using Zorbel.Game.Line;
 using Zorbel.Game.Localisation;
 using Zorbel.Game.Menus;
@@ -14,10 +15,9 @@ using Zorbel.Game.Run;
 using Zorbel.Game.Run.Diamonds;
 using Zorbel.Game.Run.GameOver;
 using Zorbel.Game.Scenes.Templates;
-using Zorbel.Game.Scenes.Widgets;
-using Zorbel.Game.Services;
 using Zorbel.Game.Services.Games;
 using Zorbel.Game.Themes;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Scenes;
 
@@ -27,7 +27,7 @@ namespace Zorbel.Game.Scenes;
 /// </summary>
 public sealed class MenuScene
 {
-    public const string Name = "Menu";
+    public const string Name = SceneNames.Menu;
 
     /// <summary>The circle's diameter in world units; its colliders sit just inside the rim.</summary>
     public const float CircleDiameter = 2.3f;
@@ -63,7 +63,7 @@ public sealed class MenuScene
         lineGenerator.jump = _jump;
         _jump.lineGen = lineGenerator;
 
-        var hud = _world.Objects.Create("HUD");
+        var hud = _world.Objects.Create(ObjectNames.Hud);
         var prefs = hud.AddComponent<LoadPrefs>();
         var colors = hud.AddComponent<ColorGenerator>();
         colors.fond = background;
@@ -71,15 +71,15 @@ public sealed class MenuScene
         _jump.colorGenerator = colors;
         hud.AddComponent<Trads>();
         _board = hud.AddComponent<LeaderBoard>();
-        if (ServiceOptions.Of(_world).Debug)
+        if (GameOptions.Of(_world).Debug)
         {
             hud.AddComponent<Fps>();
         }
 
-        var canvas = Ui.Canvas(_world, "Canvas");
+        var canvas = Widgets.Canvas(_world, "Canvas");
         var covers = Covers(canvas);
         TitleBlock(canvas, prefs);
-        var buttons = Ui.Group(canvas, "Buttons");
+        var buttons = Widgets.Group(canvas, "Buttons");
         _jump.buttonParent = buttons;
         MenuButtons(buttons, prefs);
         HardModeButtons(buttons);
@@ -108,7 +108,7 @@ public sealed class MenuScene
     private void Circle()
     {
         var circle = _world.Objects.Create("Disc");
-        circle.Tag = "Player";
+        circle.Tag = Tags.Player;
         circle.AddComponent<Body>();
         circle.AddComponent<AudioSource>();
         foreach (float side in new[] { 1f, -1f })
@@ -148,7 +148,7 @@ public sealed class MenuScene
 
     private void TitleBlock(SceneObject canvas, LoadPrefs prefs)
     {
-        var title = Ui.Label(canvas, "Title", "ZORBEL", 220f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -330f), new Vec2(1000f, 280f));
+        var title = Widgets.Label(canvas, "Title", "ZORBEL", 220f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -330f), new Vec2(1000f, 280f));
         title.LetterSpacing = 14f;
         Tagged(title.SceneObject, "UI");
         _jump.headerTitle = title.SceneObject;
@@ -159,7 +159,7 @@ public sealed class MenuScene
         _jump.bestScoreTxt = best;
         prefs.score = best;
 
-        var hint = Ui.Label(canvas, "TapToPlay", "", 56f, Ink, new Vec2(0.5f, 0f), new Vec2(0f, 560f), new Vec2(660f, 170f));
+        var hint = Widgets.Label(canvas, "TapToPlay", "", 56f, Ink, new Vec2(0.5f, 0f), new Vec2(0f, 560f), new Vec2(660f, 170f));
         hint.LetterSpacing = 8f;
         var wording = hint.SceneObject.AddComponent<SwitchText>();
         wording.txt1 = "TUTO_JUMP";
@@ -171,7 +171,7 @@ public sealed class MenuScene
 
     private void MenuButtons(SceneObject canvas, LoadPrefs prefs)
     {
-        var diamonds = Ui.Label(canvas, "DiamondCount", "0", 70f, Ink, new Vec2(1f, 1f), new Vec2(-330f, -110f), new Vec2(300f, 100f), TextAlign.MiddleRight);
+        var diamonds = Widgets.Label(canvas, "DiamondCount", "0", 70f, Ink, new Vec2(1f, 1f), new Vec2(-330f, -110f), new Vec2(300f, 100f), TextAlign.MiddleRight);
         Tagged(diamonds.SceneObject, "UiButtons");
         diamonds.SceneObject.AddComponent<DiamondCount>();
         prefs.diamondsCount = diamonds;
@@ -224,9 +224,9 @@ public sealed class MenuScene
 
     private void SettingsOpener(PageParts diamondsPage)
     {
-        var open = Ui.TextButton(diamondsPage.Body, "OpenSettings", "", new Vec2(0.5f, 0f), new Vec2(0f, 160f), new Vec2(700f, 130f), Background, Ink, 52f);
+        var open = Widgets.TextButton(diamondsPage.Body, "OpenSettings", "", new Vec2(0.5f, 0f), new Vec2(0f, 160f), new Vec2(700f, 130f), Background, Ink, 52f);
         open.SceneObject.GetComponent<Image>()!.Color = Ink.WithAlpha(0.08f);
-        Words.Pair(Ui.CaptionOf(open), "PARAMÈTRES", "SETTINGS");
+        Words.Pair(Widgets.CaptionOf(open), "PARAMÈTRES", "SETTINGS");
         open.AddListener(() => _settings.Root.SetActive(true));
     }
 
@@ -248,7 +248,7 @@ public sealed class MenuScene
 
     private void PlayingHud(SceneObject canvas, ColorGenerator colors)
     {
-        var score = Ui.Label(canvas, "Score", "0", 230f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -330f), new Vec2(900f, 280f));
+        var score = Widgets.Label(canvas, "Score", "0", 230f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -330f), new Vec2(900f, 280f));
         score.Alpha = 0f;
         Tagged(score.SceneObject, "UIPlaying");
         var apply = score.SceneObject.AddComponent<ScoreColorApply>();
@@ -262,7 +262,7 @@ public sealed class MenuScene
         var back = _resources.LoadSprite(ContentPaths.IconBack);
         foreach (var (opener, name, fill) in _pageButtons)
         {
-            var page = Ui.Page(canvas, name, "", back, Background, Ink);
+            var page = Widgets.Page(canvas, name, "", back, Background, Ink);
             fill(page);
             _pages[name] = page;
             var root = page.Root;
@@ -278,31 +278,31 @@ public sealed class MenuScene
 
     private SceneObject Covers(SceneObject canvas)
     {
-        var covers = Ui.Group(canvas, "Covers");
+        var covers = Widgets.Group(canvas, "Covers");
 
-        var menuCover = Ui.Fill(covers, "MenuCover", Background.WithAlpha(0f));
+        var menuCover = Widgets.Fill(covers, "MenuCover", Background.WithAlpha(0f));
         _menuCover = menuCover.SceneObject.AddComponent<Fade>();
         _menuCover.img = menuCover;
         menuCover.SceneObject.SetActive(false);
 
-        var frontFade = Ui.Fill(covers, "FrontMenuOpenFade", Background);
+        var frontFade = Widgets.Fill(covers, "FrontMenuOpenFade", Background);
         frontFade.SceneObject.SetActive(false);
         _jump.frontMenuOpenFade = frontFade.SceneObject;
 
-        var panel = Ui.Fill(covers, "LoaderPanel", Background);
+        var panel = Widgets.Fill(covers, "LoaderPanel", Background);
         panel.SceneObject.SetActive(false);
         _loader = covers.AddComponent<SceneLoader>();
         _loader.panel = panel.SceneObject;
         _jump.sceneLoader = _loader;
 
-        var sceneCover = Ui.Fill(covers, "SceneCover", Background);
+        var sceneCover = Widgets.Fill(covers, "SceneCover", Background);
         sceneCover.SceneObject.AddComponent<FadeInScene>();
         return covers;
     }
 
     private Button MenuButton(SceneObject canvas, string name, string icon, Vec2 anchor, Vec2 position, float size, string tag = "UiButtons")
     {
-        var button = Ui.IconButton(canvas, name, _resources.LoadSprite(icon), anchor, position, size, Ink);
+        var button = Widgets.IconButton(canvas, name, _resources.LoadSprite(icon), anchor, position, size, Ink);
         Tagged(button.SceneObject, tag);
         return button;
     }

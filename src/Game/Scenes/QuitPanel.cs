@@ -1,9 +1,8 @@
+using Zorbel.Content;
 using Zorbel.Engine;
 using Zorbel.Engine.Scenes;
-using Zorbel.Engine.UI;
-using Zorbel.Game.Content;
 using Zorbel.Game.Menus;
-using Zorbel.Game.Scenes.Widgets;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Scenes;
 
@@ -14,15 +13,15 @@ public static class QuitPanel
     {
         ColorF ink = Palette.Ink;
         ColorF background = Palette.Background;
-        var veil = Ui.Fill(canvas, "QuitConfirmation", ink.WithAlpha(0.55f));
+        var veil = Widgets.Fill(canvas, "QuitConfirmation", ink.WithAlpha(0.55f));
         var root = veil.SceneObject;
-        var card = Ui.Box(root, "Card", new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(860f, 560f), background, 60f);
-        var question = Ui.Label(card.SceneObject, "Question", "", 80f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -150f), new Vec2(780f, 160f));
+        var card = Widgets.Box(root, "Card", new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(860f, 560f), background, 60f);
+        var question = Widgets.Label(card.SceneObject, "Question", "", 80f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -150f), new Vec2(780f, 160f));
         Words.Pair(question, "QUITTER ZORBEL ?", "QUIT ZORBEL?");
-        var quit = Ui.TextButton(card.SceneObject, "Quit", "", new Vec2(0.5f, 0f), new Vec2(-200f, 130f), new Vec2(340f, 130f), ink, background);
-        var stay = Ui.TextButton(card.SceneObject, "Stay", "", new Vec2(0.5f, 0f), new Vec2(200f, 130f), new Vec2(340f, 130f), Palette.Coral, background);
-        Words.Pair(Ui.CaptionOf(quit), "QUITTER", "QUIT");
-        Words.Pair(Ui.CaptionOf(stay), "RESTER", "STAY");
+        var quit = Widgets.TextButton(card.SceneObject, "Quit", "", new Vec2(0.5f, 0f), new Vec2(-200f, 130f), new Vec2(340f, 130f), ink, background);
+        var stay = Widgets.TextButton(card.SceneObject, "Stay", "", new Vec2(0.5f, 0f), new Vec2(200f, 130f), new Vec2(340f, 130f), Palette.Coral, background);
+        Words.Pair(Widgets.CaptionOf(quit), "QUITTER", "QUIT");
+        Words.Pair(Widgets.CaptionOf(stay), "RESTER", "STAY");
         quit.AddListener(backKey.Quit);
         stay.AddListener(backKey.Stay);
         root.SetActive(false);

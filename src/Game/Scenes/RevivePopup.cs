@@ -1,10 +1,10 @@
+using Zorbel.Content;
 using Zorbel.Engine;
 using Zorbel.Engine.Content;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
-using Zorbel.Game.Content;
 using Zorbel.Game.Run;
-using Zorbel.Game.Scenes.Widgets;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Scenes;
 
@@ -21,26 +21,26 @@ public static class RevivePopup
         ColorF ink = Palette.Ink;
         ColorF background = Palette.Background;
 
-        var card = Ui.Box(canvas, "ReviveButton", Centre, new Vec2(0f, 80f), new Vec2(820f, 720f), ColorF.White, 70f);
+        var card = Widgets.Box(canvas, "ReviveButton", Centre, new Vec2(0f, 80f), new Vec2(820f, 720f), ColorF.White, 70f);
         var root = card.SceneObject;
-        var question = Ui.Label(root, "Question", "", 86f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -120f), new Vec2(760f, 140f));
+        var question = Widgets.Label(root, "Question", "", 86f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -120f), new Vec2(760f, 140f));
         Words.Pair(question, "CONTINUER ?", "CONTINUE?");
 
-        var video = Ui.TextButton(root, "Video", "", Centre, new Vec2(0f, 20f), new Vec2(680f, 170f), ink, background, 50f);
+        var video = Widgets.TextButton(root, "Video", "", Centre, new Vec2(0f, 20f), new Vec2(680f, 170f), ink, background, 50f);
         Words.Pair(Caption(video, 130f, 40f), "REGARDER UNE VIDÉO", "WATCH A VIDEO");
-        Ui.Picture(video.SceneObject, "Icon", resources.LoadSprite(ContentPaths.IconVideo), new Vec2(0f, 0.5f), new Vec2(80f, 0f), new Vec2(110f, 110f), background);
+        Widgets.Picture(video.SceneObject, "Icon", resources.LoadSprite(ContentPaths.IconVideo), new Vec2(0f, 0.5f), new Vec2(80f, 0f), new Vec2(110f, 110f), background);
         video.AddListener(jump.OnReviveButton);
 
-        var stock = Ui.TextButton(root, "Stock", "", Centre, new Vec2(0f, -190f), new Vec2(680f, 150f), Palette.Coral, background, 50f);
+        var stock = Widgets.TextButton(root, "Stock", "", Centre, new Vec2(0f, -190f), new Vec2(680f, 150f), Palette.Coral, background, 50f);
         Words.Pair(Caption(stock, 40f, 130f), "UTILISER UN REVIVE", "USE A REVIVE");
-        var count = Ui.Label(stock.SceneObject, "Count", "0", 60f, background, new Vec2(1f, 0.5f), new Vec2(-70f, 0f), new Vec2(120f, 120f));
+        var count = Widgets.Label(stock.SceneObject, "Count", "0", 60f, background, new Vec2(1f, 0.5f), new Vec2(-70f, 0f), new Vec2(120f, 120f));
         stock.AddListener(jump.OnReviveButtonStock);
 
         // The close button lives in the panel, so closing the panel takes it away too.
-        var panel = Ui.Group(canvas, "PanelRevive");
-        var hint = Ui.Label(panel, "Hint", "", 48f, ink, Centre, new Vec2(0f, -390f), new Vec2(820f, 90f));
+        var panel = Widgets.Group(canvas, "PanelRevive");
+        var hint = Widgets.Label(panel, "Hint", "", 48f, ink, Centre, new Vec2(0f, -390f), new Vec2(820f, 90f));
         Words.Pair(hint, "OU TERMINER LA PARTIE", "OR END THE RUN");
-        var close = Ui.IconButton(panel, "CloseReviveButton", resources.LoadSprite(ContentPaths.IconClose), Centre, new Vec2(0f, -520f), 140f, ink);
+        var close = Widgets.IconButton(panel, "CloseReviveButton", resources.LoadSprite(ContentPaths.IconClose), Centre, new Vec2(0f, -520f), 140f, ink);
         close.AddListener(jump.CloseRevivePopupButton);
 
         jump.ReviveButton = root;
@@ -58,7 +58,7 @@ public static class RevivePopup
     // A button's caption, narrowed to leave room for an icon or a count at either end.
     private static Text Caption(Button button, float left, float right)
     {
-        var caption = Ui.CaptionOf(button);
+        var caption = Widgets.CaptionOf(button);
         var rect = caption.SceneObject.GetComponent<RectTransform>()!;
         rect.SizeDelta -= new Vec2(left + right, 0f);
         rect.AnchoredPosition += new Vec2((left - right) / 2f, 0f);

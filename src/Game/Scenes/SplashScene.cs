@@ -1,19 +1,20 @@
+using Zorbel.Content;
 using Zorbel.Engine;
-using Zorbel.Game.Content;
+using Zorbel.Game.Common;
 using Zorbel.Game.Menus;
-using Zorbel.Game.Scenes.Widgets;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Scenes;
 
 /// <summary>The splash scene: a plain background whose one component hands over to "Menu".</summary>
 public static class SplashScene
 {
-    public const string Name = "Splash";
+    public const string Name = SceneNames.Splash;
 
     public static void Build(World world)
     {
-        var canvas = Ui.Canvas(world, "Canvas");
-        Ui.Fill(canvas, "Background", Palette.Background);
+        var canvas = Widgets.Canvas(world, "Canvas");
+        Widgets.Fill(canvas, "Background", Palette.Background);
         canvas.AddComponent<CmpSplash>();
     }
 }

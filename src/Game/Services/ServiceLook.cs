@@ -1,9 +1,9 @@
+using Zorbel.Content;
+using Zorbel.Content.Icons;
 using Zorbel.Engine;
 using Zorbel.Engine.Content;
 using Zorbel.Engine.Scenes;
-using Zorbel.Game.Content;
-using Zorbel.Game.Content.Icons;
-using Zorbel.Game.Scenes.Widgets;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Services;
 
@@ -40,7 +40,7 @@ public static class ServiceLook
     public static PageParts Page(SceneObject canvasParent, string name, string title)
     {
         var world = canvasParent.World;
-        var page = Ui.Page(canvasParent, name, title, Icon(world, IconNames.Back), Background, Ink);
+        var page = Widgets.Page(canvasParent, name, title, Icon(world, IconNames.Back), Background, Ink);
         var text = page.Title;
         var measurer = world.Ui.TextMeasurer;
         while (text.FontSize > SmallestTitleSize && measurer.Measure(title, text.FontSize, text.LetterSpacing).X > TitleWidth)

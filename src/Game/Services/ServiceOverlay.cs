@@ -1,6 +1,6 @@
 using Zorbel.Engine;
 using Zorbel.Engine.Scenes;
-using Zorbel.Game.Scenes.Widgets;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Services;
 
@@ -37,7 +37,7 @@ public sealed class ServiceOverlay : Component
     /// <summary>Opens an empty overlay canvas; <paramref name="closed"/> runs once when it closes.</summary>
     public static ServiceOverlay Create(World world, string name, int sortingOrder, Action? closed)
     {
-        var canvas = Ui.Canvas(world, name, sortingOrder);
+        var canvas = Widgets.Canvas(world, name, sortingOrder);
         var overlay = canvas.AddComponent<ServiceOverlay>();
         overlay.SortingOrder = sortingOrder;
         overlay._closed = closed;

@@ -2,7 +2,6 @@ using Zorbel.Engine;
 using Zorbel.Engine.Hosting;
 using Zorbel.Engine.Storage;
 using Zorbel.Game.Challenges;
-using Zorbel.Game.Content.Challenges;
 
 namespace Zorbel.Game.Tests.Challenges;
 

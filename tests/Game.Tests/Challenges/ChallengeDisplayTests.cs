@@ -1,7 +1,7 @@
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Challenges;
-using Zorbel.Game.Progression;
+using Zorbel.Game.Common;
 using Zorbel.Game.Tests.Support;
 
 namespace Zorbel.Game.Tests.Challenges;

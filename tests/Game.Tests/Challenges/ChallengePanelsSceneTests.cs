@@ -1,6 +1,6 @@
 using Zorbel.Engine.UI;
 using Zorbel.Game.Challenges;
-using Zorbel.Game.Progression;
+using Zorbel.Game.Common;
 using Zorbel.Game.Scenes.Templates;
 using Zorbel.Game.Tests.Support;
 

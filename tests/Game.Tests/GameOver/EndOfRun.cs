@@ -1,6 +1,5 @@
 using Zorbel.Engine;
-using Zorbel.Game.Services;
-using Zorbel.Game.Services.Tovari;
+using Zorbel.Game.Common;
 using Zorbel.Game.Tests.Support;
 
 namespace Zorbel.Game.Tests.GameOver;
@@ -11,7 +10,7 @@ internal sealed class EndOfRun : IDisposable
     public EndOfRun(bool video = true, int stock = 0, float videoSeconds = 0.5f, bool freshChallenges = false)
     {
         Run = new GameRun();
-        Run.World.Services.Set(new ServiceOptions { NoVideo = !video, VideoSeconds = videoSeconds });
+        Run.World.Services.Set(new GameOptions { NoVideo = !video, VideoSeconds = videoSeconds });
         Run.World.Settings.SetInt("revive", stock);
         if (!freshChallenges)
         {

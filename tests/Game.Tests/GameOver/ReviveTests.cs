@@ -1,4 +1,4 @@
-using Zorbel.Game.Progression;
+using Zorbel.Game.Common;
 using Zorbel.Game.Tests.Services;
 
 namespace Zorbel.Game.Tests.GameOver;

@@ -1,5 +1,5 @@
 using Zorbel.Game.Challenges;
-using Zorbel.Game.Progression;
+using Zorbel.Game.Common;
 using Zorbel.Game.Tests.Services;
 using Zorbel.Game.Tests.Support;
 

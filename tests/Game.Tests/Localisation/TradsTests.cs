@@ -1,7 +1,7 @@
-using Zorbel.Engine;
 using Zorbel.Engine.Content;
 using Zorbel.Engine.Hosting;
 using Zorbel.Engine.UI;
+using Zorbel.Game.Common;
 using Zorbel.Game.Localisation;
 
 namespace Zorbel.Game.Tests.Localisation;
@@ -12,7 +12,7 @@ public sealed class TradsTests
     {
         var host = new HeadlessHost();
         host.World.Device.Language = language;
-        var trads = host.World.Objects.Create(Trads.HudName).AddComponent<Trads>();
+        var trads = host.World.Objects.Create(ObjectNames.Hud).AddComponent<Trads>();
         return (host, trads);
     }
 

@@ -1,7 +1,7 @@
 using Zorbel.Engine.Hosting;
 using Zorbel.Engine.UI;
+using Zorbel.Game.Common;
 using Zorbel.Game.Menus;
-using Zorbel.Game.Progression;
 using Zorbel.Game.Tests.Support;
 
 namespace Zorbel.Game.Tests.Menus;

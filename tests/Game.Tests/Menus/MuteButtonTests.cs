@@ -1,8 +1,8 @@
 using Zorbel.Engine.Content;
 using Zorbel.Engine.Input;
 using Zorbel.Engine.UI;
+using Zorbel.Game.Common;
 using Zorbel.Game.Menus;
-using Zorbel.Game.Progression;
 using Zorbel.Game.Tests.Services;
 
 namespace Zorbel.Game.Tests.Menus;

@@ -1,18 +1,18 @@
 using Zorbel.Engine.UI;
-using Zorbel.Game.Menus;
-using Zorbel.Game.Progression;
-using Zorbel.Game.Services;
+using Zorbel.Game.Common;
+using Zorbel.Game.Scenes;
 using Zorbel.Game.Tests.Services;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Tests.Menus;
 
 [Collection(TovariCollection.Name)]
 public sealed class SettingsPageTests
 {
-    private static ServiceWorld Open(ServiceOptions options)
+    private static ServiceWorld Open(GameOptions options)
     {
         var world = new ServiceWorld(options, ambient: true);
-        var canvas = Zorbel.Game.Scenes.Widgets.Ui.Canvas(world.World, "Canvas");
+        var canvas = Widgets.Canvas(world.World, "Canvas");
         SettingsPage.Build(canvas).Root.SetActive(true);
         world.Host.Frame();
         return world;
@@ -25,7 +25,7 @@ public sealed class SettingsPageTests
     [InlineData(true, "TestSuite", "TovariTestSuite")]
     public void Each_button_opens_its_page(bool debug, string button, string page)
     {
-        using var world = Open(new ServiceOptions { Debug = debug, Region = "FR" });
+        using var world = Open(new GameOptions { Debug = debug, Region = "FR" });
 
         world.Tap(button);
         world.Host.Frame();
@@ -36,8 +36,8 @@ public sealed class SettingsPageTests
     [Fact]
     public void The_diagnostic_button_is_there_only_with_the_debug_option()
     {
-        using var plain = Open(new ServiceOptions());
-        using var debug = Open(new ServiceOptions { Debug = true });
+        using var plain = Open(new GameOptions());
+        using var debug = Open(new GameOptions { Debug = true });
 
         Assert.Null(plain.World.Objects.Find("TestSuite"));
         Assert.NotNull(debug.World.Objects.Find("TestSuite"));
@@ -46,7 +46,7 @@ public sealed class SettingsPageTests
     [Fact]
     public void Where_no_policy_applies_the_consent_button_is_dimmed_and_opens_nothing()
     {
-        using var world = Open(new ServiceOptions { Region = "US" });
+        using var world = Open(new GameOptions { Region = "US" });
 
         Assert.False(world.Find("ConsentForm").GetComponent<Button>()!.Interactable);
         world.Tap("ConsentForm");
@@ -57,7 +57,7 @@ public sealed class SettingsPageTests
     [Fact]
     public void The_sound_switch_stores_the_choice()
     {
-        using var world = Open(new ServiceOptions());
+        using var world = Open(new GameOptions());
 
         world.Tap("Toggle");
 

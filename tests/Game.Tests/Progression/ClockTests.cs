@@ -1,8 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Zorbel.Game.Common;
 using Zorbel.Game.Progression;
-using Zorbel.Game.Services.Time;
 using Zorbel.Game.Tests.Support;
 
 namespace Zorbel.Game.Tests.Progression;
@@ -14,7 +14,7 @@ public sealed class ClockTests
     [Fact]
     public void A_working_service_sets_the_clock_and_it_ticks_every_second()
     {
-        using var service = new LocalTimeService(clock: () => 1_700_000_000);
+        using var service = new TimeServer(1_700_000_000);
         using var run = new GameRun(options: new GameOptions { TimeUrl = service.Url });
         run.World.Settings.SetInt(SettingsKeys.NextWheel, 1_800_000_000);
         run.World.Scenes.Load("Menu");
@@ -31,7 +31,7 @@ public sealed class ClockTests
     [Fact]
     public void A_due_spin_wiggles_the_wheel_button_until_the_next_spin_is_later()
     {
-        using var service = new LocalTimeService(clock: () => 1_700_000_000);
+        using var service = new TimeServer(1_700_000_000);
         using var run = new GameRun(options: new GameOptions { TimeUrl = service.Url });
         run.World.Scenes.Load("Menu");
         var prefs = WaitForAnswer(run);

@@ -1,4 +1,4 @@
-using Zorbel.Game.Progression;
+using Zorbel.Game.Common;
 using Zorbel.Game.Scenes;
 using Zorbel.Game.Tests.Support;
 

@@ -1,5 +1,5 @@
 using Zorbel.Engine.Physics;
-using Zorbel.Game.Progression;
+using Zorbel.Game.Common;
 using Zorbel.Game.Tests.Support;
 
 namespace Zorbel.Game.Tests.Run;

@@ -1,5 +1,5 @@
-using Zorbel.Game.Scenes.Widgets;
 using Zorbel.Game.Services;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Tests.Services;
 
@@ -12,7 +12,7 @@ public sealed class ServiceLookTests
     public void A_long_title_shrinks_to_keep_clear_of_the_back_arrow_and_a_short_one_keeps_its_size(string title, float size)
     {
         using var world = new ServiceWorld();
-        var page = ServiceLook.Page(Ui.Canvas(world.World, "Canvas"), "Page", title);
+        var page = ServiceLook.Page(Widgets.Canvas(world.World, "Canvas"), "Page", title);
 
         var text = page.Title;
         Assert.True(world.World.Ui.TextMeasurer.Measure(title, text.FontSize, text.LetterSpacing).X <= ServiceLook.TitleWidth);

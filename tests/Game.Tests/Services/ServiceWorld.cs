@@ -3,7 +3,7 @@ using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Hosting;
 using Zorbel.Engine.Platform;
 using Zorbel.Engine.Scenes;
-using Zorbel.Game.Services;
+using Zorbel.Game.Common;
 
 namespace Zorbel.Game.Tests.Services;
 
@@ -15,7 +15,7 @@ internal sealed class ServiceWorld : IDisposable
 {
     private readonly bool _ambient;
 
-    public ServiceWorld(ServiceOptions? options = null, string language = "en", string? dataFolder = null, bool ambient = false, DeviceInfo? device = null)
+    public ServiceWorld(GameOptions? options = null, string language = "en", string? dataFolder = null, bool ambient = false, DeviceInfo? device = null)
     {
         var log = new Log(toStandardError: false);
         log.Written += (_, text) => Lines.Add(text);

@@ -1,8 +1,5 @@
-using Zorbel.Engine.Scenes;
 using Zorbel.Game.Line;
 using Zorbel.Game.Run;
-using Zorbel.Game.Scenes;
-using Zorbel.Game.Scenes.Templates;
 
 namespace Zorbel.Game.Tests.Support;
 

@@ -1,7 +1,8 @@
+using Zorbel.Content;
 using Zorbel.Engine;
 using Zorbel.Engine.Hosting;
 using Zorbel.Engine.Scenes;
-using Zorbel.Game.Content;
+using Zorbel.Game.Common;
 using Zorbel.Game.Line;
 using Zorbel.Game.Run;
 

@@ -5,8 +5,8 @@ using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Physics;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.Tasks;
+using Zorbel.Game.Common;
 using Zorbel.Game.Menus;
-using Zorbel.Game.Progression;
 
 namespace Zorbel.Game.Run.Diamonds;
 
@@ -47,7 +47,7 @@ public sealed class Diamond : Component
     {
         _sp = SceneObject.GetComponent<SpriteRenderer>();
         _sp2 = plusOne!.GetComponent<SpriteRenderer>();
-        var player = World.Objects.FindWithTag("Player")!;
+        var player = World.Objects.FindWithTag(Tags.Player)!;
         _jump = player.GetComponent<Jump>();
         _audioSource = player.GetComponent<AudioSource>();
 
@@ -80,7 +80,7 @@ public sealed class Diamond : Component
 
     protected override void onTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Tag != "Player" || _isDoing)
+        if (other.SceneObject.Tag != Tags.Player || _isDoing)
         {
             return;
         }

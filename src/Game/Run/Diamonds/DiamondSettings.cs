@@ -1,5 +1,5 @@
 using Zorbel.Engine;
-using Zorbel.Game.Progression;
+using Zorbel.Game.Common;
 
 namespace Zorbel.Game.Run.Diamonds;
 

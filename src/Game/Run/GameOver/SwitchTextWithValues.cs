@@ -1,5 +1,6 @@
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
+using Zorbel.Game.Common;
 
 namespace Zorbel.Game.Run.GameOver;
 

@@ -1,10 +1,10 @@
+using Zorbel.Content;
 using Zorbel.Engine;
 using Zorbel.Engine.Content;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Challenges;
-using Zorbel.Game.Content;
-using Zorbel.Game.Scenes.Widgets;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Scenes.Templates;
 
@@ -38,23 +38,23 @@ public static class ChallengePanelTemplate
             group.Alpha = 0f;
             group.BlocksRaycasts = false;
 
-            var card = Ui.Box(root, "WindowContainer", new Vec2(0.5f, 0.5f), new Vec2(0f, 250f), CardSize, ink, 48f).SceneObject;
-            var inside = Ui.Fill(card, "Paper", paper);
+            var card = Widgets.Box(root, "WindowContainer", new Vec2(0.5f, 0.5f), new Vec2(0f, 250f), CardSize, ink, 48f).SceneObject;
+            var inside = Widgets.Fill(card, "Paper", paper);
             inside.CornerRadius = 48f - Frame;
             var insideRect = inside.SceneObject.GetComponent<RectTransform>()!;
             insideRect.OffsetMin = new Vec2(Frame, Frame);
             insideRect.OffsetMax = new Vec2(-Frame, -Frame);
 
             var badge = new Vec2(0f, -110f);
-            Ui.Picture(card, "Ring", disc, new Vec2(0.5f, 1f), badge, new Vec2(BadgeSize, BadgeSize), ink);
-            Ui.Picture(card, "RingHole", disc, new Vec2(0.5f, 1f), badge, new Vec2(BadgeSize - 34f, BadgeSize - 34f), paper);
-            Ui.Picture(card, UpdateChallenges.CheckName, check, new Vec2(0.5f, 1f), badge, new Vec2(BadgeSize, BadgeSize), ink);
+            Widgets.Picture(card, "Ring", disc, new Vec2(0.5f, 1f), badge, new Vec2(BadgeSize, BadgeSize), ink);
+            Widgets.Picture(card, "RingHole", disc, new Vec2(0.5f, 1f), badge, new Vec2(BadgeSize - 34f, BadgeSize - 34f), paper);
+            Widgets.Picture(card, UpdateChallenges.CheckName, check, new Vec2(0.5f, 1f), badge, new Vec2(BadgeSize, BadgeSize), ink);
 
-            var top = Ui.Group(card, "Top");
-            var number = Ui.Label(top, "Challenge#", "", 76f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -260f), new Vec2(800f, 100f));
+            var top = Widgets.Group(card, "Top");
+            var number = Widgets.Label(top, "Challenge#", "", 76f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -260f), new Vec2(800f, 100f));
             number.LetterSpacing = 6f;
-            var main = Ui.Group(card, "Main");
-            Ui.Label(main, "Instruction", "", 56f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 120f), new Vec2(780f, 190f));
+            var main = Widgets.Group(card, "Main");
+            Widgets.Label(main, "Instruction", "", 56f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 120f), new Vec2(780f, 190f));
         });
     }
 }

@@ -1,10 +1,10 @@
+using Zorbel.Content;
+using Zorbel.Content.Diamonds;
 using Zorbel.Engine;
 using Zorbel.Engine.Content;
 using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Physics;
 using Zorbel.Engine.Scenes;
-using Zorbel.Game.Content;
-using Zorbel.Game.Content.Diamonds;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Run.Diamonds;
 

@@ -1,9 +1,9 @@
-using Zorbel.Engine;
+using Zorbel.Content;
 using Zorbel.Engine.Content;
 using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Physics;
 using Zorbel.Engine.Scenes;
-using Zorbel.Game.Content;
+using Zorbel.Game.Common;
 using Zorbel.Game.Line;
 
 namespace Zorbel.Game.Scenes.Templates;
@@ -27,7 +27,7 @@ public static class SegmentTemplate
         var disc = resources.LoadSprite(ContentPaths.ShapeDisc)!;
         return new Template("Segment", root =>
         {
-            root.Tag = "Line";
+            root.Tag = Tags.Line;
             root.Transform.LocalScale = new Vec3(Length, Thickness, 1f);
             var sprite = root.AddComponent<SpriteRenderer>();
             sprite.Sprite = bar;

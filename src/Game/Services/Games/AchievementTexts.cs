@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zorbel.Engine;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Services.Games;
 
@@ -13,9 +14,9 @@ public static class AchievementTexts
         return achievement.type switch
         {
             AType.AT_SCORE => n + " points",
-            AType.AT_PLAYED => n + ServiceLanguage.Pick(world, " games", " parties"),
-            AType.AT_CIRCLES => n + ServiceLanguage.Pick(world, " circles", " cercles"),
-            AType.AT_CHALLENGES => n + ServiceLanguage.Pick(world, " challenges", " défis"),
+            AType.AT_PLAYED => n + Words.Pick(world, " parties", " games"),
+            AType.AT_CIRCLES => n + Words.Pick(world, " cercles", " circles"),
+            AType.AT_CHALLENGES => n + Words.Pick(world, " défis", " challenges"),
             _ => n,
         };
     }
@@ -26,10 +27,10 @@ public static class AchievementTexts
         var n = Number(achievement.value);
         return achievement.type switch
         {
-            AType.AT_SCORE => ServiceLanguage.Pick(world, "Reach a best score of " + n, "Atteindre un meilleur score de " + n),
-            AType.AT_PLAYED => ServiceLanguage.Pick(world, "Play " + n + " games", "Jouer " + n + " parties"),
-            AType.AT_CIRCLES => ServiceLanguage.Pick(world, "Unlock " + n + " circles in the shop", "Débloquer " + n + " cercles dans la boutique"),
-            AType.AT_CHALLENGES => ServiceLanguage.Pick(world, "Complete " + n + " challenges", "Réussir " + n + " défis"),
+            AType.AT_SCORE => Words.Pick(world, "Atteindre un meilleur score de " + n, "Reach a best score of " + n),
+            AType.AT_PLAYED => Words.Pick(world, "Jouer " + n + " parties", "Play " + n + " games"),
+            AType.AT_CIRCLES => Words.Pick(world, "Débloquer " + n + " cercles dans la boutique", "Unlock " + n + " circles in the shop"),
+            AType.AT_CHALLENGES => Words.Pick(world, "Réussir " + n + " défis", "Complete " + n + " challenges"),
             _ => "",
         };
     }

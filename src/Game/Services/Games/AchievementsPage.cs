@@ -1,9 +1,9 @@
 using System.Globalization;
+using Zorbel.Content.Icons;
 using Zorbel.Engine;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
-using Zorbel.Game.Content.Icons;
-using Zorbel.Game.Scenes.Widgets;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Services.Games;
 
@@ -23,10 +23,10 @@ public static class AchievementsPage
     public static PageParts Build(SceneObject canvasParent, LocalGamesRecords records, IReadOnlyList<Achievement> achievements)
     {
         var world = canvasParent.World;
-        var page = ServiceLook.Page(canvasParent, "AchievementsPage", ServiceLanguage.Pick(world, "ACHIEVEMENTS", "SUCCÈS"));
+        var page = ServiceLook.Page(canvasParent, "AchievementsPage", Words.Pick(world, "SUCCÈS", "ACHIEVEMENTS"));
         int unlocked = achievements.Count(a => records.Progress(a.id) >= 100);
-        var summary = ServiceLanguage.Pick(world, $"{unlocked} of {achievements.Count} unlocked", $"{unlocked} sur {achievements.Count} débloqués");
-        Ui.Label(page.Body, "Summary", summary, 48f, ServiceLook.Muted, new Vec2(0.5f, 1f), new Vec2(0f, -SummaryHeight / 2f), new Vec2(960f, SummaryHeight));
+        var summary = Words.Pick(world, $"{unlocked} sur {achievements.Count} débloqués", $"{unlocked} of {achievements.Count} unlocked");
+        Widgets.Label(page.Body, "Summary", summary, 48f, ServiceLook.Muted, new Vec2(0.5f, 1f), new Vec2(0f, -SummaryHeight / 2f), new Vec2(960f, SummaryHeight));
 
         var content = List(page.Body, achievements.Count);
         for (int i = 0; i < achievements.Count; i++)
@@ -41,7 +41,7 @@ public static class AchievementsPage
 
     private static SceneObject List(SceneObject body, int count)
     {
-        var viewport = Ui.Group(body, "List");
+        var viewport = Widgets.Group(body, "List");
         viewport.GetComponent<RectTransform>()!.OffsetMax = new Vec2(0f, -SummaryHeight);
         // An invisible surface under the cards, so the wheel and drags between them reach the scroll view.
         viewport.AddComponent<Image>().Color = ColorF.Clear;
@@ -62,14 +62,14 @@ public static class AchievementsPage
         var world = content.World;
         bool done = progress >= 100;
         var top = new Vec2(0.5f, 1f);
-        var card = Ui.Box(content, "Achievement" + (index + 1).ToString(CultureInfo.InvariantCulture), top,
+        var card = Widgets.Box(content, "Achievement" + (index + 1).ToString(CultureInfo.InvariantCulture), top,
             new Vec2(0f, -(CardGap + index * (CardHeight + CardGap) + CardHeight / 2f)), new Vec2(CardWidth, CardHeight),
             done ? ServiceLook.Faint : ServiceLook.Faint.WithAlpha(0.05f), 36f).SceneObject;
         var left = new Vec2(0f, 1f);
-        Ui.Label(card, "Title", AchievementTexts.Title(world, achievement), 56f, ServiceLook.Ink, left, new Vec2(40f + 360f, -46f), new Vec2(720f, 70f), TextAlign.MiddleLeft);
-        Ui.Label(card, "Goal", AchievementTexts.Goal(world, achievement), 40f, ServiceLook.Muted, left, new Vec2(40f + 360f, -104f), new Vec2(720f, 56f), TextAlign.MiddleLeft);
+        Widgets.Label(card, "Title", AchievementTexts.Title(world, achievement), 56f, ServiceLook.Ink, left, new Vec2(40f + 360f, -46f), new Vec2(720f, 70f), TextAlign.MiddleLeft);
+        Widgets.Label(card, "Goal", AchievementTexts.Goal(world, achievement), 40f, ServiceLook.Muted, left, new Vec2(40f + 360f, -104f), new Vec2(720f, 56f), TextAlign.MiddleLeft);
 
-        var track = Ui.Box(card, "Track", left, new Vec2(40f + BarWidth / 2f, -152f), new Vec2(BarWidth, 24f), ServiceLook.Faint, 12f).SceneObject;
+        var track = Widgets.Box(card, "Track", left, new Vec2(40f + BarWidth / 2f, -152f), new Vec2(BarWidth, 24f), ServiceLook.Faint, 12f).SceneObject;
         float filled = BarWidth * ShownPercent(progress) / 100f;
         if (done)
         {
@@ -77,19 +77,19 @@ public static class AchievementsPage
         }
         if (filled > 0f)
         {
-            var fill = Ui.Box(track, "Fill", new Vec2(0f, 0.5f), Vec2.Zero, new Vec2(filled, 24f), ServiceLook.Ink, 12f);
+            var fill = Widgets.Box(track, "Fill", new Vec2(0f, 0.5f), Vec2.Zero, new Vec2(filled, 24f), ServiceLook.Ink, 12f);
             fill.SceneObject.GetComponent<RectTransform>()!.Pivot = new Vec2(0f, 0.5f);
         }
 
         var right = new Vec2(1f, 0.5f);
         if (done)
         {
-            Ui.Picture(card, "Done", ServiceLook.Icon(world, IconNames.Check), right, new Vec2(-110f, 0f), new Vec2(110f, 110f), ServiceLook.Ink);
+            Widgets.Picture(card, "Done", ServiceLook.Icon(world, IconNames.Check), right, new Vec2(-110f, 0f), new Vec2(110f, 110f), ServiceLook.Ink);
         }
         else
         {
-            var percent = ShownPercent(progress).ToString(CultureInfo.InvariantCulture) + ServiceLanguage.Pick(world, "%", " %");
-            Ui.Label(card, "Percent", percent, 56f, ServiceLook.Ink, right, new Vec2(-110f, 0f), new Vec2(180f, 80f));
+            var percent = ShownPercent(progress).ToString(CultureInfo.InvariantCulture) + Words.Pick(world, " %", "%");
+            Widgets.Label(card, "Percent", percent, 56f, ServiceLook.Ink, right, new Vec2(-110f, 0f), new Vec2(180f, 80f));
         }
     }
 }

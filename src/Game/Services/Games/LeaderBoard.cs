@@ -1,5 +1,5 @@
 using Zorbel.Engine.Scenes;
-using Zorbel.Game.Progression;
+using Zorbel.Game.Common;
 
 namespace Zorbel.Game.Services.Games;
 
@@ -61,7 +61,7 @@ public sealed class LeaderBoard : Component
     public void SetBestScoreLeaderboard(int score, string leaderboard)
     {
         var log = World.Log;
-        var board = leaderboard == "hardmode" ? GPGSIds.leaderboard_best_score_hardmode : GPGSIds.leaderboard_best_score;
+        var board = leaderboard == LeaderboardNames.Hard ? GPGSIds.leaderboard_best_score_hardmode : GPGSIds.leaderboard_best_score;
         Client.ReportScore(score, board, accepted =>
             log.Info(accepted ? "Successfully reported score AAAAAAAAA" : "Failed to report score BBBBBBBBBB"));
         foreach (var achievement in achievements)

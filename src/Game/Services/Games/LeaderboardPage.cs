@@ -2,7 +2,7 @@ using System.Globalization;
 using Zorbel.Engine;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
-using Zorbel.Game.Scenes.Widgets;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Services.Games;
 
@@ -22,11 +22,11 @@ public static class LeaderboardPage
     public static PageParts Build(SceneObject canvasParent, LocalGamesRecords records, string leaderboardId)
     {
         var world = canvasParent.World;
-        var page = ServiceLook.Page(canvasParent, "LeaderboardPage", ServiceLanguage.Pick(world, "LEADERBOARD", "CLASSEMENT"));
+        var page = ServiceLook.Page(canvasParent, "LeaderboardPage", Words.Pick(world, "CLASSEMENT", "LEADERBOARD"));
         var normal = Board(page.Body, "Normal", records.Best(GPGSIds.leaderboard_best_score, ListedRuns));
         var hard = Board(page.Body, "Hard", records.Best(GPGSIds.leaderboard_best_score_hardmode, ListedRuns));
         var normalTab = Tab(page.Body, "NormalTab", "NORMAL", -225f);
-        var hardTab = Tab(page.Body, "HardTab", ServiceLanguage.Pick(world, "HARD", "DIFFICILE"), 225f);
+        var hardTab = Tab(page.Body, "HardTab", Words.Pick(world, "DIFFICILE", "HARD"), 225f);
 
         void Select(bool hardMode)
         {
@@ -42,34 +42,34 @@ public static class LeaderboardPage
     }
 
     private static Button Tab(SceneObject body, string name, string caption, float x) =>
-        Ui.TextButton(body, name, caption, new Vec2(0.5f, 1f), new Vec2(x, -70f), new Vec2(420f, 116f),
+        Widgets.TextButton(body, name, caption, new Vec2(0.5f, 1f), new Vec2(x, -70f), new Vec2(420f, 116f),
             ServiceLook.Faint, ServiceLook.Ink, ServiceLook.ButtonSize);
 
     private static void Style(Button tab, bool selected)
     {
         tab.SceneObject.GetComponent<Image>()!.Color = selected ? ServiceLook.Ink : ServiceLook.Faint;
-        Ui.CaptionOf(tab).Color = selected ? ServiceLook.Background : ServiceLook.Ink;
+        Widgets.CaptionOf(tab).Color = selected ? ServiceLook.Background : ServiceLook.Ink;
     }
 
     private static SceneObject Board(SceneObject body, string name, List<ScoreEntry> best)
     {
         var world = body.World;
-        var board = Ui.Group(body, name);
+        var board = Widgets.Group(body, name);
         var top = new Vec2(0.5f, 1f);
-        Ui.Label(board, "BestCaption", ServiceLanguage.Pick(world, "BEST SCORE", "MEILLEUR SCORE"), 48f, ServiceLook.Muted,
+        Widgets.Label(board, "BestCaption", Words.Pick(world, "MEILLEUR SCORE", "BEST SCORE"), 48f, ServiceLook.Muted,
             top, new Vec2(0f, -200f), new Vec2(960f, 70f)).LetterSpacing = 4f;
         if (best.Count == 0)
         {
-            Ui.Label(board, "BestScore", "0", 200f, ServiceLook.Ink, top, new Vec2(0f, -330f), new Vec2(960f, 220f));
-            Ui.Label(board, "Empty", ServiceLanguage.Pick(world, "No score yet: play a run!", "Aucun score pour l'instant : lancez une partie !"),
+            Widgets.Label(board, "BestScore", "0", 200f, ServiceLook.Ink, top, new Vec2(0f, -330f), new Vec2(960f, 220f));
+            Widgets.Label(board, "Empty", Words.Pick(world, "Aucun score pour l'instant : lancez une partie !", "No score yet: play a run!"),
                 ServiceLook.BodySize, ServiceLook.Muted, top, new Vec2(0f, -ListTop), new Vec2(900f, 160f));
             return board;
         }
-        Ui.Label(board, "BestScore", Number(best[0].Score), 200f, ServiceLook.Ink, top, new Vec2(0f, -330f), new Vec2(960f, 220f));
-        Ui.Label(board, "BestDate", Date(world, best[0].ReportedAt), ServiceLook.SmallSize, ServiceLook.Muted,
+        Widgets.Label(board, "BestScore", Number(best[0].Score), 200f, ServiceLook.Ink, top, new Vec2(0f, -330f), new Vec2(960f, 220f));
+        Widgets.Label(board, "BestDate", Date(world, best[0].ReportedAt), ServiceLook.SmallSize, ServiceLook.Muted,
             top, new Vec2(0f, -455f), new Vec2(960f, 60f));
-        Ui.Box(board, "Rule", top, new Vec2(0f, -530f), new Vec2(960f, 4f), ServiceLook.Faint);
-        Ui.Label(board, "RunsCaption", ServiceLanguage.Pick(world, "YOUR BEST RUNS", "VOS MEILLEURES PARTIES"), 44f, ServiceLook.Muted,
+        Widgets.Box(board, "Rule", top, new Vec2(0f, -530f), new Vec2(960f, 4f), ServiceLook.Faint);
+        Widgets.Label(board, "RunsCaption", Words.Pick(world, "VOS MEILLEURES PARTIES", "YOUR BEST RUNS"), 44f, ServiceLook.Muted,
             top, new Vec2(0f, -600f), new Vec2(960f, 64f)).LetterSpacing = 4f;
         for (int i = 0; i < best.Count; i++)
         {
@@ -82,15 +82,15 @@ public static class LeaderboardPage
     {
         var world = board.World;
         var row = world.Objects.Create("Run" + (index + 1).ToString(CultureInfo.InvariantCulture), board);
-        Ui.Place(row, new Vec2(0.5f, 1f), new Vec2(0f, -(ListTop + index * RowHeight)), new Vec2(960f, RowHeight));
+        Widgets.Place(row, new Vec2(0.5f, 1f), new Vec2(0f, -(ListTop + index * RowHeight)), new Vec2(960f, RowHeight));
         var middle = new Vec2(0.5f, 0.5f);
-        Ui.Label(row, "Rank", Number(index + 1), ServiceLook.BodySize, ServiceLook.Muted, middle, new Vec2(-410f, 0f), new Vec2(140f, RowHeight), TextAlign.MiddleLeft);
-        Ui.Label(row, "Score", Number(entry.Score), 60f, ServiceLook.Ink, middle, new Vec2(-140f, 0f), new Vec2(400f, RowHeight), TextAlign.MiddleLeft);
-        Ui.Label(row, "Date", Date(world, entry.ReportedAt), ServiceLook.SmallSize, ServiceLook.Muted, middle, new Vec2(240f, 0f), new Vec2(480f, RowHeight), TextAlign.MiddleRight);
+        Widgets.Label(row, "Rank", Number(index + 1), ServiceLook.BodySize, ServiceLook.Muted, middle, new Vec2(-410f, 0f), new Vec2(140f, RowHeight), TextAlign.MiddleLeft);
+        Widgets.Label(row, "Score", Number(entry.Score), 60f, ServiceLook.Ink, middle, new Vec2(-140f, 0f), new Vec2(400f, RowHeight), TextAlign.MiddleLeft);
+        Widgets.Label(row, "Date", Date(world, entry.ReportedAt), ServiceLook.SmallSize, ServiceLook.Muted, middle, new Vec2(240f, 0f), new Vec2(480f, RowHeight), TextAlign.MiddleRight);
     }
 
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static string Date(World world, DateTimeOffset at) =>
-        at.ToLocalTime().ToString("d MMM yyyy", CultureInfo.GetCultureInfo(ServiceLanguage.IsFrench(world) ? "fr-FR" : "en-GB"));
+        at.ToLocalTime().ToString("d MMM yyyy", CultureInfo.GetCultureInfo(Words.IsFrench(world) ? "fr-FR" : "en-GB"));
 }

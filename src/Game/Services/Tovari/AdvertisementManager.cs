@@ -1,4 +1,5 @@
 using Zorbel.Engine;
+using Zorbel.Game.Common;
 
 namespace Zorbel.Game.Services.Tovari;
 
@@ -13,7 +14,7 @@ public sealed class AdvertisementManager
     public bool IsRewardedVideoAvailable()
     {
         var world = Ambient.Require(nameof(TovariSDK));
-        return !ServiceOptions.Of(world).NoVideo && !RewardedVideo.IsPlaying(world);
+        return !GameOptions.Of(world).NoVideo && !RewardedVideo.IsPlaying(world);
     }
 
     /// <summary>
@@ -30,7 +31,7 @@ public sealed class AdvertisementManager
             NextFrameAction.Run(world, "TovariNoVideo", () => rewardedFinished(false));
             return;
         }
-        RewardedVideo.Open(world, placementName, ServiceOptions.Of(world).VideoSeconds, rewardedFinished);
+        RewardedVideo.Open(world, placementName, GameOptions.Of(world).VideoSeconds, rewardedFinished);
     }
 
     /// <summary>Opens the diagnostic screen of the SDK's advertising.</summary>

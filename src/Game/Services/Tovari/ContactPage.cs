@@ -1,8 +1,8 @@
 using System.Reflection;
 using Zorbel.Engine;
 using Zorbel.Engine.Scenes;
-using Zorbel.Engine.UI;
-using Zorbel.Game.Scenes.Widgets;
+using Zorbel.Game.Common;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Services.Tovari;
 
@@ -13,24 +13,24 @@ public static class ContactPage
     public static void Open(World world)
     {
         var overlay = ServiceOverlay.Create(world, "TovariContact", ServiceOverlay.SdkPageOrder, null);
-        overlay.Show(Build(overlay.SceneObject, ServiceOptions.Of(world).SupportAddress));
+        overlay.Show(Build(overlay.SceneObject, GameOptions.Of(world).SupportAddress));
     }
 
     /// <summary>Builds the page (inactive) under a canvas object.</summary>
     public static PageParts Build(SceneObject canvasParent, string address)
     {
         var world = canvasParent.World;
-        var page = ServiceLook.Page(canvasParent, "Contact", ServiceLanguage.Pick(world, "CONTACT US", "NOUS CONTACTER"));
+        var page = ServiceLook.Page(canvasParent, "Contact", Words.Pick(world, "NOUS CONTACTER", "CONTACT US"));
         var top = new Vec2(0.5f, 1f);
-        Ui.Label(page.Body, "Invitation", ServiceLanguage.Pick(world, "A question, a problem?\nWrite to us at:", "Une question, un problème ?\nÉcrivez-nous à :"),
+        Widgets.Label(page.Body, "Invitation", Words.Pick(world, "Une question, un problème ?\nÉcrivez-nous à :", "A question, a problem?\nWrite to us at:"),
             ServiceLook.BodySize, ServiceLook.Ink, top, new Vec2(0f, -160f), new Vec2(920f, 160f));
-        Ui.Label(page.Body, "Address", address, 60f, ServiceLook.Ink, top, new Vec2(0f, -330f), new Vec2(960f, 100f));
-        Ui.Label(page.Body, "Details", ServiceLanguage.Pick(world,
-                "Tell us what happened and what you expected. It helps to give the version of the game:",
-                "Dites-nous ce qui s'est passé et ce que vous attendiez. Précisez la version du jeu :"),
+        Widgets.Label(page.Body, "Address", address, 60f, ServiceLook.Ink, top, new Vec2(0f, -330f), new Vec2(960f, 100f));
+        Widgets.Label(page.Body, "Details", Words.Pick(world,
+                "Dites-nous ce qui s'est passé et ce que vous attendiez. Précisez la version du jeu :",
+                "Tell us what happened and what you expected. It helps to give the version of the game:"),
             ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -560f), new Vec2(920f, 160f));
-        Ui.Label(page.Body, "Version", "Zorbel " + Version(), ServiceLook.BodySize, ServiceLook.Ink, top, new Vec2(0f, -700f), new Vec2(920f, 80f));
-        var copy = Ui.TextButton(page.Body, "Copy", ServiceLanguage.Pick(world, "COPY THE ADDRESS", "COPIER L'ADRESSE"), top,
+        Widgets.Label(page.Body, "Version", "Zorbel " + Version(), ServiceLook.BodySize, ServiceLook.Ink, top, new Vec2(0f, -700f), new Vec2(920f, 80f));
+        var copy = Widgets.TextButton(page.Body, "Copy", Words.Pick(world, "COPIER L'ADRESSE", "COPY THE ADDRESS"), top,
             new Vec2(0f, -950f), new Vec2(800f, 150f), ServiceLook.Ink, ServiceLook.Background, ServiceLook.ButtonSize);
         copy.AddListener(() => world.Share.Share("Zorbel support", address));
         return page;

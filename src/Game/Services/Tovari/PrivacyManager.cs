@@ -1,4 +1,5 @@
 using Zorbel.Engine;
+using Zorbel.Game.Common;
 
 namespace Zorbel.Game.Services.Tovari;
 
@@ -28,7 +29,7 @@ public sealed class PrivacyManager
     /// <summary>The region the policy is decided from, or null when it is unknown.</summary>
     public static string? Region(World world)
     {
-        var chosen = ServiceOptions.Of(world).Region;
+        var chosen = GameOptions.Of(world).Region;
         return string.IsNullOrWhiteSpace(chosen) ? RegionPolicy.DetectRegion() : RegionPolicy.Normalise(chosen);
     }
 }

@@ -1,9 +1,9 @@
 using System.Globalization;
+using Zorbel.Content.Icons;
 using Zorbel.Engine;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
-using Zorbel.Game.Content.Icons;
-using Zorbel.Game.Scenes.Widgets;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Services.Tovari;
 
@@ -67,19 +67,19 @@ public sealed class RewardedVideo : Component
         var world = canvas.World;
         var light = ServiceLook.Background;
         var middle = new Vec2(0.5f, 0.5f);
-        Ui.Fill(canvas, "Screen", ServiceLook.Ink);
-        var title = Ui.Label(canvas, "Title", ServiceLanguage.Pick(world, "REWARDED VIDEO", "VIDÉO RÉCOMPENSÉE"), 56f, light,
-            new Vec2(0.5f, 1f), new Vec2(0f, -Ui.TitleBarHeight / 2f), new Vec2(760f, Ui.TitleBarHeight));
+        Widgets.Fill(canvas, "Screen", ServiceLook.Ink);
+        var title = Widgets.Label(canvas, "Title", Words.Pick(world, "VIDÉO RÉCOMPENSÉE", "REWARDED VIDEO"), 56f, light,
+            new Vec2(0.5f, 1f), new Vec2(0f, -Widgets.TitleBarHeight / 2f), new Vec2(760f, Widgets.TitleBarHeight));
         title.LetterSpacing = 4f;
-        CloseButton = Ui.IconButton(canvas, "Close", ServiceLook.Icon(world, IconNames.Close), new Vec2(1f, 1f),
-            new Vec2(-110f, -Ui.TitleBarHeight / 2f), 120f, light);
+        CloseButton = Widgets.IconButton(canvas, "Close", ServiceLook.Icon(world, IconNames.Close), new Vec2(1f, 1f),
+            new Vec2(-110f, -Widgets.TitleBarHeight / 2f), 120f, light);
         CloseButton.AddListener(_overlay.Close);
-        Ui.Picture(canvas, "Picture", ServiceLook.Icon(world, IconNames.Video), middle, new Vec2(0f, 260f), new Vec2(340f, 340f), light);
-        _countdown = Ui.Label(canvas, "Countdown", "", 240f, light, middle, new Vec2(0f, -140f), new Vec2(600f, 280f));
-        Ui.Label(canvas, "Hint", ServiceLanguage.Pick(world, "Watch to the end to earn your reward", "Regardez jusqu'au bout pour gagner la récompense"),
+        Widgets.Picture(canvas, "Picture", ServiceLook.Icon(world, IconNames.Video), middle, new Vec2(0f, 260f), new Vec2(340f, 340f), light);
+        _countdown = Widgets.Label(canvas, "Countdown", "", 240f, light, middle, new Vec2(0f, -140f), new Vec2(600f, 280f));
+        Widgets.Label(canvas, "Hint", Words.Pick(world, "Regardez jusqu'au bout pour gagner la récompense", "Watch to the end to earn your reward"),
             ServiceLook.BodySize, light.WithAlpha(0.7f), middle, new Vec2(0f, -380f), new Vec2(900f, 150f));
-        Ui.Box(canvas, "Track", middle, new Vec2(0f, -560f), new Vec2(BarWidth, 20f), light.WithAlpha(0.2f), 10f);
-        _bar = Ui.Box(canvas, "Bar", middle, new Vec2(-BarWidth / 2f, -560f), new Vec2(0f, 20f), light, 10f).SceneObject.GetComponent<RectTransform>()!;
+        Widgets.Box(canvas, "Track", middle, new Vec2(0f, -560f), new Vec2(BarWidth, 20f), light.WithAlpha(0.2f), 10f);
+        _bar = Widgets.Box(canvas, "Bar", middle, new Vec2(-BarWidth / 2f, -560f), new Vec2(0f, 20f), light, 10f).SceneObject.GetComponent<RectTransform>()!;
         _bar.Pivot = new Vec2(0f, 0.5f);
         Show();
     }

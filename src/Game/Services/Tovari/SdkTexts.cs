@@ -1,4 +1,5 @@
 using Zorbel.Engine;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Services.Tovari;
 
@@ -8,16 +9,16 @@ public static class SdkTexts
     /// <summary>The consent choice: "accepted", "refused", "not given yet".</summary>
     public static string Choice(World world, ConsentChoice choice) => choice switch
     {
-        ConsentChoice.Granted => ServiceLanguage.Pick(world, "accepted", "accepté"),
-        ConsentChoice.Denied => ServiceLanguage.Pick(world, "refused", "refusé"),
-        _ => ServiceLanguage.Pick(world, "not given yet", "pas encore donné"),
+        ConsentChoice.Granted => Words.Pick(world, "accepté", "accepted"),
+        ConsentChoice.Denied => Words.Pick(world, "refusé", "refused"),
+        _ => Words.Pick(world, "pas encore donné", "not given yet"),
     };
 
     /// <summary>The region's code, or "unknown".</summary>
-    public static string Region(World world, string? region) => region ?? ServiceLanguage.Pick(world, "unknown", "inconnue");
+    public static string Region(World world, string? region) => region ?? Words.Pick(world, "inconnue", "unknown");
 
     /// <summary>Whether the region asks for the consent form.</summary>
     public static string Policy(World world, bool required) => required
-        ? ServiceLanguage.Pick(world, "a consent form is required", "un formulaire de consentement est requis")
-        : ServiceLanguage.Pick(world, "no consent form is required", "aucun formulaire de consentement n'est requis");
+        ? Words.Pick(world, "un formulaire de consentement est requis", "a consent form is required")
+        : Words.Pick(world, "aucun formulaire de consentement n'est requis", "no consent form is required");
 }

@@ -2,7 +2,8 @@ using System.Globalization;
 using Zorbel.Engine;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
-using Zorbel.Game.Scenes.Widgets;
+using Zorbel.Game.Common;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Services.Tovari;
 
@@ -22,21 +23,21 @@ public static class TestSuitePage
     public static PageParts Build(SceneObject canvasParent)
     {
         var world = canvasParent.World;
-        var options = ServiceOptions.Of(world);
+        var options = GameOptions.Of(world);
         var region = PrivacyManager.Region(world);
-        var page = ServiceLook.Page(canvasParent, "TestSuite", ServiceLanguage.Pick(world, "TEST SUITE", "DIAGNOSTIC"));
+        var page = ServiceLook.Page(canvasParent, "TestSuite", Words.Pick(world, "DIAGNOSTIC", "TEST SUITE"));
         string[][] rows =
         [
-            [ServiceLanguage.Pick(world, "Video source", "Source vidéo"), ServiceLanguage.Pick(world, "local placeholder", "substitut local")],
-            [ServiceLanguage.Pick(world, "Rewarded video", "Vidéo récompensée"), options.NoVideo
-                ? ServiceLanguage.Pick(world, "switched off", "désactivée")
-                : ServiceLanguage.Pick(world, "ready", "prête")],
-            [ServiceLanguage.Pick(world, "Length", "Durée"), options.VideoSeconds.ToString("0.#", CultureInfo.InvariantCulture) + " s"],
-            [ServiceLanguage.Pick(world, "Region", "Région"), SdkTexts.Region(world, region)],
-            [ServiceLanguage.Pick(world, "Consent form", "Consentement"), RegionPolicy.RequiresConsent(region)
-                ? ServiceLanguage.Pick(world, "required", "requis")
-                : ServiceLanguage.Pick(world, "not required", "non requis")],
-            [ServiceLanguage.Pick(world, "Choice", "Choix"), SdkTexts.Choice(world, new ConsentStore(world.Settings).Choice)],
+            [Words.Pick(world, "Source vidéo", "Video source"), Words.Pick(world, "substitut local", "local placeholder")],
+            [Words.Pick(world, "Vidéo récompensée", "Rewarded video"), options.NoVideo
+                ? Words.Pick(world, "désactivée", "switched off")
+                : Words.Pick(world, "prête", "ready")],
+            [Words.Pick(world, "Durée", "Length"), options.VideoSeconds.ToString("0.#", CultureInfo.InvariantCulture) + " s"],
+            [Words.Pick(world, "Région", "Region"), SdkTexts.Region(world, region)],
+            [Words.Pick(world, "Consentement", "Consent form"), RegionPolicy.RequiresConsent(region)
+                ? Words.Pick(world, "requis", "required")
+                : Words.Pick(world, "non requis", "not required")],
+            [Words.Pick(world, "Choix", "Choice"), SdkTexts.Choice(world, new ConsentStore(world.Settings).Choice)],
         ];
         for (int i = 0; i < rows.Length; i++)
         {
@@ -44,22 +45,22 @@ public static class TestSuitePage
         }
 
         var top = new Vec2(0.5f, 1f);
-        var result = Ui.Label(page.Body, "Result", "", ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -1180f), new Vec2(920f, 80f));
-        var play = Ui.TextButton(page.Body, "PlayVideo", ServiceLanguage.Pick(world, "PLAY A TEST VIDEO", "LANCER UNE VIDÉO TEST"), top,
+        var result = Widgets.Label(page.Body, "Result", "", ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -1180f), new Vec2(920f, 80f));
+        var play = Widgets.TextButton(page.Body, "PlayVideo", Words.Pick(world, "LANCER UNE VIDÉO TEST", "PLAY A TEST VIDEO"), top,
             new Vec2(0f, -1000f), new Vec2(800f, 150f), ServiceLook.Ink, ServiceLook.Background, ServiceLook.ButtonSize);
         play.Interactable = !options.NoVideo;
         play.AddListener(() => TovariSDK.Advertisement.ShowRewardedVideo("test", rewarded => result.Value = rewarded
-            ? ServiceLanguage.Pick(world, "Last test: reward earned", "Dernier test : récompense obtenue")
-            : ServiceLanguage.Pick(world, "Last test: no reward", "Dernier test : pas de récompense")));
+            ? Words.Pick(world, "Dernier test : récompense obtenue", "Last test: reward earned")
+            : Words.Pick(world, "Dernier test : pas de récompense", "Last test: no reward")));
         return page;
     }
 
     private static void Row(SceneObject body, int index, string name, string value)
     {
         var row = body.World.Objects.Create("Row" + index.ToString(CultureInfo.InvariantCulture), body);
-        Ui.Place(row, new Vec2(0.5f, 1f), new Vec2(0f, -(80f + index * RowHeight)), new Vec2(920f, RowHeight));
+        Widgets.Place(row, new Vec2(0.5f, 1f), new Vec2(0f, -(80f + index * RowHeight)), new Vec2(920f, RowHeight));
         var middle = new Vec2(0.5f, 0.5f);
-        Ui.Label(row, "Name", name, ServiceLook.SmallSize, ServiceLook.Muted, middle, new Vec2(-230f, 0f), new Vec2(460f, RowHeight), TextAlign.MiddleLeft);
-        Ui.Label(row, "Value", value, ServiceLook.SmallSize, ServiceLook.Ink, middle, new Vec2(230f, 0f), new Vec2(460f, RowHeight), TextAlign.MiddleRight);
+        Widgets.Label(row, "Name", name, ServiceLook.SmallSize, ServiceLook.Muted, middle, new Vec2(-230f, 0f), new Vec2(460f, RowHeight), TextAlign.MiddleLeft);
+        Widgets.Label(row, "Value", value, ServiceLook.SmallSize, ServiceLook.Ink, middle, new Vec2(230f, 0f), new Vec2(460f, RowHeight), TextAlign.MiddleRight);
     }
 }

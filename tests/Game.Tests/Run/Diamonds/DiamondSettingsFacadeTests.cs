@@ -1,5 +1,5 @@
 using Zorbel.Engine;
-using Zorbel.Game.Progression;
+using Zorbel.Game.Common;
 using Zorbel.Game.Run.Diamonds;
 using Zorbel.Game.Tests.Support;
 

@@ -1,7 +1,7 @@
 using Zorbel.Engine;
 using Zorbel.Engine.Storage;
 using Zorbel.Engine.UI;
-using Zorbel.Game.Progression;
+using Zorbel.Game.Common;
 using Zorbel.Game.Run.Diamonds;
 using Zorbel.Game.Tests.Support;
 

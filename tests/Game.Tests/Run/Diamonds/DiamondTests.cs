@@ -1,7 +1,7 @@
 using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Scenes;
+using Zorbel.Game.Common;
 using Zorbel.Game.Menus;
-using Zorbel.Game.Progression;
 using Zorbel.Game.Run.Diamonds;
 using Zorbel.Game.Tests.Support;
 

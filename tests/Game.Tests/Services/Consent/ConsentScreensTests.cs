@@ -1,4 +1,4 @@
-using Zorbel.Game.Services;
+using Zorbel.Game.Common;
 using Zorbel.Game.Services.Consent;
 using Zorbel.Game.Services.ConsentSettings;
 
@@ -12,7 +12,7 @@ public sealed class ConsentScreensTests
     [InlineData("FR", true)]
     public void Rgpd_opens_the_form_only_where_a_policy_applies(string region, bool opens)
     {
-        using var world = new ServiceWorld(new ServiceOptions { Region = region }, ambient: true);
+        using var world = new ServiceWorld(new GameOptions { Region = region }, ambient: true);
         var rgpd = world.Add<Rgpd>();
 
         rgpd.ShowRgpd();
@@ -24,9 +24,9 @@ public sealed class ConsentScreensTests
     [Fact]
     public void Rgpd_asks_for_the_policy_once_when_it_is_created()
     {
-        using var world = new ServiceWorld(new ServiceOptions { Region = "US" }, ambient: true);
+        using var world = new ServiceWorld(new GameOptions { Region = "US" }, ambient: true);
         var rgpd = world.Add<Rgpd>();
-        world.World.Services.Set(new ServiceOptions { Region = "FR" });
+        world.World.Services.Set(new GameOptions { Region = "FR" });
 
         rgpd.ShowRgpd();
         world.Host.Frame();
@@ -39,7 +39,7 @@ public sealed class ConsentScreensTests
     [InlineData("FR")]
     public void RGPD_always_opens_the_privacy_menu(string region)
     {
-        using var world = new ServiceWorld(new ServiceOptions { Region = region }, ambient: true);
+        using var world = new ServiceWorld(new GameOptions { Region = region }, ambient: true);
 
         world.Add<RGPD>().ShowRgpd();
         world.Host.Frame();

@@ -1,4 +1,4 @@
-using Zorbel.Game.Progression;
+using Zorbel.Game.Common;
 using Zorbel.Game.Services.Games;
 
 namespace Zorbel.Game.Tests.Services.Games;

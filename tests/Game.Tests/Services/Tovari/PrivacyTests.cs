@@ -1,5 +1,4 @@
-using Zorbel.Game.Progression;
-using Zorbel.Game.Services;
+using Zorbel.Game.Common;
 using Zorbel.Game.Services.Tovari;
 
 namespace Zorbel.Game.Tests.Services.Tovari;
@@ -21,7 +20,7 @@ public sealed class PrivacyTests
     [InlineData("France", true)]
     public void The_region_option_decides_whether_the_country_has_a_policy(string region, bool policy)
     {
-        using var world = new ServiceWorld(new ServiceOptions { Region = region }, ambient: true);
+        using var world = new ServiceWorld(new GameOptions { Region = region }, ambient: true);
 
         Assert.Equal(policy, TovariSDK.Privacy.CountryHasPolicy());
     }
@@ -76,7 +75,7 @@ public sealed class PrivacyTests
     [Fact]
     public void The_privacy_menu_changes_and_deletes_the_choice_and_reports_its_close()
     {
-        using var world = new ServiceWorld(new ServiceOptions { Region = "FR" }, ambient: true);
+        using var world = new ServiceWorld(new GameOptions { Region = "FR" }, ambient: true);
         int closed = 0, deleted = 0;
         TovariSDK.Privacy.OpenPrivacyMenu(() => closed++, () => deleted++);
         world.Host.Frame();

@@ -1,5 +1,5 @@
 using Zorbel.Engine.UI;
-using Zorbel.Game.Services;
+using Zorbel.Game.Common;
 using Zorbel.Game.Services.Tovari;
 
 namespace Zorbel.Game.Tests.Services.Tovari;
@@ -38,7 +38,7 @@ public sealed class RewardedVideoTests
     [MemberData(nameof(Endings))]
     public void The_completion_runs_exactly_once_on_the_frame_thread_after_the_call(string ending, bool noVideo, bool reward)
     {
-        using var world = new ServiceWorld(new ServiceOptions { NoVideo = noVideo, VideoSeconds = 2f }, ambient: true);
+        using var world = new ServiceWorld(new GameOptions { NoVideo = noVideo, VideoSeconds = 2f }, ambient: true);
         var completions = new Completions();
 
         completions.Show("revive");
@@ -76,7 +76,7 @@ public sealed class RewardedVideoTests
     [Fact]
     public void A_video_asked_for_while_one_plays_is_refused_and_the_first_plays_on()
     {
-        using var world = new ServiceWorld(new ServiceOptions { VideoSeconds = 1f }, ambient: true);
+        using var world = new ServiceWorld(new GameOptions { VideoSeconds = 1f }, ambient: true);
         var first = new Completions();
         var second = new Completions();
 
@@ -96,7 +96,7 @@ public sealed class RewardedVideoTests
     [InlineData(true, false)]
     public void Videos_are_available_unless_switched_off(bool noVideo, bool available)
     {
-        using var world = new ServiceWorld(new ServiceOptions { NoVideo = noVideo }, ambient: true);
+        using var world = new ServiceWorld(new GameOptions { NoVideo = noVideo }, ambient: true);
 
         Assert.Equal(available, TovariSDK.Advertisement.IsRewardedVideoAvailable());
     }
@@ -104,7 +104,7 @@ public sealed class RewardedVideoTests
     [Fact]
     public void The_placeholder_counts_down_the_whole_seconds_left()
     {
-        using var world = new ServiceWorld(new ServiceOptions { VideoSeconds = 3f }, ambient: true);
+        using var world = new ServiceWorld(new GameOptions { VideoSeconds = 3f }, ambient: true);
         TovariSDK.Advertisement.ShowRewardedVideo("revive", _ => { });
         var countdown = world.Find("Countdown").GetComponent<Text>()!;
 

@@ -1,0 +1,1 @@
+global using Vec2 = System.Numerics.Vector2;

@@ -1,0 +1,68 @@
+namespace Zorbel.Game.Common;
+
+/// <summary>Every settings key of the game, defined once.</summary>
+public static class SettingsKeys
+{
+    /// <summary>1 once the start-up migration step has run.</summary>
+    public const string SaveLoad = "saveLoad";
+
+    /// <summary>Best score of a normal endless run.</summary>
+    public const string BestScore = "bestScore";
+
+    /// <summary>Best score of a hard-mode run.</summary>
+    public const string BestScoreHard = "bestScoreHard";
+
+    /// <summary>Number of endless runs started.</summary>
+    public const string GamePlayed = "gamePlayed";
+
+    /// <summary>Hard-mode runs of the previous generation (migration only).</summary>
+    public const string GamesPlayedHard = "gamesPlayedHard";
+
+    /// <summary>The diamond balance.</summary>
+    public const string Diamond = "diamond";
+
+    /// <summary>Index of the challenge in progress.</summary>
+    public const string CurrentChallenge = "currentChallenge";
+
+    /// <summary>Progress toward the challenge in progress.</summary>
+    public const string CurrentChallengeScore = "currentChallengeScore";
+
+    /// <summary>Race progress: races up to this index are open.</summary>
+    public const string CurrentRace = "currentRace";
+
+    /// <summary>Index of the race to play.</summary>
+    public const string SelectedRace = "selectedRace";
+
+    /// <summary>Service-clock time from which the wheel may spin again.</summary>
+    public const string NextWheel = "nextWheel";
+
+    /// <summary>Number of circles won on the wheel.</summary>
+    public const string CircleWheel = "circleWheel";
+
+    /// <summary>Number of unlocked entries of the unlocked-circles file.</summary>
+    public const string CirclesUnlocked = "circlesUnlocked";
+
+    /// <summary>Picture name of the circle the player uses.</summary>
+    public const string SelectedCircle = "selectedCircle";
+
+    /// <summary>1: the player's circle is mirrored.</summary>
+    public const string Perspective = "perspective";
+
+    /// <summary>1: sound off.</summary>
+    public const string Mute = "mute";
+
+    /// <summary>1: the next load of "Menu" opens in hard mode.</summary>
+    public const string GoToHard = "goToHard";
+
+    /// <summary>Revives in stock.</summary>
+    public const string Revive = "revive";
+
+    /// <summary>1: diamonds are switched off.</summary>
+    public const string DisableDiamonds = "disableDiamonds";
+
+    /// <summary>Never written; loaded at start-up.</summary>
+    public const string CurrentDuel = "currentDuel";
+
+    /// <summary>The default of <see cref="SelectedCircle"/>.</summary>
+    public const string DefaultCircle = "circle";
+}

@@ -1,0 +1,71 @@
+using Zorbel.Content.Icons;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.UI;
+using Zorbel.Game.Common;
+using Zorbel.Game.Menus;
+using Zorbel.Game.Services;
+using Zorbel.Game.Services.Consent;
+using Zorbel.Game.Services.ConsentSettings;
+using Zorbel.Game.Services.Tovari;
+using Zorbel.Game.Ui;
+
+namespace Zorbel.Game.Scenes;
+
+/// <summary>
+/// The settings page: the sound switch, then the privacy and support buttons of the publisher SDK, and its
+/// diagnostic button when the game runs with the debug option.
+/// </summary>
+public static class SettingsPage
+{
+    private const float ButtonGap = 180f;
+
+    /// <summary>Builds the page (inactive, as every page starts) under a canvas object; its back arrow is the caller's to bind.</summary>
+    public static PageParts Build(SceneObject canvasParent)
+    {
+        var world = canvasParent.World;
+        var page = ServiceLook.Page(canvasParent, "SettingsPage", Words.Pick(world, "PARAMÈTRES", "SETTINGS"));
+        var body = page.Body;
+        var top = new Vec2(0.5f, 1f);
+        SoundRow(body);
+
+        Widgets.Label(body, "PrivacyCaption", Words.Pick(world, "VIE PRIVÉE ET AIDE", "PRIVACY AND HELP"), 44f, ServiceLook.Muted,
+            top, new Vec2(0f, -330f), new Vec2(920f, 70f)).LetterSpacing = 4f;
+        float y = 460f;
+        var consent = AddButton(body, "ConsentForm", Words.Pick(world, "CONSENTEMENT", "CONSENT FORM"), ref y);
+        consent.Interactable = PrivacyManager.HasPolicy(world);
+        consent.AddListener(consent.SceneObject.AddComponent<Rgpd>().ShowRgpd);
+        var privacy = AddButton(body, "PrivacySettings", Words.Pick(world, "MA CONFIDENTIALITÉ", "MY PRIVACY"), ref y);
+        var rgpd = privacy.SceneObject.AddComponent<RGPD>();
+        privacy.AddListener(rgpd.ShowRgpd);
+        AddButton(body, "ContactUs", Words.Pick(world, "NOUS CONTACTER", "CONTACT US"), ref y).AddListener(rgpd.SupportButton);
+        if (GameOptions.Of(world).Debug)
+        {
+            var debug = AddButton(body, "TestSuite", Words.Pick(world, "DIAGNOSTIC", "TEST SUITE"), ref y);
+            debug.AddListener(debug.SceneObject.AddComponent<Banner>().ShowDebug);
+        }
+        return page;
+    }
+
+    private static void SoundRow(SceneObject body)
+    {
+        var world = body.World;
+        var row = world.Objects.Create("Sound", body);
+        Widgets.Place(row, new Vec2(0.5f, 1f), new Vec2(0f, -150f), new Vec2(920f, 180f));
+        var middle = new Vec2(0.5f, 0.5f);
+        Widgets.Label(row, "Caption", Words.Pick(world, "SON", "SOUND"), 64f, ServiceLook.Ink, middle, new Vec2(-200f, 0f), new Vec2(520f, 180f), TextAlign.MiddleLeft);
+        var toggle = Widgets.IconButton(row, "Toggle", null, middle, new Vec2(370f, 0f), 160f, ServiceLook.Ink);
+        var sound = toggle.SceneObject.AddComponent<MuteButton>();
+        sound.mute = ServiceLook.Icon(world, IconNames.SoundOff);
+        sound.unmute = ServiceLook.Icon(world, IconNames.SoundOn);
+        sound.current = toggle.SceneObject.GetComponent<Image>();
+        toggle.AddListener(sound.Mute);
+    }
+
+    private static Button AddButton(SceneObject body, string name, string caption, ref float y)
+    {
+        var button = Widgets.TextButton(body, name, caption, new Vec2(0.5f, 1f), new Vec2(0f, -y), new Vec2(800f, 150f),
+            ServiceLook.Ink, ServiceLook.Background, ServiceLook.ButtonSize);
+        y += ButtonGap;
+        return button;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Zorbel.Game.Tests.Support;
+
+/// <summary>A time service on 127.0.0.1 for tests: every GET is answered with the same time in whole seconds.</summary>
+public sealed class TimeServer : IDisposable
+{
+    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly byte[] _answer;
+
+    public TimeServer(long seconds)
+    {
+        var body = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _answer = Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n{body}");
+        _listener.Start();
+        _ = Serve();
+    }
+
+    public string Url => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/";
+
+    public void Dispose() => _listener.Stop();
+
+    private async Task Serve()
+    {
+        var buffer = new byte[4096];
+        try
+        {
+            while (true)
+            {
+                using var client = await _listener.AcceptTcpClientAsync();
+                var stream = client.GetStream();
+                await stream.ReadAtLeastAsync(buffer, 1, throwOnEndOfStream: false);
+                await stream.WriteAsync(_answer);
+            }
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException or IOException)
+        {
+            // Stopped.
+        }
+    }
+}
