@@ -19,7 +19,12 @@ namespace Zorbel.Game.Run;
 public sealed partial class Jump : Component
 {
     private static readonly WaitSeconds TitleStep = new(0.01f);
-    private static readonly string[] PassThroughButtons = ["BackButton", "Leaderboard", "Achievement", "Sound", "HardMode", "LeaderboardHard"];
+    // Menu buttons that act in place: a tap on them neither starts a run nor opens a sub-menu.
+    private static readonly string[] PassThroughButtons =
+    [
+        ObjectNames.BackButton, ObjectNames.LeaderboardButton, ObjectNames.AchievementButton, ObjectNames.SoundButton,
+        ObjectNames.HardModeButton, ObjectNames.LeaderboardHardButton,
+    ];
 
     private readonly List<SceneObject> _tagged = new();
 
@@ -51,7 +56,12 @@ public sealed partial class Jump : Component
     private Vec3 _direction;
     public float gravity = -7.8f;
     public float strength;
-    private readonly string[] _menuButtonsNames = ["Wheel", "Challenges", "HardMode", "Races", "Diamond", "Achievement", "Leaderboard", "Sound", "Circle", "BackButton", "LeaderboardHard"];
+    private readonly string[] _menuButtonsNames =
+    [
+        ObjectNames.WheelButton, ObjectNames.ChallengesButton, ObjectNames.HardModeButton, ObjectNames.RacesButton,
+        ObjectNames.DiamondButton, ObjectNames.AchievementButton, ObjectNames.LeaderboardButton, ObjectNames.SoundButton,
+        ObjectNames.ShopButton, ObjectNames.BackButton, ObjectNames.LeaderboardHardButton,
+    ];
     public bool hardMode;
 
     /// <summary>The circle's idle animation in the menu, switched by <see cref="DisableAnimator"/> and <see cref="EnableAnimator"/>.</summary>

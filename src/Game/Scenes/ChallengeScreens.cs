@@ -23,7 +23,7 @@ public static class ChallengeScreens
     private static readonly ColorF Ink = Palette.Ink;
 
     /// <summary>Builds it all; the answer is what the run controller calls when a run is over.</summary>
-    public static UpdateChallenges Build(SceneObject hud, SceneObject canvas, SceneObject pageBody, Jump jump, Resources resources)
+    public static UpdateChallenges Build(SceneObject hud, SceneObject canvas, SceneObject pageBody, Resources resources)
     {
         hud.AddComponent<ChallengesList>().jsonFile = ChallengeCatalogue.Text();
 
@@ -35,7 +35,6 @@ public static class ChallengeScreens
         update._loadChallenges = chain;
         update.source = layer.AddComponent<AudioSource>();
         update.challengeSound = resources.LoadSound(ContentPaths.SoundChallenge);
-        update.jump = jump;
         update.panelFinish = ChallengePanelTemplate.Create(resources, ChallengePanelTemplate.FinishName);
         update.panelNew = ChallengePanelTemplate.Create(resources, ChallengePanelTemplate.NewName);
         return update;

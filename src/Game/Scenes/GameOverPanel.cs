@@ -18,26 +18,26 @@ public static class GameOverPanel
 {
     public const string Tag = Tags.UiDeathPanel;
 
-    public static void Build(SceneObject canvas, Resources resources, Jump jump, SceneLoader loader)
+    public static void Build(SceneObject canvas, Resources resources, MenuParts parts)
     {
         ColorF ink = Palette.Ink;
         var panel = Widgets.Group(canvas, "DeathPanel");
         var score = Widgets.Label(panel, "FinalScore", "0", 200f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 790f), new Vec2(560f, 220f));
         Faded(score.SceneObject, score);
-        jump.scoreTxtDeath = score;
+        parts.FinalScore = score;
 
         var restart = Widgets.IconButton(panel, "Restart", resources.LoadSprite(ContentPaths.IconReplay), new Vec2(0.5f, 0f), new Vec2(-110f, 450f), 150f, ink);
-        restart.AddListener(loader.Restart);
         Faded(restart.SceneObject, restart.SceneObject.GetComponent<Image>()!);
         restart.Interactable = false;
 
         var share = Widgets.IconButton(panel, "Share", resources.LoadSprite(ContentPaths.IconShare), new Vec2(0.5f, 0f), new Vec2(110f, 450f), 150f, ink);
-        share.AddListener(() => canvas.World.Share.Share("Zorbel", "Zorbel: " + Numbers.Text(jump.score)));
         Faded(share.SceneObject, share.SceneObject.GetComponent<Image>()!);
         share.Interactable = false;
 
         panel.SetActive(false);
-        jump.deathPanel = panel;
+        parts.DeathPanel = panel;
+        parts.Restart = restart;
+        parts.Share = share;
     }
 
     private static void Faded(SceneObject obj, Graphic graphic)

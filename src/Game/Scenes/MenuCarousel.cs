@@ -22,11 +22,10 @@ public static class MenuCarousel
 
     private static readonly Vec2 Top = new(0.5f, 1f);
 
-    public static RotateInformations Build(SceneObject canvas, Resources resources, Jump jump)
+    public static RotateInformations Build(SceneObject canvas, Resources resources)
     {
         var spot = Widgets.Group(canvas, "Informations");
         var carousel = spot.AddComponent<RotateInformations>();
-        carousel.jump = jump;
 
         carousel.bestScore = Caption(spot, "BestScoreCaption", "BEST_SCORE", visible: true);
         carousel.score = Widgets.Label(spot, "BestScore", "0", 110f, Palette.Ink, Top, new Vec2(0f, ValueY), new Vec2(600f, 130f)).SceneObject;

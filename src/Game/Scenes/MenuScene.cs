@@ -40,9 +40,7 @@ public sealed class MenuScene
 
     private readonly World _world;
     private readonly Resources _resources;
-    private Jump _jump = null!;
-    private SceneLoader _loader = null!;
-    private Fade _menuCover = null!;
+    private readonly MenuParts _parts = new();
 
     private MenuScene(World world)
     {
@@ -54,55 +52,49 @@ public sealed class MenuScene
 
     private void Build()
     {
-        var background = BackgroundLayer();
-        var line = _world.Objects.Create("Line");
-        var lineGenerator = line.AddComponent<LineGenerator>();
-        lineGenerator.segmentPrefab = SegmentTemplate.Create(_resources);
-        lineGenerator.diamondPrefab = DiamondTemplate.Create(_resources);
+        BackgroundLayer();
+        Line();
         Circle();
-        lineGenerator.jump = _jump;
-        _jump.lineGen = lineGenerator;
-
-        var hud = _world.Objects.Create(ObjectNames.Hud);
-        var prefs = hud.AddComponent<LoadPrefs>();
-        var colors = hud.AddComponent<ColorGenerator>();
-        colors.fond = background;
-        colors.jump = _jump;
-        _jump.colorGenerator = colors;
-        hud.AddComponent<Trads>();
-        _board = hud.AddComponent<LeaderBoard>();
-        if (GameOptions.Of(_world).Debug)
-        {
-            hud.AddComponent<Fps>();
-        }
+        Hud();
 
         var canvas = Widgets.Canvas(_world, "Canvas");
         var covers = Covers(canvas);
-        TitleBlock(canvas, prefs);
+        TitleBlock(canvas);
         var buttons = Widgets.Group(canvas, "Buttons");
-        _jump.buttonParent = buttons;
-        MenuButtons(buttons, prefs);
+        _parts.Buttons = buttons;
+        MenuButtons(buttons);
         HardModeButtons(buttons);
-        PlayingHud(canvas, colors);
-        GameOverPanel.Build(canvas, _resources, _jump, _loader);
-        RevivePopup.Build(canvas, _resources, _jump);
-        var backKey = canvas.AddComponent<BackKey>();
-        backKey.jump = _jump;
-        Settings(canvas, backKey);
-        Pages(canvas, backKey);
-        _jump.updateChallenges = ChallengeScreens.Build(hud, canvas, _pages["ChallengesPage"].Body, _jump, _resources);
-        QuitPanel.Build(canvas, backKey);
+        PlayingHud(canvas);
+        GameOverPanel.Build(canvas, _resources, _parts);
+        RevivePopup.Build(canvas, _resources, _parts);
+        _parts.BackKey = canvas.AddComponent<BackKey>();
+        _parts.Settings = SettingsPage.Build(canvas);
+        Pages(canvas);
+        _parts.Challenges = ChallengeScreens.Build(_parts.Hud!, canvas, PageBody(ChallengesPage), _resources);
+        QuitPanel.Build(canvas, _parts);
         covers.Transform.SetAsLastSibling();
+        MenuWiring.Connect(_parts);
     }
 
-    private SceneObject BackgroundLayer()
+    private const string ChallengesPage = "ChallengesPage";
+
+    private void BackgroundLayer()
     {
         var fond = _world.Objects.Create("Background");
         fond.Transform.LocalScale = new Vec3(2f * View.WorldHalfWidth + 0.5f, 2f * View.WorldHalfHeight + 0.5f, 1f);
         var sprite = fond.AddComponent<SpriteRenderer>();
         sprite.Sprite = _resources.LoadSprite(ContentPaths.ShapeSquare);
         sprite.SortingOrder = -100;
-        return fond;
+        _parts.Background = fond;
+    }
+
+    private void Line()
+    {
+        var line = _world.Objects.Create("Line");
+        var lineGenerator = line.AddComponent<LineGenerator>();
+        lineGenerator.segmentPrefab = SegmentTemplate.Create(_resources);
+        lineGenerator.diamondPrefab = DiamondTemplate.Create(_resources);
+        _parts.Line = lineGenerator;
     }
 
     private void Circle()
@@ -117,19 +109,20 @@ public sealed class MenuScene
             rim.Size = new Vec2(0.16f, 0.1f);
             rim.Offset = new Vec2(0f, side * 1.07f);
         }
-        _jump = circle.AddComponent<Jump>();
-        _jump.strength = FirstJumpStrength;
-        _jump.jumpSnd = _resources.LoadSound(ContentPaths.SoundJump);
-        _jump.deathSnd = _resources.LoadSound(ContentPaths.SoundDeath);
-        _jump.videoSnd = _resources.LoadSound(ContentPaths.SoundGameOver);
-        _jump.buttonSnd = _resources.LoadSound(ContentPaths.SoundButton);
+        var jump = circle.AddComponent<Jump>();
+        jump.strength = FirstJumpStrength;
+        jump.jumpSnd = _resources.LoadSound(ContentPaths.SoundJump);
+        jump.deathSnd = _resources.LoadSound(ContentPaths.SoundDeath);
+        jump.videoSnd = _resources.LoadSound(ContentPaths.SoundGameOver);
+        jump.buttonSnd = _resources.LoadSound(ContentPaths.SoundButton);
 
         var skin = _world.Objects.Create("Skin", circle);
-        _jump.animator = skin.AddComponent<CircleIdle>();
+        jump.animator = skin.AddComponent<CircleIdle>();
         var picture = _resources.LoadSprite(ContentPaths.Circle(SettingsKeys.DefaultCircle))!;
         skin.Transform.LocalScale = Vec3.One * (CircleDiameter / picture.WorldSize.X);
-        _jump.sp1 = Half(skin, "Left", picture, left: true, 5);
-        _jump.sp2 = Half(skin, "Right", picture, left: false, 8);
+        jump.sp1 = Half(skin, "Left", picture, left: true, 5);
+        jump.sp2 = Half(skin, "Right", picture, left: false, 8);
+        _parts.Jump = jump;
     }
 
     private static SpriteRenderer Half(SceneObject parent, string name, Sprite whole, bool left, int order)
@@ -146,57 +139,68 @@ public sealed class MenuScene
         return sprite;
     }
 
-    private void TitleBlock(SceneObject canvas, LoadPrefs prefs)
+    private void Hud()
+    {
+        var hud = _world.Objects.Create(ObjectNames.Hud);
+        _parts.Hud = hud;
+        _parts.Prefs = hud.AddComponent<LoadPrefs>();
+        _parts.Colors = hud.AddComponent<ColorGenerator>();
+        hud.AddComponent<Trads>();
+        _parts.Board = hud.AddComponent<LeaderBoard>();
+        if (GameOptions.Of(_world).Debug)
+        {
+            hud.AddComponent<Fps>();
+        }
+    }
+
+    private void TitleBlock(SceneObject canvas)
     {
         var title = Widgets.Label(canvas, "Title", "ZORBEL", 220f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -330f), new Vec2(1000f, 280f));
         title.LetterSpacing = 14f;
-        Tagged(title.SceneObject, "UI");
-        _jump.headerTitle = title.SceneObject;
+        Tagged(title.SceneObject, Tags.Ui);
+        _parts.Title = title.SceneObject;
 
-        var carousel = MenuCarousel.Build(canvas, _resources, _jump);
-        _jump.rotateInfos = carousel;
-        var best = carousel.score!.GetComponent<Text>()!;
-        _jump.bestScoreTxt = best;
-        prefs.score = best;
+        var carousel = MenuCarousel.Build(canvas, _resources);
+        _parts.Carousel = carousel;
+        _parts.BestScore = carousel.score!.GetComponent<Text>()!;
 
         var hint = Widgets.Label(canvas, "TapToPlay", "", 56f, Ink, new Vec2(0.5f, 0f), new Vec2(0f, 560f), new Vec2(660f, 170f));
         hint.LetterSpacing = 8f;
         var wording = hint.SceneObject.AddComponent<SwitchText>();
         wording.txt1 = "TUTO_JUMP";
         wording.txt2 = "GAME_OVER";
-        _jump.switchTexts.Add(wording);
-        _jump.pressToStartText = hint;
-        Tagged(hint.SceneObject, "UI");
+        _parts.TapHint = hint;
+        _parts.TapHintWording = wording;
+        Tagged(hint.SceneObject, Tags.Ui);
     }
 
-    private void MenuButtons(SceneObject canvas, LoadPrefs prefs)
+    private void MenuButtons(SceneObject canvas)
     {
         var diamonds = Widgets.Label(canvas, "DiamondCount", "0", 70f, Ink, new Vec2(1f, 1f), new Vec2(-330f, -110f), new Vec2(300f, 100f), TextAlign.MiddleRight);
-        Tagged(diamonds.SceneObject, "UiButtons");
+        Tagged(diamonds.SceneObject, Tags.UiButtons);
         diamonds.SceneObject.AddComponent<DiamondCount>();
-        prefs.diamondsCount = diamonds;
+        _parts.DiamondCount = diamonds;
 
-        var sound = MenuButton(canvas, "Sound", ContentPaths.IconSoundOn, new Vec2(0f, 1f), new Vec2(110f, -110f), 120f);
+        var sound = MenuButton(canvas, ObjectNames.SoundButton, ContentPaths.IconSoundOn, new Vec2(0f, 1f), new Vec2(110f, -110f), 120f);
         var mute = sound.SceneObject.AddComponent<MuteButton>();
         mute.mute = _resources.LoadSprite(ContentPaths.IconSoundOff);
         mute.unmute = _resources.LoadSprite(ContentPaths.IconSoundOn);
         mute.current = sound.SceneObject.GetComponent<Image>();
         sound.AddListener(mute.Mute);
-        var diamondButton = MenuButton(canvas, "Diamond", ContentPaths.IconDiamonds, new Vec2(1f, 1f), new Vec2(-110f, -110f), 120f);
-        MenuButton(canvas, "Leaderboard", ContentPaths.IconLeaderboard, new Vec2(0f, 0f), new Vec2(130f, 660f), 130f).AddListener(_board.ShowLeaderBoardOnClick);
-        MenuButton(canvas, "Achievement", ContentPaths.IconAchievements, new Vec2(0f, 0f), new Vec2(130f, 500f), 130f).AddListener(_board.ShowAchievementsOnClick);
-        var hardMode = MenuButton(canvas, "HardMode", ContentPaths.IconHardMode, new Vec2(1f, 0f), new Vec2(-130f, 660f), 130f);
-        hardMode.AddListener(() => _jump.SwitchToHardMode());
+        var diamondButton = MenuButton(canvas, ObjectNames.DiamondButton, ContentPaths.IconDiamonds, new Vec2(1f, 1f), new Vec2(-110f, -110f), 120f);
+        _parts.LeaderboardButton = MenuButton(canvas, ObjectNames.LeaderboardButton, ContentPaths.IconLeaderboard, new Vec2(0f, 0f), new Vec2(130f, 660f), 130f);
+        _parts.AchievementButton = MenuButton(canvas, ObjectNames.AchievementButton, ContentPaths.IconAchievements, new Vec2(0f, 0f), new Vec2(130f, 500f), 130f);
+        _parts.HardModeButton = MenuButton(canvas, ObjectNames.HardModeButton, ContentPaths.IconHardMode, new Vec2(1f, 0f), new Vec2(-130f, 660f), 130f);
 
         float[] columns = [-390f, -130f, 130f, 390f];
-        var shop = MenuButton(canvas, "Circle", ContentPaths.IconCircleShop, new Vec2(0.5f, 0f), new Vec2(columns[0], 260f), 170f);
-        var challenges = MenuButton(canvas, "Challenges", ContentPaths.IconChallenges, new Vec2(0.5f, 0f), new Vec2(columns[1], 260f), 170f);
-        var wheel = MenuButton(canvas, "Wheel", ContentPaths.IconWheel, new Vec2(0.5f, 0f), new Vec2(columns[2], 260f), 170f);
-        var races = MenuButton(canvas, "Races", ContentPaths.IconRaces, new Vec2(0.5f, 0f), new Vec2(columns[3], 260f), 170f);
-        prefs.wheelButton = wheel.SceneObject;
+        var shop = MenuButton(canvas, ObjectNames.ShopButton, ContentPaths.IconCircleShop, new Vec2(0.5f, 0f), new Vec2(columns[0], 260f), 170f);
+        var challenges = MenuButton(canvas, ObjectNames.ChallengesButton, ContentPaths.IconChallenges, new Vec2(0.5f, 0f), new Vec2(columns[1], 260f), 170f);
+        var wheel = MenuButton(canvas, ObjectNames.WheelButton, ContentPaths.IconWheel, new Vec2(0.5f, 0f), new Vec2(columns[2], 260f), 170f);
+        var races = MenuButton(canvas, ObjectNames.RacesButton, ContentPaths.IconRaces, new Vec2(0.5f, 0f), new Vec2(columns[3], 260f), 170f);
+        _parts.WheelButton = wheel;
 
         _pageButtons.Add((shop, "Shop", p => Words.Pair(p.Title, "BOUTIQUE", "SHOP")));
-        _pageButtons.Add((challenges, "ChallengesPage", p => Words.Pair(p.Title, "CHALLENGES", "CHALLENGES")));
+        _pageButtons.Add((challenges, ChallengesPage, p => Words.Pair(p.Title, "CHALLENGES", "CHALLENGES")));
         _pageButtons.Add((wheel, "WheelPage", p => Words.Pair(p.Title, "ROUE", "WHEEL")));
         _pageButtons.Add((races, "RacesPage", p => Words.Pair(p.Title, "COURSES", "RACES")));
         _pageButtons.Add((diamondButton, "DiamondsPage", p =>
@@ -208,99 +212,76 @@ public sealed class MenuScene
     }
 
     private readonly List<(Button Opener, string Page, Action<PageParts> Fill)> _pageButtons = new();
-    private readonly Dictionary<string, PageParts> _pages = new();
-
-    private LeaderBoard _board = null!;
-    private PageParts _settings = null!;
 
     // Settings open from the diamonds page, a sub-menu already, so a tap on its button never starts a run.
-    private void Settings(SceneObject canvas, BackKey backKey)
-    {
-        _settings = SettingsPage.Build(canvas);
-        var root = _settings.Root;
-        _settings.Back.AddListener(() => backKey.ClosePage(root));
-        backKey.pages.Add(root);
-    }
-
     private void SettingsOpener(PageParts diamondsPage)
     {
         var open = Widgets.TextButton(diamondsPage.Body, "OpenSettings", "", new Vec2(0.5f, 0f), new Vec2(0f, 160f), new Vec2(700f, 130f), Background, Ink, 52f);
         open.SceneObject.GetComponent<Image>()!.Color = Ink.WithAlpha(0.08f);
         Words.Pair(Widgets.CaptionOf(open), "PARAMÈTRES", "SETTINGS");
-        open.AddListener(() => _settings.Root.SetActive(true));
+        _parts.SettingsOpener = open;
     }
 
     private void HardModeButtons(SceneObject canvas)
     {
-        var back = MenuButton(canvas, "BackButton", ContentPaths.IconBack, new Vec2(0f, 1f), new Vec2(110f, -110f), 120f, "UiHard");
-        back.AddListener(() => _jump.SwitchToMenuMode());
-        var leaderboardHard = MenuButton(canvas, "LeaderboardHard", ContentPaths.IconLeaderboardHard, new Vec2(0f, 0f), new Vec2(130f, 660f), 130f, "UiHard");
-        leaderboardHard.AddListener(_board.ShowLeaderBoardHardOnClick);
+        var back = MenuButton(canvas, ObjectNames.BackButton, ContentPaths.IconBack, new Vec2(0f, 1f), new Vec2(110f, -110f), 120f, Tags.UiHard);
+        var leaderboardHard = MenuButton(canvas, ObjectNames.LeaderboardHardButton, ContentPaths.IconLeaderboardHard, new Vec2(0f, 0f), new Vec2(130f, 660f), 130f, Tags.UiHard);
         foreach (var button in new[] { back, leaderboardHard })
         {
             button.Interactable = false;
             button.SceneObject.GetComponent<Image>()!.Alpha = 0f;
             button.SceneObject.SetActive(false);
         }
-        _jump.backButtonHard = back.SceneObject;
-        _jump.leaderboardHard = leaderboardHard.SceneObject;
+        _parts.BackButtonHard = back;
+        _parts.LeaderboardHardButton = leaderboardHard;
     }
 
-    private void PlayingHud(SceneObject canvas, ColorGenerator colors)
+    private void PlayingHud(SceneObject canvas)
     {
         var score = Widgets.Label(canvas, "Score", "0", 230f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -330f), new Vec2(900f, 280f));
         score.Alpha = 0f;
-        Tagged(score.SceneObject, "UIPlaying");
-        var apply = score.SceneObject.AddComponent<ScoreColorApply>();
-        apply.jump = _jump;
-        apply.colorGenerator = colors;
-        _jump.scoreTxt = score;
+        Tagged(score.SceneObject, Tags.UiPlaying);
+        _parts.ScoreColors = score.SceneObject.AddComponent<ScoreColorApply>();
+        _parts.Score = score;
     }
 
-    private void Pages(SceneObject canvas, BackKey backKey)
+    private void Pages(SceneObject canvas)
     {
         var back = _resources.LoadSprite(ContentPaths.IconBack);
         foreach (var (opener, name, fill) in _pageButtons)
         {
             var page = Widgets.Page(canvas, name, "", back, Background, Ink);
             fill(page);
-            _pages[name] = page;
-            var root = page.Root;
-            opener.AddListener(() =>
-            {
-                _menuCover.SceneObject.SetActive(true);
-                _menuCover.FadeMenuIn(root);
-            });
-            page.Back.AddListener(() => backKey.ClosePage(root));
-            backKey.pages.Add(root);
+            _parts.Pages.Add((opener, page));
         }
     }
+
+    private SceneObject PageBody(string name) => _parts.Pages.Find(p => p.Page.Root.Name == name).Page.Body;
 
     private SceneObject Covers(SceneObject canvas)
     {
         var covers = Widgets.Group(canvas, "Covers");
 
         var menuCover = Widgets.Fill(covers, "MenuCover", Background.WithAlpha(0f));
-        _menuCover = menuCover.SceneObject.AddComponent<Fade>();
-        _menuCover.img = menuCover;
+        _parts.MenuCover = menuCover.SceneObject.AddComponent<Fade>();
+        _parts.MenuCover.img = menuCover;
         menuCover.SceneObject.SetActive(false);
 
         var frontFade = Widgets.Fill(covers, "FrontMenuOpenFade", Background);
         frontFade.SceneObject.SetActive(false);
-        _jump.frontMenuOpenFade = frontFade.SceneObject;
+        _parts.FrontFade = frontFade.SceneObject;
 
         var panel = Widgets.Fill(covers, "LoaderPanel", Background);
         panel.SceneObject.SetActive(false);
-        _loader = covers.AddComponent<SceneLoader>();
-        _loader.panel = panel.SceneObject;
-        _jump.sceneLoader = _loader;
+        _parts.Loader = covers.AddComponent<SceneLoader>();
+        _parts.Loader.panel = panel.SceneObject;
 
         var sceneCover = Widgets.Fill(covers, "SceneCover", Background);
         sceneCover.SceneObject.AddComponent<FadeInScene>();
         return covers;
     }
 
-    private Button MenuButton(SceneObject canvas, string name, string icon, Vec2 anchor, Vec2 position, float size, string tag = "UiButtons")
+    private Button MenuButton(SceneObject canvas, string name, string icon, Vec2 anchor, Vec2 position, float size, string tag = Tags.UiButtons)
     {
         var button = Widgets.IconButton(canvas, name, _resources.LoadSprite(icon), anchor, position, size, Ink);
         Tagged(button.SceneObject, tag);

@@ -9,7 +9,7 @@ namespace Zorbel.Game.Scenes;
 /// <summary>The question the back key asks in the bare menu: a veil over the menu with "quit" and "stay".</summary>
 public static class QuitPanel
 {
-    public static SceneObject Build(SceneObject canvas, BackKey backKey)
+    public static void Build(SceneObject canvas, MenuParts parts)
     {
         ColorF ink = Palette.Ink;
         ColorF background = Palette.Background;
@@ -22,10 +22,9 @@ public static class QuitPanel
         var stay = Widgets.TextButton(card.SceneObject, "Stay", "", new Vec2(0.5f, 0f), new Vec2(200f, 130f), new Vec2(340f, 130f), Palette.Coral, background);
         Words.Pair(Widgets.CaptionOf(quit), "QUITTER", "QUIT");
         Words.Pair(Widgets.CaptionOf(stay), "RESTER", "STAY");
-        quit.AddListener(backKey.Quit);
-        stay.AddListener(backKey.Stay);
         root.SetActive(false);
-        backKey.quitConfirmation = root;
-        return root;
+        parts.QuitQuestion = root;
+        parts.Quit = quit;
+        parts.Stay = stay;
     }
 }

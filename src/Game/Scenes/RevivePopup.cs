@@ -16,7 +16,7 @@ public static class RevivePopup
 {
     private static readonly Vec2 Centre = new(0.5f, 0.5f);
 
-    public static void Build(SceneObject canvas, Resources resources, Jump jump)
+    public static void Build(SceneObject canvas, Resources resources, MenuParts parts)
     {
         ColorF ink = Palette.Ink;
         ColorF background = Palette.Background;
@@ -29,26 +29,23 @@ public static class RevivePopup
         var video = Widgets.TextButton(root, "Video", "", Centre, new Vec2(0f, 20f), new Vec2(680f, 170f), ink, background, 50f);
         Words.Pair(Caption(video, 130f, 40f), "REGARDER UNE VIDÉO", "WATCH A VIDEO");
         Widgets.Picture(video.SceneObject, "Icon", resources.LoadSprite(ContentPaths.IconVideo), new Vec2(0f, 0.5f), new Vec2(80f, 0f), new Vec2(110f, 110f), background);
-        video.AddListener(jump.OnReviveButton);
 
         var stock = Widgets.TextButton(root, "Stock", "", Centre, new Vec2(0f, -190f), new Vec2(680f, 150f), Palette.Coral, background, 50f);
         Words.Pair(Caption(stock, 40f, 130f), "UTILISER UN REVIVE", "USE A REVIVE");
         var count = Widgets.Label(stock.SceneObject, "Count", "0", 60f, background, new Vec2(1f, 0.5f), new Vec2(-70f, 0f), new Vec2(120f, 120f));
-        stock.AddListener(jump.OnReviveButtonStock);
 
         // The close button lives in the panel, so closing the panel takes it away too.
         var panel = Widgets.Group(canvas, "PanelRevive");
         var hint = Widgets.Label(panel, "Hint", "", 48f, ink, Centre, new Vec2(0f, -390f), new Vec2(820f, 90f));
         Words.Pair(hint, "OU TERMINER LA PARTIE", "OR END THE RUN");
         var close = Widgets.IconButton(panel, "CloseReviveButton", resources.LoadSprite(ContentPaths.IconClose), Centre, new Vec2(0f, -520f), 140f, ink);
-        close.AddListener(jump.CloseRevivePopupButton);
 
-        jump.ReviveButton = root;
-        jump.videoButton = video;
-        jump.buttonStockRevive = stock.SceneObject;
-        jump.reviveStockText = count;
-        jump.panelRevive = panel;
-        jump.CloseReviveButton = close.SceneObject;
+        parts.ReviveCard = root;
+        parts.VideoButton = video;
+        parts.StockButton = stock;
+        parts.StockCount = count;
+        parts.RevivePanel = panel;
+        parts.CloseRevive = close;
         foreach (var obj in new[] { root, panel, close.SceneObject })
         {
             obj.SetActive(false);

@@ -86,6 +86,7 @@ public sealed class ChallengeDisplayTests
     public void A_record_of_an_unknown_type_ends_the_chain_before_it_draws_nothing_and_is_named_in_the_log()
     {
         using var run = new GameRun().InMenu();
+        run.Errors.Expect("'JUMPS'");
         var chain = run.World.Objects.FindComponent<LoadChallenges>()!;
         var before = (TextOf(chain.totalCout), TextOf(chain.challengeNumber), TextOf(chain.challengeText));
         var listing = Cycle(4);

@@ -4,6 +4,7 @@ using Zorbel.Engine.Hosting;
 using Zorbel.Engine.Platform;
 using Zorbel.Engine.Scenes;
 using Zorbel.Game.Common;
+using Zorbel.Game.Tests.Support;
 
 namespace Zorbel.Game.Tests.Services;
 
@@ -19,6 +20,7 @@ internal sealed class ServiceWorld : IDisposable
     {
         var log = new Log(toStandardError: false);
         log.Written += (_, text) => Lines.Add(text);
+        Errors = new LoggedErrors(log);
         device ??= new DeviceInfo();
         device.Language = language;
         Host = new HeadlessHost(1f / 120f, new WorldOptions { Seed = 1, Log = log, DataFolder = dataFolder, Device = device });
@@ -42,6 +44,9 @@ internal sealed class ServiceWorld : IDisposable
     public World World => Host.World;
 
     public List<string> Lines { get; } = new();
+
+    /// <summary>The errors logged; any that the test did not expect fails it at the end.</summary>
+    public LoggedErrors Errors { get; }
 
     public SceneObject Root => World.Objects.Find("Root")!;
 
@@ -83,5 +88,6 @@ internal sealed class ServiceWorld : IDisposable
             Ambient.World = null;
         }
         Host.Dispose();
+        Errors.AssertNoneUnexpected();
     }
 }

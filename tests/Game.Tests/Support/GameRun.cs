@@ -8,7 +8,10 @@ using Zorbel.Game.Run;
 
 namespace Zorbel.Game.Tests.Support;
 
-/// <summary>The real game in a headless world with a fixed frame time, a seed and in-memory settings.</summary>
+/// <summary>
+/// The real game in a headless world with a fixed frame time, a seed and in-memory settings; the facades that reach
+/// the running world reach this one. An error line the test did not expect fails it.
+/// </summary>
 public sealed class GameRun : IDisposable
 {
     // The pictures are read-only once made, so every test world can share one set.
@@ -18,11 +21,18 @@ public sealed class GameRun : IDisposable
     {
         Log = new Log(toStandardError: false);
         Log.Written += (level, text) => Lines.Add($"{level}: {text}");
+        Errors = new LoggedErrors(Log);
         Host = new HeadlessHost(dt, new WorldOptions { Seed = seed, Log = Log, DataFolder = dataFolder });
+        _ambient = Ambient.Scope(World);
         GameSetup.Install(World, options ?? new GameOptions(), Content.Value);
     }
 
+    private readonly IDisposable _ambient;
+
     public HeadlessHost Host { get; }
+
+    /// <summary>The errors logged; any that the test did not expect fails it at the end.</summary>
+    public LoggedErrors Errors { get; }
 
     public Log Log { get; }
 
@@ -44,5 +54,10 @@ public sealed class GameRun : IDisposable
         return this;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        _ambient.Dispose();
+        Host.Dispose();
+        Errors.AssertNoneUnexpected();
+    }
 }

@@ -1,0 +1,81 @@
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.UI;
+using Zorbel.Game.Challenges;
+using Zorbel.Game.Line;
+using Zorbel.Game.Menus;
+using Zorbel.Game.Progression;
+using Zorbel.Game.Run;
+using Zorbel.Game.Run.GameOver;
+using Zorbel.Game.Services.Games;
+using Zorbel.Game.Themes;
+using Zorbel.Game.Ui;
+
+namespace Zorbel.Game.Scenes;
+
+/// <summary>
+/// What the builders of scene "Menu" make that other parts of the scene use. Each builder fills its own parts;
+/// <see cref="MenuWiring"/> connects them once the whole scene is built.
+/// </summary>
+public sealed class MenuParts
+{
+    // The world: the background, the line and the circle.
+    public SceneObject? Background;
+    public LineGenerator? Line;
+    public Jump? Jump;
+
+    // The shared components on "HUD".
+    public SceneObject? Hud;
+    public LoadPrefs? Prefs;
+    public ColorGenerator? Colors;
+    public LeaderBoard? Board;
+
+    // The menu: title, carousel, tap hint and buttons.
+    public SceneObject? Title;
+    public RotateInformations? Carousel;
+    public Text? BestScore;
+    public Text? TapHint;
+    public SwitchText? TapHintWording;
+    public Text? DiamondCount;
+    public SceneObject? Buttons;
+    public Button? LeaderboardButton;
+    public Button? AchievementButton;
+    public Button? HardModeButton;
+    public Button? WheelButton;
+    public Button? BackButtonHard;
+    public Button? LeaderboardHardButton;
+
+    // The run's score.
+    public Text? Score;
+    public ScoreColorApply? ScoreColors;
+
+    // The game-over panel.
+    public SceneObject? DeathPanel;
+    public Text? FinalScore;
+    public Button? Restart;
+    public Button? Share;
+
+    // The revive offer.
+    public SceneObject? ReviveCard;
+    public Button? VideoButton;
+    public Button? StockButton;
+    public Text? StockCount;
+    public SceneObject? RevivePanel;
+    public Button? CloseRevive;
+
+    // The pages, the back key and its quit question.
+    public readonly List<(Button Opener, PageParts Page)> Pages = new();
+    public PageParts? Settings;
+    public Button? SettingsOpener;
+    public BackKey? BackKey;
+    public SceneObject? QuitQuestion;
+    public Button? Quit;
+    public Button? Stay;
+
+    // The challenge chain's end-of-run panels.
+    public UpdateChallenges? Challenges;
+
+    // The covers over everything.
+    public Fade? MenuCover;
+    public SceneObject? FrontFade;
+    public SceneLoader? Loader;
+}

@@ -1,0 +1,116 @@
+using Zorbel.Game.Common;
+using static Zorbel.Game.Scenes.Wiring.Parts;
+
+namespace Zorbel.Game.Scenes;
+
+/// <summary>
+/// The one wiring step of scene "Menu": connects the parts its builders made. A part that no builder made stops
+/// the scene's build with an error that names it.
+/// </summary>
+public static class MenuWiring
+{
+    private const string Scene = SceneNames.Menu;
+
+    public static void Connect(MenuParts p)
+    {
+        RunController(p);
+        Components(p);
+        Buttons(p);
+    }
+
+    // The run controller's references, in the order of its fields.
+    private static void RunController(MenuParts p)
+    {
+        var jump = Need(p.Jump, Scene);
+        jump.lineGen = Need(p.Line, Scene);
+        jump.rotateInfos = Need(p.Carousel, Scene);
+        jump.switchTexts.Add(Need(p.TapHintWording, Scene));
+        jump.scoreTxt = Need(p.Score, Scene);
+        jump.bestScoreTxt = Need(p.BestScore, Scene);
+        jump.frontMenuOpenFade = Need(p.FrontFade, Scene);
+        jump.backButtonHard = Need(p.BackButtonHard, Scene).SceneObject;
+        jump.leaderboardHard = Need(p.LeaderboardHardButton, Scene).SceneObject;
+        jump.headerTitle = Need(p.Title, Scene);
+        jump.sceneLoader = Need(p.Loader, Scene);
+        jump.colorGenerator = Need(p.Colors, Scene);
+        jump.scoreTxtDeath = Need(p.FinalScore, Scene);
+        jump.deathPanel = Need(p.DeathPanel, Scene);
+        jump.updateChallenges = Need(p.Challenges, Scene);
+        jump.ReviveButton = Need(p.ReviveCard, Scene);
+        jump.panelRevive = Need(p.RevivePanel, Scene);
+        jump.buttonStockRevive = Need(p.StockButton, Scene).SceneObject;
+        jump.reviveStockText = Need(p.StockCount, Scene);
+        jump.buttonParent = Need(p.Buttons, Scene);
+        jump.CloseReviveButton = Need(p.CloseRevive, Scene).SceneObject;
+        jump.pressToStartText = Need(p.TapHint, Scene);
+        jump.videoButton = Need(p.VideoButton, Scene);
+    }
+
+    private static void Components(MenuParts p)
+    {
+        var jump = p.Jump!;
+        Need(p.Line, Scene).jump = jump;
+
+        var colors = Need(p.Colors, Scene);
+        colors.fond = Need(p.Background, Scene);
+        colors.jump = jump;
+        var apply = Need(p.ScoreColors, Scene);
+        apply.jump = jump;
+        apply.colorGenerator = colors;
+
+        var prefs = Need(p.Prefs, Scene);
+        prefs.score = Need(p.BestScore, Scene);
+        prefs.diamondsCount = Need(p.DiamondCount, Scene);
+        prefs.wheelButton = Need(p.WheelButton, Scene).SceneObject;
+
+        Need(p.Carousel, Scene).jump = jump;
+        Need(p.Challenges, Scene).jump = jump;
+
+        var backKey = Need(p.BackKey, Scene);
+        backKey.jump = jump;
+        backKey.quitConfirmation = Need(p.QuitQuestion, Scene);
+        backKey.pages.Add(Need(p.Settings, Scene).Root);
+        foreach (var (_, page) in p.Pages)
+        {
+            backKey.pages.Add(page.Root);
+        }
+    }
+
+    private static void Buttons(MenuParts p)
+    {
+        var jump = p.Jump!;
+        var board = Need(p.Board, Scene);
+        Need(p.LeaderboardButton, Scene).AddListener(board.ShowLeaderBoardOnClick);
+        Need(p.AchievementButton, Scene).AddListener(board.ShowAchievementsOnClick);
+        Need(p.HardModeButton, Scene).AddListener(() => jump.SwitchToHardMode());
+        Need(p.BackButtonHard, Scene).AddListener(() => jump.SwitchToMenuMode());
+        Need(p.LeaderboardHardButton, Scene).AddListener(board.ShowLeaderBoardHardOnClick);
+
+        var loader = Need(p.Loader, Scene);
+        Need(p.Restart, Scene).AddListener(loader.Restart);
+        var share = Need(p.Share, Scene);
+        share.AddListener(() => share.World.Share.Share("Zorbel", "Zorbel: " + Numbers.Text(jump.score)));
+
+        Need(p.VideoButton, Scene).AddListener(jump.OnReviveButton);
+        Need(p.StockButton, Scene).AddListener(jump.OnReviveButtonStock);
+        Need(p.CloseRevive, Scene).AddListener(jump.CloseRevivePopupButton);
+
+        var backKey = p.BackKey!;
+        var cover = Need(p.MenuCover, Scene);
+        foreach (var (opener, page) in p.Pages)
+        {
+            var root = page.Root;
+            opener.AddListener(() =>
+            {
+                cover.SceneObject.SetActive(true);
+                cover.FadeMenuIn(root);
+            });
+            page.Back.AddListener(() => backKey.ClosePage(root));
+        }
+        var settings = Need(p.Settings, Scene).Root;
+        Need(p.SettingsOpener, Scene).AddListener(() => settings.SetActive(true));
+        p.Settings!.Back.AddListener(() => backKey.ClosePage(settings));
+        Need(p.Quit, Scene).AddListener(backKey.Quit);
+        Need(p.Stay, Scene).AddListener(backKey.Stay);
+    }
+}
