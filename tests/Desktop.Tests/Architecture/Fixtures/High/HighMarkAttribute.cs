@@ -1,0 +1,4 @@
+namespace Zorbel.Desktop.Tests.Architecture.Fixtures.High;
+
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class HighMarkAttribute : Attribute;

@@ -1,0 +1,3 @@
+namespace Zorbel.Desktop.Tests.Architecture.Fixtures.High;
+
+public interface IHighShape;
