@@ -16,6 +16,9 @@ public sealed class Transform
     /// <summary>The parent, or null for a root object.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>This transform, then its parent, and so on up to the root.</summary>
+    public TransformChain SelfAndAncestors => new(this);
+
     /// <summary>The children in sibling order.</summary>
     public IReadOnlyList<Transform> Children => _children;
 
@@ -89,12 +92,9 @@ public sealed class Transform
         {
             return;
         }
-        for (var p = parent; p is not null; p = p.Parent)
+        if (parent is not null && parent.IsSelfOrDescendantOf(this))
         {
-            if (p == this)
-            {
-                throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant");
-            }
+            throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant");
         }
         bool wasActive = SceneObject.ActiveInHierarchy;
         var worldPosition = Position;
@@ -125,6 +125,19 @@ public sealed class Transform
             _localScale = new Vec3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
         }
         SceneObject.World.Objects.OnHierarchyActivityChanged(SceneObject, wasActive);
+    }
+
+    /// <summary>True when this transform is <paramref name="other"/> or lies anywhere below it.</summary>
+    public bool IsSelfOrDescendantOf(Transform other)
+    {
+        foreach (var t in SelfAndAncestors)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>This transform's index among its siblings (among the roots for a root object).</summary>

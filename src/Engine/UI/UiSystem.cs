@@ -81,7 +81,7 @@ public sealed class UiSystem
         Layout();
         if (input.Wheel != 0f)
         {
-            var scroll = FindInParents<ScrollView>(HitTest(input.PointerView));
+            var scroll = HitTest(input.PointerView)?.SceneObject.GetComponentInParent<ScrollView>();
             scroll?.ScrollBy(new Vec2(0f, -input.Wheel * scroll.WheelStep));
         }
         if (input.PressedThisFrame)
@@ -133,14 +133,14 @@ public sealed class UiSystem
         }
         PressHitUi = true;
         _pressPoint = input.PointerView;
-        var button = FindInParents<Button>(hit);
+        var button = hit.SceneObject.GetComponentInParent<Button>();
         if (button is not null && button.Interactable && button.SceneObject.GetComponent<RectTransform>() is { GroupInteractable: true })
         {
             _pressed = button;
             button.IsPressed = true;
             SelectedObject = button.SceneObject;
         }
-        _dragScroll = FindInParents<ScrollView>(hit);
+        _dragScroll = hit.SceneObject.GetComponentInParent<ScrollView>();
         var owner = hit.SceneObject;
         for (int i = 0; i < owner.Components.Count; i++)
         {
@@ -179,24 +179,11 @@ public sealed class UiSystem
             return;
         }
         pressed.IsPressed = false;
-        var over = FindInParents<Button>(HitTest(input.PointerView));
+        var over = HitTest(input.PointerView)?.SceneObject.GetComponentInParent<Button>();
         if (over == pressed && pressed.Interactable && !pressed.IsDestroyed)
         {
             pressed.Tap();
         }
-    }
-
-    private static T? FindInParents<T>(Graphic? graphic) where T : class
-    {
-        for (var t = graphic?.Transform; t is not null; t = t.Parent)
-        {
-            var found = t.SceneObject.GetComponent<T>();
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-        return null;
     }
 
     private void Layout()
@@ -348,17 +335,7 @@ public sealed class UiSystem
         p3 = center - right + down;
     }
 
-    private static bool HasCanvasAbove(SceneObject obj)
-    {
-        for (var t = obj.Transform.Parent; t is not null; t = t.Parent)
-        {
-            if (t.SceneObject.GetComponent<Canvas>() is not null)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    private static bool HasCanvasAbove(SceneObject obj) => obj.Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() is not null;
 
     private static void SortBySortingOrder(List<Canvas> canvases)
     {
