@@ -20,6 +20,7 @@ public sealed class World : IDisposable
     private static readonly Action<Component> PauseHook = static c => c.onApplicationPause(true);
     private static readonly Action<Component> ResumeHook = static c => c.onApplicationPause(false);
 
+    private readonly TapRouter _taps;
     private readonly NextFrameActions _nextFrame;
 
     /// <summary>A world with the services the host supplies.</summary>
@@ -45,6 +46,7 @@ public sealed class World : IDisposable
         Share = options.Share ?? new LoggedShareSheet(Log);
         Scenes = new SceneManager(this);
         Services = new ServiceRegistry();
+        _taps = new TapRouter(this);
         _nextFrame = new NextFrameActions(Time, Log);
     }
 
@@ -115,7 +117,7 @@ public sealed class World : IDisposable
         Time.Advance(deltaTime);
         Input.Sample(input);
         Ui.HandleInput();
-        Physics.DispatchTaps();
+        _taps.Route();
         Objects.RunStarts();
         Physics.Step(Time.DeltaTime);
         _nextFrame.RunDue();

@@ -35,7 +35,9 @@ public sealed class UiSystem
     public SceneObject? SelectedObject { get; private set; }
 
     /// <summary>True when this frame's press landed on a raycast target of a canvas.</summary>
-    public bool PressHitUi { get; private set; }
+    public bool PressHitUi => PressTarget is not null;
+
+    internal Graphic? PressTarget { get; private set; }
 
     /// <summary>The topmost raycast target under a view point, or null.</summary>
     public Graphic? HitTest(Vec2 viewPoint)
@@ -73,7 +75,7 @@ public sealed class UiSystem
     internal void HandleInput()
     {
         var input = _world.Input;
-        PressHitUi = false;
+        PressTarget = null;
         if (!input.PressedThisFrame && !input.IsDown && !input.ReleasedThisFrame && input.Wheel == 0f)
         {
             return;
@@ -131,7 +133,7 @@ public sealed class UiSystem
         {
             return;
         }
-        PressHitUi = true;
+        PressTarget = hit;
         _pressPoint = input.PointerView;
         var button = hit.SceneObject.GetComponentInParent<Button>();
         if (button is not null && button.Interactable && button.SceneObject.GetComponent<RectTransform>() is { GroupInteractable: true })
@@ -141,11 +143,6 @@ public sealed class UiSystem
             SelectedObject = button.SceneObject;
         }
         _dragScroll = hit.SceneObject.GetComponentInParent<ScrollView>();
-        var owner = hit.SceneObject;
-        for (int i = 0; i < owner.Components.Count; i++)
-        {
-            _world.Objects.Call(owner.Components[i], static c => c.onTapped());
-        }
     }
 
     private void Drag(PointerInput input)
