@@ -13,6 +13,7 @@ public static class GameSetup
     public static void Install(World world, GameOptions options, ContentSet? content = null)
     {
         world.Services.Set(options);
+        world.Draw.Background = Palette.Background;
         (content ?? GameContent.Make()).RegisterInto(world.Resources);
         world.Scenes.Register(SplashScene.Name, SplashScene.Build);
         world.Scenes.Register(MenuScene.Name, MenuScene.Build);

@@ -21,8 +21,8 @@ public sealed class DrawList
     /// <summary>The commands of the last frame.</summary>
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, Count);
 
-    /// <summary>The background the host clears to before drawing.</summary>
-    public ColorF Background { get; set; } = Color8.FromHex("F9EDDD");
+    /// <summary>The background the host clears to before drawing; black until the game sets its own.</summary>
+    public ColorF Background { get; set; } = ColorF.Black;
 
     internal void Build(World world)
     {
