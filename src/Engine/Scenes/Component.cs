@@ -31,6 +31,7 @@ public abstract class Component
                 return;
             }
             _enabled = value;
+            SceneObject.World.Objects.Touch();
             if (!value)
             {
                 World.Tasks.StopAll(this);

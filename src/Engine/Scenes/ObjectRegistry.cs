@@ -24,6 +24,10 @@ public sealed class ObjectRegistry
     /// <summary>Every live component, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    // Grows with every change that can move, hide or restyle a laid-out element: the hierarchy, an active flag,
+    // an enabled flag, a transform, a rectangle or a group. What is computed from these can be reused while it stands still.
+    internal long Revision { get; private set; }
+
     /// <summary>Creates an empty object under a parent (or as a root).</summary>
     public SceneObject Create(string name, SceneObject? parent = null)
     {
@@ -32,6 +36,7 @@ public sealed class ObjectRegistry
         {
             _roots.Add(obj);
         }
+        Touch();
         return obj;
     }
 
@@ -107,6 +112,8 @@ public sealed class ObjectRegistry
         }
     }
 
+    internal void Touch() => Revision++;
+
     internal void BeginBuild() => _buildDepth++;
 
     internal void EndBuild()
@@ -131,12 +138,14 @@ public sealed class ObjectRegistry
 
     internal void MoveRoot(SceneObject obj, int index)
     {
+        Touch();
         _roots.Remove(obj);
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
     }
 
     internal void OnComponentAdded(Component component)
     {
+        Touch();
         _components.Add(component);
         _unstarted.Add(component);
         if (_buildDepth == 0 && component.SceneObject.ActiveInHierarchy)
@@ -147,6 +156,7 @@ public sealed class ObjectRegistry
 
     internal void OnHierarchyActivityChanged(SceneObject obj, bool wasActive)
     {
+        Touch();
         bool isActive = obj.ActiveInHierarchy;
         if (isActive == wasActive || _buildDepth > 0)
         {
@@ -258,6 +268,7 @@ public sealed class ObjectRegistry
         {
             return;
         }
+        Touch();
         for (int i = obj.Transform.ChildCount - 1; i >= 0; i--)
         {
             DestroyNow(obj.Transform.GetChild(i).SceneObject);

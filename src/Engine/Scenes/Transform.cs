@@ -6,6 +6,8 @@ namespace Zorbel.Engine.Scenes;
 public sealed class Transform
 {
     private readonly List<Transform> _children = new();
+    private Vec3 _localPosition;
+    private float _localRotation;
     private Vec3 _localScale = Vec3.One;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
@@ -26,16 +28,36 @@ public sealed class Transform
     public int ChildCount => _children.Count;
 
     /// <summary>Position relative to the parent (for user-interface objects: the anchored position in canvas units).</summary>
-    public Vec3 LocalPosition { get; set; }
+    public Vec3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            SceneObject.World.Objects.Touch();
+        }
+    }
 
     /// <summary>Rotation about z in degrees relative to the parent; positive turns counter-clockwise.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            SceneObject.World.Objects.Touch();
+        }
+    }
 
     /// <summary>Scale relative to the parent; negative values mirror.</summary>
     public Vec3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            SceneObject.World.Objects.Touch();
+        }
     }
 
     /// <summary>The child at a sibling index.</summary>
@@ -108,6 +130,7 @@ public sealed class Transform
         {
             Parent._children.Remove(this);
         }
+        SceneObject.World.Objects.Touch();
         Parent = parent;
         if (parent is null)
         {
@@ -151,6 +174,7 @@ public sealed class Transform
             SceneObject.World.Objects.MoveRoot(SceneObject, index);
             return;
         }
+        SceneObject.World.Objects.Touch();
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
     }
