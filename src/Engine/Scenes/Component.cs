@@ -128,5 +128,5 @@ public abstract class Component
     {
     }
 
-    internal void Attach(SceneObject owner) => _sceneObject = owner;
+    internal virtual void Attach(SceneObject owner) => _sceneObject = owner;
 }

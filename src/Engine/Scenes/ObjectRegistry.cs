@@ -24,8 +24,9 @@ public sealed class ObjectRegistry
     /// <summary>Every live component, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
-    // Grows with every change that can move, hide or restyle a laid-out element: the hierarchy, an active flag,
-    // an enabled flag, a transform, a rectangle or a group. What is computed from these can be reused while it stands still.
+    // Grows with every change that can move, hide or restyle a laid-out element: the hierarchy, an active flag, an
+    // enabled flag, the transform of a laid-out object, a rectangle, a group or a canvas order. What is computed
+    // from these alone can be reused while the count stands still.
     internal long Revision { get; private set; }
 
     /// <summary>Creates an empty object under a parent (or as a root).</summary>

@@ -34,7 +34,7 @@ public sealed class Transform
         set
         {
             _localPosition = value;
-            SceneObject.World.Objects.Touch();
+            Moved();
         }
     }
 
@@ -45,7 +45,7 @@ public sealed class Transform
         set
         {
             _localRotation = value;
-            SceneObject.World.Objects.Touch();
+            Moved();
         }
     }
 
@@ -56,9 +56,12 @@ public sealed class Transform
         set
         {
             _localScale = value;
-            SceneObject.World.Objects.Touch();
+            Moved();
         }
     }
+
+    // True once the object has a rectangle transform: moving it then moves a laid-out element.
+    internal bool IsLaidOut { get; set; }
 
     /// <summary>The child at a sibling index.</summary>
     public Transform GetChild(int index) => _children[index];
@@ -195,6 +198,14 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+    }
+
+    private void Moved()
+    {
+        if (IsLaidOut)
+        {
+            SceneObject.World.Objects.Touch();
+        }
     }
 
     private static float Divide(float a, float b) => b == 0f ? a : a / b;

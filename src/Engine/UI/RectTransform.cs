@@ -139,6 +139,12 @@ public sealed class RectTransform : Component
         Rect = new RectF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
     }
 
+    internal override void Attach(SceneObject owner)
+    {
+        base.Attach(owner);
+        owner.Transform.IsLaidOut = true;
+    }
+
     private void Set(ref Vec2 field, Vec2 value)
     {
         field = value;
