@@ -12,6 +12,7 @@ public static class GameSetup
     public static void Install(World world, GameOptions options, ContentSet? content = null)
     {
         world.Services.Set(options);
+        world.Draw.Background = Palette.Background;
         (content ?? GameContent.Make()).RegisterInto(world.Resources);
         world.Scenes.Register(SceneNames.Splash, SplashScene.Build);
         world.Scenes.Register(SceneNames.Menu, MenuScene.Build);

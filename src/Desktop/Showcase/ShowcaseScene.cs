@@ -23,6 +23,7 @@ internal static class ShowcaseScene
     private static void Build(World world, Action quit)
     {
         world.Time.TargetFrameRate = 120;
+        world.Draw.Background = ShowcaseLayout.Background;
         var sheet = ShowcasePictures.Sheet();
         var cells = new Sprite[4];
         for (int i = 0; i < cells.Length; i++)

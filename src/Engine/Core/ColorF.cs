@@ -6,6 +6,9 @@ public readonly struct ColorF : IEquatable<ColorF>
     /// <summary>Opaque white.</summary>
     public static readonly ColorF White = new(1f, 1f, 1f, 1f);
 
+    /// <summary>Opaque black.</summary>
+    public static readonly ColorF Black = new(0f, 0f, 0f, 1f);
+
     /// <summary>Transparent black.</summary>
     public static readonly ColorF Clear = new(0f, 0f, 0f, 0f);
 

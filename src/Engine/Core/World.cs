@@ -20,6 +20,9 @@ public sealed class World : IDisposable
     private static readonly Action<Component> PauseHook = static c => c.onApplicationPause(true);
     private static readonly Action<Component> ResumeHook = static c => c.onApplicationPause(false);
 
+    private readonly TapRouter _taps;
+    private readonly NextFrameActions _nextFrame;
+
     /// <summary>A world with the services the host supplies.</summary>
     public World(WorldOptions options)
     {
@@ -43,6 +46,8 @@ public sealed class World : IDisposable
         Share = options.Share ?? new LoggedShareSheet(Log);
         Scenes = new SceneManager(this);
         Services = new ServiceRegistry();
+        _taps = new TapRouter(this);
+        _nextFrame = new NextFrameActions(Time, Log);
     }
 
     /// <summary>The game's own per-world objects, by type.</summary>
@@ -112,9 +117,10 @@ public sealed class World : IDisposable
         Time.Advance(deltaTime);
         Input.Sample(input);
         Ui.HandleInput();
-        Physics.DispatchTaps();
+        _taps.Route();
         Objects.RunStarts();
         Physics.Step(Time.DeltaTime);
+        _nextFrame.RunDue();
         Objects.ForEachRunning(FrameHook);
         Tasks.ResumeAfterFrame();
         Tweens.Advance(Time.DeltaTime);
@@ -122,6 +128,13 @@ public sealed class World : IDisposable
         Draw.Build(this);
         Tasks.ResumeAtEndOfFrame();
     }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> once in the next frame, just before its onFrame hooks and so after its scene
+    /// load; never inside this call. A scene load does not cancel it; an exception it throws is logged.
+    /// </summary>
+    /// <remarks>Called during a scene load, "the next frame" is the frame that load begins.</remarks>
+    public void RunNextFrame(Action action) => _nextFrame.Add(action);
 
     /// <summary>True once the game asked to end; the host closes after the current frame.</summary>
     public bool QuitRequested { get; private set; }

@@ -21,8 +21,8 @@ public sealed class DrawList
     /// <summary>The commands of the last frame.</summary>
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, Count);
 
-    /// <summary>The background the host clears to before drawing.</summary>
-    public ColorF Background { get; set; } = Color8.FromHex("F9EDDD");
+    /// <summary>The background the host clears to before drawing; black until the game sets its own.</summary>
+    public ColorF Background { get; set; } = ColorF.Black;
 
     internal void Build(World world)
     {
@@ -41,19 +41,19 @@ public sealed class DrawList
                 EmitLine((LineRenderer)item.Component);
             }
         }
-        world.Ui.Emit(this);
+        EmitCanvases(world.Ui.Layout);
         _overlay ??= new Overlay(world, this);
         _overlay.Run();
     }
 
-    internal void AddQuad(Picture picture, RectI source, Vec2 p0, Vec2 p1, Vec2 p2, Vec2 p3, ColorF color)
+    private void AddQuad(Picture picture, RectI source, Vec2 p0, Vec2 p1, Vec2 p2, Vec2 p3, ColorF color)
     {
         ref var c = ref Next(DrawKind.Quad, p0, p1, p2, p3, color);
         c.Picture = picture;
         c.Source = source;
     }
 
-    internal void AddSolid(Vec2 p0, Vec2 p1, Vec2 p2, Vec2 p3, ColorF color, float cornerRadius)
+    private void AddSolid(Vec2 p0, Vec2 p1, Vec2 p2, Vec2 p3, ColorF color, float cornerRadius)
     {
         Next(DrawKind.Solid, p0, p1, p2, p3, color).CornerRadius = cornerRadius;
     }
@@ -68,9 +68,9 @@ public sealed class DrawList
         c.Wrap = wrap;
     }
 
-    internal void PushClip(RectF clip) => Next(DrawKind.PushClip).Clip = clip;
+    private void PushClip(RectF clip) => Next(DrawKind.PushClip).Clip = clip;
 
-    internal void PopClip() => Next(DrawKind.PopClip);
+    private void PopClip() => Next(DrawKind.PopClip);
 
     private void Collect(SceneObject obj)
     {
@@ -84,6 +84,83 @@ public sealed class DrawList
                 _world.Add(new WorldItem(order, _world.Count, c));
             }
         }
+    }
+
+    private void EmitCanvases(UiLayout layout)
+    {
+        layout.Update();
+        for (int i = 0; i < layout.Count; i++)
+        {
+            var entry = layout[i];
+            switch (entry.Kind)
+            {
+                case UiLayout.EntryKind.PushClip:
+                    PushClip(entry.Clip);
+                    break;
+                case UiLayout.EntryKind.PopClip:
+                    PopClip();
+                    break;
+                default:
+                    EmitElement(entry.Rect!);
+                    break;
+            }
+        }
+    }
+
+    private void EmitElement(RectTransform rect)
+    {
+        var graphic = rect.Graphic;
+        if (graphic is null || !graphic.Enabled)
+        {
+            return;
+        }
+        var color = graphic.Color;
+        color = color.WithAlpha(color.a * rect.GroupAlpha);
+        if (graphic is Image && rect.SceneObject.GetComponent<Button>() is { } button)
+        {
+            var tint = !button.Interactable || !rect.GroupInteractable ? button.DisabledTint : button.IsPressed ? button.PressedTint : ColorF.White;
+            color = new ColorF(color.r * tint.r, color.g * tint.g, color.b * tint.b, color.a * tint.a);
+        }
+        if (color.a <= 0f)
+        {
+            return;
+        }
+        rect.GetViewCorners(out var p0, out var p1, out var p2, out var p3);
+        switch (graphic)
+        {
+            case Image { Sprite: { } sprite } img:
+                if (img.PreserveAspect)
+                {
+                    FitAspect(sprite, ref p0, ref p1, ref p2, ref p3);
+                }
+                AddQuad(sprite.Picture, sprite.Rect, p0, p1, p2, p3, color);
+                break;
+            case Image img:
+                AddSolid(p0, p1, p2, p3, color, img.CornerRadius * rect.ScaleY);
+                break;
+            case Text text when text.Value.Length > 0:
+                float scale = rect.ScaleY;
+                AddText(text.Value, p0, p1, p2, p3, color, text.FontSize * scale, text.LetterSpacing * scale, text.Align, text.Wrap);
+                break;
+        }
+    }
+
+    private static void FitAspect(Sprite sprite, ref Vec2 p0, ref Vec2 p1, ref Vec2 p2, ref Vec2 p3)
+    {
+        float boxW = Vec2.Distance(p0, p1), boxH = Vec2.Distance(p0, p3);
+        if (boxW <= 0f || boxH <= 0f)
+        {
+            return;
+        }
+        float aspect = (float)sprite.Rect.Width / sprite.Rect.Height;
+        float w = MathF.Min(boxW, boxH * aspect), h = w / aspect;
+        var center = (p0 + p2) / 2f;
+        var right = (p1 - p0) / boxW * (w / 2f);
+        var down = (p3 - p0) / boxH * (h / 2f);
+        p0 = center - right - down;
+        p1 = center + right - down;
+        p2 = center + right + down;
+        p3 = center - right + down;
     }
 
     private void EmitSprite(SpriteRenderer renderer)

@@ -13,21 +13,7 @@ public abstract class Collider : Component
     internal int Id { get; } = Interlocked.Increment(ref _nextId);
 
     /// <summary>The body this collider reports for: on its object or the nearest ancestor.</summary>
-    public Body? AttachedBody
-    {
-        get
-        {
-            for (var t = Transform; t is not null; t = t.Parent)
-            {
-                var body = t.SceneObject.GetComponent<Body>();
-                if (body is not null)
-                {
-                    return body;
-                }
-            }
-            return null;
-        }
-    }
+    public Body? AttachedBody => SceneObject.GetComponentInParent<Body>();
 
     internal WorldShape Shape { get; } = new();
 

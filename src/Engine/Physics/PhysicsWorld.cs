@@ -1,4 +1,3 @@
-using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Scenes;
 
 namespace Zorbel.Engine.Physics;
@@ -42,45 +41,6 @@ public sealed class PhysicsWorld
         if (steps == MaxStepsPerFrame && _accumulator >= step)
         {
             _accumulator %= step;
-        }
-    }
-
-    internal void DispatchTaps()
-    {
-        var input = _world.Input;
-        if (!input.PressedThisFrame || input.IsKeyTap || _world.Ui.PressHitUi)
-        {
-            return;
-        }
-        var point = input.PointerWorld;
-        Collider? best = null;
-        int bestOrder = int.MinValue;
-        var components = _world.Objects.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Collider c || !c.Created || !c.IsActiveAndEnabled)
-            {
-                continue;
-            }
-            c.UpdateShape(c.Shape);
-            if (!Geometry.ContainsPoint(c.Shape, point))
-            {
-                continue;
-            }
-            int order = c.SceneObject.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
-            if (order >= bestOrder)
-            {
-                best = c;
-                bestOrder = order;
-            }
-        }
-        if (best is not null)
-        {
-            var owner = best.SceneObject;
-            for (int i = 0; i < owner.Components.Count; i++)
-            {
-                _world.Objects.Call(owner.Components[i], static c => c.onTapped());
-            }
         }
     }
 

@@ -31,6 +31,7 @@ public abstract class Component
                 return;
             }
             _enabled = value;
+            SceneObject.World.Objects.Touch();
             if (!value)
             {
                 World.Tasks.StopAll(this);
@@ -127,5 +128,5 @@ public abstract class Component
     {
     }
 
-    internal void Attach(SceneObject owner) => _sceneObject = owner;
+    internal virtual void Attach(SceneObject owner) => _sceneObject = owner;
 }

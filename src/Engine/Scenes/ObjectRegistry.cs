@@ -24,6 +24,11 @@ public sealed class ObjectRegistry
     /// <summary>Every live component, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    // Grows with every change that can move, hide or restyle a laid-out element: the hierarchy, an active flag, an
+    // enabled flag, the transform of a laid-out object, a rectangle, a group or a canvas order. What is computed
+    // from these alone can be reused while the count stands still.
+    internal long Revision { get; private set; }
+
     /// <summary>Creates an empty object under a parent (or as a root).</summary>
     public SceneObject Create(string name, SceneObject? parent = null)
     {
@@ -32,6 +37,7 @@ public sealed class ObjectRegistry
         {
             _roots.Add(obj);
         }
+        Touch();
         return obj;
     }
 
@@ -107,6 +113,8 @@ public sealed class ObjectRegistry
         }
     }
 
+    internal void Touch() => Revision++;
+
     internal void BeginBuild() => _buildDepth++;
 
     internal void EndBuild()
@@ -131,12 +139,14 @@ public sealed class ObjectRegistry
 
     internal void MoveRoot(SceneObject obj, int index)
     {
+        Touch();
         _roots.Remove(obj);
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
     }
 
     internal void OnComponentAdded(Component component)
     {
+        Touch();
         _components.Add(component);
         _unstarted.Add(component);
         if (_buildDepth == 0 && component.SceneObject.ActiveInHierarchy)
@@ -147,6 +157,7 @@ public sealed class ObjectRegistry
 
     internal void OnHierarchyActivityChanged(SceneObject obj, bool wasActive)
     {
+        Touch();
         bool isActive = obj.ActiveInHierarchy;
         if (isActive == wasActive || _buildDepth > 0)
         {
@@ -258,6 +269,7 @@ public sealed class ObjectRegistry
         {
             return;
         }
+        Touch();
         for (int i = obj.Transform.ChildCount - 1; i >= 0; i--)
         {
             DestroyNow(obj.Transform.GetChild(i).SceneObject);

@@ -30,7 +30,20 @@ public sealed class SceneObject
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and under active parents.</summary>
-    public bool ActiveInHierarchy => _activeSelf && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            foreach (var t in Transform.SelfAndAncestors)
+            {
+                if (!t.SceneObject._activeSelf)
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
 
     /// <summary>True once the object has been removed from the world.</summary>
     public bool IsDestroyed { get; internal set; }
@@ -96,6 +109,20 @@ public sealed class SceneObject
                 results.Add(t);
             }
         }
+    }
+
+    /// <summary>The first component of a kind on this object or, failing that, on the nearest ancestor that has one.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        foreach (var t in Transform.SelfAndAncestors)
+        {
+            var found = t.SceneObject.GetComponent<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
     }
 
     /// <summary>The first component of a kind on this object or its descendants, depth first.</summary>

@@ -6,6 +6,8 @@ namespace Zorbel.Engine.Scenes;
 public sealed class Transform
 {
     private readonly List<Transform> _children = new();
+    private Vec3 _localPosition;
+    private float _localRotation;
     private Vec3 _localScale = Vec3.One;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
@@ -16,6 +18,9 @@ public sealed class Transform
     /// <summary>The parent, or null for a root object.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>This transform, then its parent, and so on up to the root.</summary>
+    public TransformChain SelfAndAncestors => new(this);
+
     /// <summary>The children in sibling order.</summary>
     public IReadOnlyList<Transform> Children => _children;
 
@@ -23,17 +28,40 @@ public sealed class Transform
     public int ChildCount => _children.Count;
 
     /// <summary>Position relative to the parent (for user-interface objects: the anchored position in canvas units).</summary>
-    public Vec3 LocalPosition { get; set; }
+    public Vec3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
+    }
 
     /// <summary>Rotation about z in degrees relative to the parent; positive turns counter-clockwise.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            Moved();
+        }
+    }
 
     /// <summary>Scale relative to the parent; negative values mirror.</summary>
     public Vec3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
     }
+
+    // True once the object has a rectangle transform: moving it then moves a laid-out element.
+    internal bool IsLaidOut { get; set; }
 
     /// <summary>The child at a sibling index.</summary>
     public Transform GetChild(int index) => _children[index];
@@ -89,12 +117,9 @@ public sealed class Transform
         {
             return;
         }
-        for (var p = parent; p is not null; p = p.Parent)
+        if (parent is not null && parent.IsSelfOrDescendantOf(this))
         {
-            if (p == this)
-            {
-                throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant");
-            }
+            throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant");
         }
         bool wasActive = SceneObject.ActiveInHierarchy;
         var worldPosition = Position;
@@ -108,6 +133,7 @@ public sealed class Transform
         {
             Parent._children.Remove(this);
         }
+        SceneObject.World.Objects.Touch();
         Parent = parent;
         if (parent is null)
         {
@@ -127,6 +153,19 @@ public sealed class Transform
         SceneObject.World.Objects.OnHierarchyActivityChanged(SceneObject, wasActive);
     }
 
+    /// <summary>True when this transform is <paramref name="other"/> or lies anywhere below it.</summary>
+    public bool IsSelfOrDescendantOf(Transform other)
+    {
+        foreach (var t in SelfAndAncestors)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>This transform's index among its siblings (among the roots for a root object).</summary>
     public int GetSiblingIndex() => Parent is null ? SceneObject.World.Objects.RootIndexOf(SceneObject) : Parent._children.IndexOf(this);
 
@@ -138,6 +177,7 @@ public sealed class Transform
             SceneObject.World.Objects.MoveRoot(SceneObject, index);
             return;
         }
+        SceneObject.World.Objects.Touch();
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
     }
@@ -158,6 +198,14 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+    }
+
+    private void Moved()
+    {
+        if (IsLaidOut)
+        {
+            SceneObject.World.Objects.Touch();
+        }
     }
 
     private static float Divide(float a, float b) => b == 0f ? a : a / b;

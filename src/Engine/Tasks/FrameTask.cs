@@ -17,6 +17,7 @@ public sealed class FrameTask : IWaitable
     private long _yieldMark;
     private FrameTask? _awaited;
     private IWaitable? _waitable;
+    private WaitUntil? _until;
     private FrameTask? _parent;
 
     internal FrameTask(Component owner, IEnumerator routine)
@@ -110,6 +111,7 @@ public sealed class FrameTask : IWaitable
             WaitKind.Seconds => frame > _yieldMark && now >= _resumeAt,
             WaitKind.Task => _awaited is null || ((IWaitable)_awaited).IsDone,
             WaitKind.Waitable => _waitable is null || _waitable.IsDone,
+            WaitKind.Until => ConditionHolds(),
             _ => false,
         };
     }
@@ -141,8 +143,7 @@ public sealed class FrameTask : IWaitable
             }
             catch (Exception e)
             {
-                Owner.World.Log.Error($"a task of {Owner.GetType().Name} on '{Owner.SceneObject.Name}' failed: {e}");
-                End();
+                Fail(e);
                 return;
             }
             if (_state != TaskState.Running)
@@ -181,6 +182,10 @@ public sealed class FrameTask : IWaitable
                     }
                     _awaited = task;
                     WaitFor(WaitKind.Task, scheduler.FrameCount);
+                    return;
+                case WaitUntil until:
+                    _until = until;
+                    WaitFor(WaitKind.Until, scheduler.FrameCount);
                     return;
                 case IEnumerator inner:
                     _frames.Add((inner, null));
@@ -223,6 +228,29 @@ public sealed class FrameTask : IWaitable
         {
             _waitable = null;
         }
+        if (kind != WaitKind.Until)
+        {
+            _until = null;
+        }
+    }
+
+    private bool ConditionHolds()
+    {
+        try
+        {
+            return _until is null || _until.Condition();
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+            return false;
+        }
+    }
+
+    private void Fail(Exception e)
+    {
+        Owner.World.Log.Error($"a task of {Owner.GetType().Name} on '{Owner.SceneObject.Name}' failed: {e}");
+        End();
     }
 
     private enum TaskState
@@ -241,5 +269,6 @@ public sealed class FrameTask : IWaitable
         PhysicsStep,
         Task,
         Waitable,
+        Until,
     }
 }

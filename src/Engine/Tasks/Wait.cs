@@ -1,6 +1,6 @@
 namespace Zorbel.Engine.Tasks;
 
-/// <summary>The waits a task can yield besides <see cref="WaitSeconds"/>, another task or an <see cref="IWaitable"/>.</summary>
+/// <summary>The waits a task can yield besides <see cref="WaitSeconds"/>, <see cref="WaitUntil"/>, another task or an <see cref="IWaitable"/>.</summary>
 public static class Wait
 {
     /// <summary>Resume at the next frame (yielding null does the same).</summary>
@@ -14,6 +14,9 @@ public static class Wait
 
     /// <summary>A wait in seconds of game time.</summary>
     public static WaitSeconds Seconds(float seconds) => new(seconds);
+
+    /// <summary>A wait until a condition holds, checked once a frame.</summary>
+    public static WaitUntil Until(Func<bool> condition) => new(condition);
 
     private sealed class WaitMarker(string name)
     {

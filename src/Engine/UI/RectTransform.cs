@@ -11,17 +11,38 @@ namespace Zorbel.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    private Vec2 _anchorMin = new(0.5f, 0.5f);
+    private Vec2 _anchorMax = new(0.5f, 0.5f);
+    private Vec2 _pivot = new(0.5f, 0.5f);
+    private Vec2 _sizeDelta = new(100f, 100f);
+
     /// <summary>The lower-left anchor, in fractions of the parent.</summary>
-    public Vec2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vec2 AnchorMin
+    {
+        get => _anchorMin;
+        set => Set(ref _anchorMin, value);
+    }
 
     /// <summary>The upper-right anchor, in fractions of the parent.</summary>
-    public Vec2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vec2 AnchorMax
+    {
+        get => _anchorMax;
+        set => Set(ref _anchorMax, value);
+    }
 
     /// <summary>The point the rectangle is placed, turned and scaled around, in fractions of itself.</summary>
-    public Vec2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vec2 Pivot
+    {
+        get => _pivot;
+        set => Set(ref _pivot, value);
+    }
 
     /// <summary>The size beyond the span of the anchors.</summary>
-    public Vec2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vec2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => Set(ref _sizeDelta, value);
+    }
 
     /// <summary>The pivot's offset from the anchors' reference point: the object's local position.</summary>
     public Vec2 AnchoredPosition
@@ -116,6 +137,18 @@ public sealed class RectTransform : Component
             * Matrix3x2.CreateTranslation(pivotPosition)
             * parentToCanvas;
         Rect = new RectF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+    }
+
+    internal override void Attach(SceneObject owner)
+    {
+        base.Attach(owner);
+        owner.Transform.IsLaidOut = true;
+    }
+
+    private void Set(ref Vec2 field, Vec2 value)
+    {
+        field = value;
+        World.Objects.Touch();
     }
 
     internal float ScaleY => MathF.Sqrt(ToCanvas.M21 * ToCanvas.M21 + ToCanvas.M22 * ToCanvas.M22);

@@ -3,10 +3,10 @@ using Zorbel.Engine.Scenes;
 namespace Zorbel.Engine.UI;
 
 /// <summary>
-/// A viewport that clips its children and scrolls its content by the wheel or a drag. The content is anchored at
+/// A viewport that clips its children as a <see cref="RectMask"/> does and scrolls its content by the wheel or a drag. The content is anchored at
 /// the viewport's top (vertical) or left (horizontal); its anchored position is the scroll offset.
 /// </summary>
-public sealed class ScrollView : Component
+public sealed class ScrollView : RectMask
 {
     /// <summary>The scrolled content, a child of the viewport.</summary>
     public RectTransform? Content { get; set; }

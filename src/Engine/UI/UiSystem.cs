@@ -1,22 +1,17 @@
-using System.Numerics;
-using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Input;
 using Zorbel.Engine.Scenes;
 
 namespace Zorbel.Engine.UI;
 
 /// <summary>
-/// Lays out the canvases, hit-tests presses, keeps the selected element, runs button taps on release, scrolls
-/// scroll views and emits the canvases' draw commands.
+/// Hit-tests presses on the laid-out canvases, keeps the selected element, runs button taps on release and scrolls
+/// scroll views.
 /// </summary>
 public sealed class UiSystem
 {
     private const float DragThreshold = 24f;
-    private static readonly RectF FullView = new(0f, 0f, View.Width, View.Height);
 
     private readonly World _world;
-    private readonly List<Canvas> _canvases = new();
-    private readonly List<UiEntry> _entries = new();
     private Button? _pressed;
     private ScrollView? _dragScroll;
     private Vec2 _pressPoint;
@@ -26,24 +21,29 @@ public sealed class UiSystem
     {
         _world = world;
         TextMeasurer = measurer;
+        Layout = new UiLayout(world);
     }
 
     /// <summary>The host's text measuring.</summary>
     public ITextMeasurer TextMeasurer { get; }
 
+    internal UiLayout Layout { get; }
+
     /// <summary>The currently selected element: the button the last press landed on, or null.</summary>
     public SceneObject? SelectedObject { get; private set; }
 
     /// <summary>True when this frame's press landed on a raycast target of a canvas.</summary>
-    public bool PressHitUi { get; private set; }
+    public bool PressHitUi => PressTarget is not null;
+
+    internal Graphic? PressTarget { get; private set; }
 
     /// <summary>The topmost raycast target under a view point, or null.</summary>
     public Graphic? HitTest(Vec2 viewPoint)
     {
-        for (int i = _entries.Count - 1; i >= 0; i--)
+        for (int i = Layout.Count - 1; i >= 0; i--)
         {
-            var entry = _entries[i];
-            if (entry.Kind != EntryKind.Element)
+            var entry = Layout[i];
+            if (entry.Kind != UiLayout.EntryKind.Element)
             {
                 continue;
             }
@@ -73,15 +73,15 @@ public sealed class UiSystem
     internal void HandleInput()
     {
         var input = _world.Input;
-        PressHitUi = false;
+        PressTarget = null;
         if (!input.PressedThisFrame && !input.IsDown && !input.ReleasedThisFrame && input.Wheel == 0f)
         {
             return;
         }
-        Layout();
+        Layout.Update();
         if (input.Wheel != 0f)
         {
-            var scroll = FindInParents<ScrollView>(HitTest(input.PointerView));
+            var scroll = HitTest(input.PointerView)?.SceneObject.GetComponentInParent<ScrollView>();
             scroll?.ScrollBy(new Vec2(0f, -input.Wheel * scroll.WheelStep));
         }
         if (input.PressedThisFrame)
@@ -98,27 +98,6 @@ public sealed class UiSystem
         }
     }
 
-    internal void Emit(DrawList list)
-    {
-        Layout();
-        for (int i = 0; i < _entries.Count; i++)
-        {
-            var entry = _entries[i];
-            switch (entry.Kind)
-            {
-                case EntryKind.PushClip:
-                    list.PushClip(entry.Clip);
-                    break;
-                case EntryKind.PopClip:
-                    list.PopClip();
-                    break;
-                default:
-                    EmitElement(list, entry.Rect!);
-                    break;
-            }
-        }
-    }
-
     private void Press(PointerInput input)
     {
         ClearSelection();
@@ -131,21 +110,16 @@ public sealed class UiSystem
         {
             return;
         }
-        PressHitUi = true;
+        PressTarget = hit;
         _pressPoint = input.PointerView;
-        var button = FindInParents<Button>(hit);
+        var button = hit.SceneObject.GetComponentInParent<Button>();
         if (button is not null && button.Interactable && button.SceneObject.GetComponent<RectTransform>() is { GroupInteractable: true })
         {
             _pressed = button;
             button.IsPressed = true;
             SelectedObject = button.SceneObject;
         }
-        _dragScroll = FindInParents<ScrollView>(hit);
-        var owner = hit.SceneObject;
-        for (int i = 0; i < owner.Components.Count; i++)
-        {
-            _world.Objects.Call(owner.Components[i], static c => c.onTapped());
-        }
+        _dragScroll = hit.SceneObject.GetComponentInParent<ScrollView>();
     }
 
     private void Drag(PointerInput input)
@@ -179,208 +153,10 @@ public sealed class UiSystem
             return;
         }
         pressed.IsPressed = false;
-        var over = FindInParents<Button>(HitTest(input.PointerView));
+        var over = HitTest(input.PointerView)?.SceneObject.GetComponentInParent<Button>();
         if (over == pressed && pressed.Interactable && !pressed.IsDestroyed)
         {
             pressed.Tap();
         }
     }
-
-    private static T? FindInParents<T>(Graphic? graphic) where T : class
-    {
-        for (var t = graphic?.Transform; t is not null; t = t.Parent)
-        {
-            var found = t.SceneObject.GetComponent<T>();
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
-
-    private void Layout()
-    {
-        _canvases.Clear();
-        _world.Objects.VisitActive(_canvases, static (obj, list) =>
-        {
-            var canvas = obj.GetComponent<Canvas>();
-            if (canvas is not null && canvas.Enabled && !HasCanvasAbove(obj))
-            {
-                list.Add(canvas);
-            }
-        });
-        SortBySortingOrder(_canvases);
-        _entries.Clear();
-        foreach (var canvas in _canvases)
-        {
-            var rect = canvas.SceneObject.GetComponent<RectTransform>();
-            if (rect is null)
-            {
-                float alpha = 1f;
-                bool interactable = true, blocks = true;
-                ApplyGroup(canvas.SceneObject, ref alpha, ref interactable, ref blocks);
-                LayoutChildren(canvas.SceneObject, FullView, Matrix3x2.Identity, alpha, interactable, blocks, FullView);
-            }
-            else
-            {
-                LayoutElement(rect, FullView, Matrix3x2.Identity, 1f, true, true, FullView);
-            }
-        }
-    }
-
-    private void LayoutElement(RectTransform rect, RectF parentRect, Matrix3x2 parentToCanvas, float alpha, bool interactable, bool blocks, RectF clip)
-    {
-        var obj = rect.SceneObject;
-        ApplyGroup(obj, ref alpha, ref interactable, ref blocks);
-        rect.Layout(parentRect, parentToCanvas);
-        rect.GroupAlpha = alpha;
-        rect.GroupInteractable = interactable;
-        rect.GroupBlocksRaycasts = blocks;
-        rect.ClipRect = clip;
-        rect.Graphic = obj.GetComponent<Graphic>();
-        _entries.Add(new UiEntry(EntryKind.Element, rect, default));
-        var scroll = obj.GetComponent<ScrollView>();
-        bool clips = scroll is not null && scroll.Enabled;
-        if (clips)
-        {
-            rect.GetViewCorners(out var a, out var b, out var c, out var d);
-            float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
-            float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-            clip = clip.Intersect(new RectF(minX, minY, maxX - minX, maxY - minY));
-            _entries.Add(new UiEntry(EntryKind.PushClip, null, clip));
-        }
-        LayoutChildren(obj, rect.Rect, rect.ToCanvas, alpha, interactable, blocks, clip);
-        if (clips)
-        {
-            _entries.Add(new UiEntry(EntryKind.PopClip, null, default));
-        }
-    }
-
-    private void LayoutChildren(SceneObject obj, RectF rect, Matrix3x2 toCanvas, float alpha, bool interactable, bool blocks, RectF clip)
-    {
-        for (int i = 0; i < obj.Transform.ChildCount; i++)
-        {
-            var child = obj.Transform.GetChild(i).SceneObject;
-            if (!child.ActiveSelf)
-            {
-                continue;
-            }
-            var childRect = child.GetComponent<RectTransform>();
-            if (childRect is null)
-            {
-                float childAlpha = alpha;
-                bool childInteractable = interactable, childBlocks = blocks;
-                ApplyGroup(child, ref childAlpha, ref childInteractable, ref childBlocks);
-                LayoutChildren(child, rect, toCanvas, childAlpha, childInteractable, childBlocks, clip);
-            }
-            else
-            {
-                LayoutElement(childRect, rect, toCanvas, alpha, interactable, blocks, clip);
-            }
-        }
-    }
-
-    private static void ApplyGroup(SceneObject obj, ref float alpha, ref bool interactable, ref bool blocks)
-    {
-        var group = obj.GetComponent<CanvasGroup>();
-        if (group is not null && group.Enabled)
-        {
-            alpha *= group.Alpha;
-            interactable &= group.Interactable;
-            blocks &= group.BlocksRaycasts;
-        }
-    }
-
-    private void EmitElement(DrawList list, RectTransform rect)
-    {
-        var graphic = rect.Graphic;
-        if (graphic is null || !graphic.Enabled)
-        {
-            return;
-        }
-        var color = graphic.Color;
-        color = color.WithAlpha(color.a * rect.GroupAlpha);
-        if (graphic is Image && rect.SceneObject.GetComponent<Button>() is { } button)
-        {
-            var tint = !button.Interactable || !rect.GroupInteractable ? button.DisabledTint : button.IsPressed ? button.PressedTint : ColorF.White;
-            color = new ColorF(color.r * tint.r, color.g * tint.g, color.b * tint.b, color.a * tint.a);
-        }
-        if (color.a <= 0f)
-        {
-            return;
-        }
-        rect.GetViewCorners(out var p0, out var p1, out var p2, out var p3);
-        switch (graphic)
-        {
-            case Image { Sprite: { } sprite } img:
-                if (img.PreserveAspect)
-                {
-                    FitAspect(sprite, ref p0, ref p1, ref p2, ref p3);
-                }
-                list.AddQuad(sprite.Picture, sprite.Rect, p0, p1, p2, p3, color);
-                break;
-            case Image img:
-                list.AddSolid(p0, p1, p2, p3, color, img.CornerRadius * rect.ScaleY);
-                break;
-            case Text text when text.Value.Length > 0:
-                float scale = rect.ScaleY;
-                list.AddText(text.Value, p0, p1, p2, p3, color, text.FontSize * scale, text.LetterSpacing * scale, text.Align, text.Wrap);
-                break;
-        }
-    }
-
-    private static void FitAspect(Content.Sprite sprite, ref Vec2 p0, ref Vec2 p1, ref Vec2 p2, ref Vec2 p3)
-    {
-        float boxW = Vec2.Distance(p0, p1), boxH = Vec2.Distance(p0, p3);
-        if (boxW <= 0f || boxH <= 0f)
-        {
-            return;
-        }
-        float aspect = (float)sprite.Rect.Width / sprite.Rect.Height;
-        float w = MathF.Min(boxW, boxH * aspect), h = w / aspect;
-        var center = (p0 + p2) / 2f;
-        var right = (p1 - p0) / boxW * (w / 2f);
-        var down = (p3 - p0) / boxH * (h / 2f);
-        p0 = center - right - down;
-        p1 = center + right - down;
-        p2 = center + right + down;
-        p3 = center - right + down;
-    }
-
-    private static bool HasCanvasAbove(SceneObject obj)
-    {
-        for (var t = obj.Transform.Parent; t is not null; t = t.Parent)
-        {
-            if (t.SceneObject.GetComponent<Canvas>() is not null)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static void SortBySortingOrder(List<Canvas> canvases)
-    {
-        for (int i = 1; i < canvases.Count; i++)
-        {
-            var item = canvases[i];
-            int j = i - 1;
-            while (j >= 0 && canvases[j].SortingOrder > item.SortingOrder)
-            {
-                canvases[j + 1] = canvases[j];
-                j--;
-            }
-            canvases[j + 1] = item;
-        }
-    }
-
-    private enum EntryKind
-    {
-        Element,
-        PushClip,
-        PopClip,
-    }
-
-    private readonly record struct UiEntry(EntryKind Kind, RectTransform? Rect, RectF Clip);
 }

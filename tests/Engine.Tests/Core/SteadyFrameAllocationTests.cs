@@ -64,4 +64,31 @@ public sealed class SteadyFrameAllocationTests
 
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void A_task_that_waits_on_one_condition_again_and_again_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        var owner = host.World.Objects.Create("owner").AddComponent<Probe>();
+        long resumes = 0;
+        var everyThirdFrame = new WaitUntil(() => host.World.Time.FrameCount % 3 == 0);
+        owner.StartTask(Loop());
+        host.Frames(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Frames(90);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1 + 120 / 3, resumes);
+
+        IEnumerator Loop()
+        {
+            while (true)
+            {
+                resumes++;
+                yield return everyThirdFrame;
+            }
+        }
+    }
 }

@@ -210,6 +210,63 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
+    public void A_wait_until_is_checked_once_a_frame_and_resumes_after_onFrame_on_the_first_frame_it_holds()
+    {
+        using var host = new HeadlessHost();
+        var owner = host.World.Objects.Create("owner").AddComponent<Probe>();
+        var journal = new List<string>();
+        bool open = false;
+        int checks = 0;
+        owner.OnFrame = () =>
+        {
+            open = host.World.Time.FrameCount >= 4;
+            journal.Add($"frame {host.World.Time.FrameCount}");
+        };
+        owner.StartTask(Waiter());
+        Assert.Equal(0, checks);
+        host.Frames(3);
+        Assert.Equal(3, checks);
+        host.Frames(3);
+        Assert.Equal(4, checks);
+        Assert.Equal(new[] { "frame 1", "frame 2", "frame 3", "frame 4", "resumed at 4", "frame 5", "frame 6" }, journal);
+
+        IEnumerator Waiter()
+        {
+            yield return Wait.Until(() =>
+            {
+                checks++;
+                return open;
+            });
+            journal.Add($"resumed at {host.World.Time.FrameCount}");
+        }
+    }
+
+    [Fact]
+    public void A_wait_until_whose_condition_throws_ends_its_task_with_the_error_logged()
+    {
+        using var host = new HeadlessHost();
+        var errors = new List<string>();
+        host.World.Log.Written += (level, text) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(text);
+            }
+        };
+        var owner = host.World.Objects.Create("owner").AddComponent<Probe>();
+        var task = owner.StartTask(Waiter());
+        host.Frames(2);
+        Assert.True(task.IsFinished);
+        Assert.Single(errors);
+        Assert.Contains("InvalidOperationException: no door", errors[0]);
+
+        static IEnumerator Waiter()
+        {
+            yield return new WaitUntil(() => throw new InvalidOperationException("no door"));
+        }
+    }
+
+    [Fact]
     public void A_failing_task_is_logged_and_ends()
     {
         using var host = new HeadlessHost();
