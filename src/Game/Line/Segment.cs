@@ -21,10 +21,7 @@ public sealed class Segment : Component
     protected override void onStart()
     {
         _sp = SceneObject.GetComponent<SpriteRenderer>();
-        for (var t = Transform.Parent; t is not null && _lineGenerator is null; t = t.Parent)
-        {
-            _lineGenerator = t.SceneObject.GetComponent<LineGenerator>();
-        }
+        _lineGenerator = SceneObject.GetComponentInParent<LineGenerator>();
         _colorGenerator = World.Objects.Find(ObjectNames.Hud)?.GetComponent<ColorGenerator>();
         _corountineBlink = CreateTask(Blink());
         _sp!.Color = _colorGenerator!.lineColor;

@@ -53,7 +53,7 @@ public static class ChallengeScreens
 
         var track = Widgets.Box(body, "ProgressBarTrack", top, new Vec2(0f, -820f), new Vec2(800f, 56f), Ink.WithAlpha(0.15f));
         // The track clips the fill, which slides in from the left as the challenge progresses.
-        track.SceneObject.AddComponent<ScrollView>().Vertical = false;
+        track.SceneObject.AddComponent<RectMask>();
         chain.progressBarBlue = track.SceneObject;
         chain.progressBarGreen = Widgets.Fill(track.SceneObject, "ProgressBarFill", Ink).SceneObject;
 

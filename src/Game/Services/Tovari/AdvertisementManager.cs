@@ -28,7 +28,7 @@ public sealed class AdvertisementManager
         if (!IsRewardedVideoAvailable())
         {
             world.Log.Info($"tovari: no rewarded video to show for placement '{placementName}'");
-            NextFrameAction.Run(world, "TovariNoVideo", () => rewardedFinished(false));
+            world.RunNextFrame(() => rewardedFinished(false));
             return;
         }
         RewardedVideo.Open(world, placementName, GameOptions.Of(world).VideoSeconds, rewardedFinished);
