@@ -13,6 +13,6 @@ public sealed class TradsButtons : Component
     protected override void onStart()
     {
         var image = SceneObject.GetComponent<Image>()!;
-        image.Sprite = Trads.FromLanguage(World.Device.Language) == TradsEnum.FR ? fr : en;
+        image.Sprite = Trads.LanguageOf(World) == TradsEnum.FR ? fr : en;
     }
 }

@@ -38,9 +38,12 @@ public sealed class MenuScene
     private static readonly ColorF Ink = Palette.Ink;
     private static readonly ColorF Background = Palette.Background;
 
+    private const string ChallengesPage = "ChallengesPage";
+
     private readonly World _world;
     private readonly Resources _resources;
     private readonly MenuParts _parts = new();
+    private readonly List<(Button Opener, string Page, Action<PageParts> Fill)> _pageButtons = new();
 
     private MenuScene(World world)
     {
@@ -75,8 +78,6 @@ public sealed class MenuScene
         covers.Transform.SetAsLastSibling();
         MenuWiring.Connect(_parts);
     }
-
-    private const string ChallengesPage = "ChallengesPage";
 
     private void BackgroundLayer()
     {
@@ -210,8 +211,6 @@ public sealed class MenuScene
         }
         ));
     }
-
-    private readonly List<(Button Opener, string Page, Action<PageParts> Fill)> _pageButtons = new();
 
     // Settings open from the diamonds page, a sub-menu already, so a tap on its button never starts a run.
     private void SettingsOpener(PageParts diamondsPage)
