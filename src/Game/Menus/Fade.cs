@@ -16,7 +16,7 @@ public sealed class Fade : Component
     public Image? img;
     public SceneObject? obj2;
 
-    public void StartFadeIn() => StartTask(FadeIn(SceneObject));
+    public void StartFadeIn() => StartShown(FadeIn(SceneObject));
 
     public void StartFadeOut()
     {
@@ -24,11 +24,11 @@ public sealed class Fade : Component
         StartTask(FadeOut(SceneObject));
     }
 
-    public void FadeMenuIn(SceneObject obj) => StartTask(MenuIn(obj, null));
+    public void FadeMenuIn(SceneObject obj) => StartShown(MenuIn(obj, null));
 
-    public void FadeMenuIn(SceneObject obj, SceneObject? obj3) => StartTask(MenuIn(obj, obj3));
+    public void FadeMenuIn(SceneObject obj, SceneObject? obj3) => StartShown(MenuIn(obj, obj3));
 
-    public void FadeMenuOut(SceneObject obj) => StartTask(MenuOut(obj));
+    public void FadeMenuOut(SceneObject obj) => StartShown(MenuOut(obj));
 
     public void SetOpacityTo0() => SetImageAlpha(0f);
 
@@ -91,6 +91,13 @@ public sealed class Fade : Component
         obj2?.GetComponent<Fade>()?.SetOpacityTo0();
         yield return CreateTask(FadeOut(SceneObject));
         SceneObject.SetActive(false);
+    }
+
+    // A task cannot start on an inactive object, and these fades are what show it.
+    private void StartShown(IEnumerator routine)
+    {
+        SceneObject.SetActive(true);
+        StartTask(routine);
     }
 
     private void SetImageAlpha(float alpha)

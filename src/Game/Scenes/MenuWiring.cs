@@ -100,11 +100,7 @@ public static class MenuWiring
         foreach (var (opener, page) in p.Pages)
         {
             var root = page.Root;
-            opener.AddListener(() =>
-            {
-                cover.SceneObject.SetActive(true);
-                cover.FadeMenuIn(root);
-            });
+            opener.AddListener(() => cover.FadeMenuIn(root));
             page.Back.AddListener(() => backKey.ClosePage(root));
         }
         var settings = Need(p.Settings, Scene).Root;

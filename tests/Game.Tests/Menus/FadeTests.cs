@@ -1,3 +1,4 @@
+using Zorbel.Engine;
 using Zorbel.Engine.Hosting;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
@@ -66,6 +67,71 @@ public sealed class FadeTests
         fade.StartFadeIn();
         Assert.True(button.Interactable);
         Assert.Equal(1f, image.Alpha);
+    }
+
+    [Fact]
+    public void A_fade_in_shows_a_hidden_element_first_and_then_runs()
+    {
+        var (host, fade, image, button) = Element(0f);
+        using var _ = host;
+        var warnings = new List<string>();
+        host.World.Log.Written += (level, text) =>
+        {
+            if (level != LogLevel.Info)
+            {
+                warnings.Add(text);
+            }
+        };
+        fade.SceneObject.SetActive(false);
+        button.Interactable = false;
+
+        fade.StartFadeIn();
+        Assert.True(fade.SceneObject.ActiveSelf);
+        Assert.Equal(0.05f, image.Alpha, 4);
+        host.Frames(20);
+
+        Assert.True(image.Alpha >= 1f - 1e-5f);
+        Assert.True(button.Interactable);
+        Assert.Empty(warnings);
+    }
+
+    // The cover ends each sequence inactive, so the next sequence starts on an inactive cover.
+    [Fact]
+    public void Menu_sequences_run_one_after_another_on_a_cover_that_each_leaves_inactive()
+    {
+        using var host = new HeadlessHost(1f / 60f);
+        var canvas = host.World.Objects.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+        var coverObject = host.World.Objects.Create("Cover", canvas);
+        coverObject.AddComponent<RectTransform>();
+        var coverImage = coverObject.AddComponent<Image>();
+        coverImage.Alpha = 0f;
+        var cover = coverObject.AddComponent<Fade>();
+        cover.img = coverImage;
+        coverObject.SetActive(false);
+        var first = host.World.Objects.Create("First", canvas);
+        var second = host.World.Objects.Create("Second", canvas);
+        first.SetActive(false);
+        second.SetActive(false);
+        host.Frame();
+
+        cover.FadeMenuIn(first);
+        host.Frames(40);
+        Assert.True(first.ActiveSelf);
+        Assert.False(coverObject.ActiveSelf);
+
+        cover.FadeMenuIn(second, first);
+        Assert.True(coverObject.ActiveSelf);
+        float beforeSwap = 0f;
+        Assert.True(host.RunUntil(() =>
+        {
+            beforeSwap = second.ActiveSelf ? beforeSwap : coverImage.Alpha;
+            return second.ActiveSelf;
+        }, 1f));
+        Assert.True(beforeSwap >= 1f - 1e-5f);
+        Assert.False(first.ActiveSelf);
+        Assert.True(host.RunUntil(() => !coverObject.ActiveSelf, 1f));
+        Assert.True(coverImage.Alpha <= 0f);
     }
 
     [Theory]
