@@ -42,6 +42,9 @@ public sealed class FrameDispatcher : Component
         }
     }
 
+    /// <summary>True when the running world has its dispatcher, so that work can be handed to its frame thread.</summary>
+    internal static bool IsInstalled => _instance is { IsDestroyed: false } current && current.World == Ambient.World;
+
     /// <summary>Frame thread: <paramref name="action"/> hears every pause (true) and resume (false), after the earlier subscribers.</summary>
     public static void SubscribeToPause(Action<bool> action)
     {

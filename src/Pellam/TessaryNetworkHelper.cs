@@ -7,7 +7,8 @@ namespace Pellam;
 
 /// <summary>
 /// Sends messages to the Tessary service: enciphered GET and POST under a key mixed with the current date, and plain GET.
-/// Each send returns a task that completes with the finished request; it fails only when the message or request cannot be built.
+/// Each send returns a task that completes with the finished request, inside a frame step when the running world has its
+/// dispatcher; it fails only when the message or request cannot be built.
 /// </summary>
 public static class TessaryNetworkHelper
 {
@@ -20,6 +21,9 @@ public static class TessaryNetworkHelper
     private const string JsonContentType = "application/json";
     private const int SaltSize = 16;
     private const int MaxResponseBytes = 4 * 1024 * 1024;
+
+    // The platform's timers go no further (about 49.7 days); a longer limit is no limit.
+    private static readonly TimeSpan LongestTimer = TimeSpan.FromMilliseconds(uint.MaxValue - 1);
 
     private static readonly Logger _logger = new(typeof(TessaryNetworkHelper));
 
@@ -42,14 +46,14 @@ public static class TessaryNetworkHelper
     public static async Task<TessaryWebRequest> Get(string tessaryServiceUrl, ITessaryNetworkMessageContent content, string encryptionKey, int timeout)
     {
         var message = CreateTessaryNetworkMessage(content, encryptionKey);
-        return await SendMessage(tessaryServiceUrl, GetMethod, message, timeout);
+        return await SendMessage(tessaryServiceUrl, GetMethod, message, timeout).ConfigureAwait(false);
     }
 
     /// <summary>An enciphered POST of <paramref name="content"/>.</summary>
     public static async Task<TessaryWebRequest> Post(string tessaryServiceUrl, ITessaryNetworkMessageContent content, string encryptionKey, int timeout)
     {
         var message = CreateTessaryNetworkMessage(content, encryptionKey);
-        return await SendMessage(tessaryServiceUrl, PostMethod, message, timeout);
+        return await SendMessage(tessaryServiceUrl, PostMethod, message, timeout).ConfigureAwait(false);
     }
 
     internal static TessaryNetworkMessage CreateTessaryNetworkMessage(ITessaryNetworkMessageContent content, string encryptionKey)
@@ -80,13 +84,13 @@ public static class TessaryNetworkHelper
     internal static async Task<TessaryWebRequest> SendMessage(string tessaryServiceUrl, string method, TessaryNetworkMessage message, int timeout)
     {
         var webRequest = CreateTessaryWebRequest(tessaryServiceUrl, method, message, timeout);
-        return await SendWebRequestAsync(webRequest);
+        return await SendWebRequestAsync(webRequest).ConfigureAwait(false);
     }
 
     internal static async Task<TessaryWebRequest> SendUnencryptedGetMessage(string tessaryServiceUrl, IReadOnlyDictionary<string, string>? parameters, int timeout)
     {
         var webRequest = CreateUnencryptedGetWebRequest(tessaryServiceUrl, parameters, timeout);
-        return await SendWebRequestAsync(webRequest);
+        return await SendWebRequestAsync(webRequest).ConfigureAwait(false);
     }
 
     internal static TessaryWebRequest CreateTessaryWebRequest(string tessaryServiceUrl, string method, TessaryNetworkMessage message, int timeout)
@@ -94,7 +98,7 @@ public static class TessaryNetworkHelper
         ArgumentNullException.ThrowIfNull(tessaryServiceUrl);
         ArgumentNullException.ThrowIfNull(message);
         var url = method == GetMethod
-            ? TrimTrailingSlashes(tessaryServiceUrl) + "?iv=" + UrlEscaping.Escape(message.iv) + "&data=" + UrlEscaping.Escape(message.data)
+            ? WithQuery(tessaryServiceUrl, "iv=" + UrlEscaping.Escape(message.iv) + "&data=" + UrlEscaping.Escape(message.data))
             : tessaryServiceUrl;
         var headers = new Dictionary<string, string>
         {
@@ -116,8 +120,8 @@ public static class TessaryNetworkHelper
         ArgumentNullException.ThrowIfNull(tessaryServiceUrl);
         var query = parameters is null
             ? ""
-            : string.Join("&", parameters.Select(p => p.Key + "=" + UrlEscaping.Escape(p.Value)));
-        var url = TrimTrailingSlashes(tessaryServiceUrl) + "?" + query;
+            : string.Join("&", parameters.Select(p => UrlEscaping.Escape(p.Key) + "=" + UrlEscaping.Escape(p.Value)));
+        var url = WithQuery(tessaryServiceUrl, query);
         var headers = new Dictionary<string, string> { ["Content-Type"] = JsonContentType };
         var webRequest = new TessaryWebRequest(url, GetMethod, headers, null, timeout);
         if (IsDebug)
@@ -127,26 +131,33 @@ public static class TessaryNetworkHelper
         return webRequest;
     }
 
-    internal static async Task<TessaryWebRequest> SendWebRequestAsync(TessaryWebRequest webRequest)
+    internal static Task<TessaryWebRequest> SendWebRequestAsync(TessaryWebRequest webRequest)
     {
-        using var request = webRequest.CreateHttpRequestMessage();
-        using var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(webRequest.Timeout));
-        try
+        var request = webRequest.CreateHttpRequestMessage();
+        if (!FrameDispatcher.IsInstalled)
         {
-            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseContentRead, deadline.Token);
-            var body = await response.Content.ReadAsByteArrayAsync(deadline.Token);
-            var status = (int)response.StatusCode;
-            webRequest.Complete(status, Encoding.UTF8.GetString(body),
-                response.IsSuccessStatusCode ? null : $"HTTP {status} {response.ReasonPhrase}".TrimEnd());
+            return ExchangeThenFinishAsync(webRequest, request);
         }
-        catch (OperationCanceledException)
-        {
-            webRequest.Complete(0, "", "Request timeout");
-        }
-        catch (HttpRequestException e)
-        {
-            webRequest.Complete(0, "", e.Message);
-        }
+        // The completion, the caller's continuation and the response line belong to the frame thread, so the task
+        // completes inside a frame step. Awaiting the hand-over instead would race the frame: a step that ran first
+        // would leave the continuation on the pool thread.
+        var finished = new TaskCompletionSource<TessaryWebRequest>();
+        _ = ExchangeThenHandBackAsync(webRequest, request, finished);
+        return finished.Task;
+    }
+
+    private static async Task<TessaryWebRequest> ExchangeThenFinishAsync(TessaryWebRequest webRequest, HttpRequestMessage request) =>
+        Finish(webRequest, await ExchangeAsync(request, webRequest.Timeout).ConfigureAwait(false));
+
+    private static async Task ExchangeThenHandBackAsync(TessaryWebRequest webRequest, HttpRequestMessage request, TaskCompletionSource<TessaryWebRequest> finished)
+    {
+        var outcome = await ExchangeAsync(request, webRequest.Timeout).ConfigureAwait(false);
+        FrameDispatcher.RunOnMainThread(() => finished.SetResult(Finish(webRequest, outcome)));
+    }
+
+    private static TessaryWebRequest Finish(TessaryWebRequest webRequest, (int Status, string Text, string? Error) outcome)
+    {
+        webRequest.Complete(outcome.Status, outcome.Text, outcome.Error);
         if (IsDebug)
         {
             _logger.Info(string.Format(CultureInfo.InvariantCulture, "Response ({0}): ", webRequest.StatusCode) + webRequest.Text);
@@ -154,7 +165,48 @@ public static class TessaryNetworkHelper
         return webRequest;
     }
 
+    // Whatever goes wrong in the exchange itself (a timeout, the network, a redirect the platform cannot follow)
+    // ends the request with its error; only building the message or the request fails the send.
+    private static async Task<(int Status, string Text, string? Error)> ExchangeAsync(HttpRequestMessage request, int timeout)
+    {
+        using var _ = request;
+        using var deadline = new CancellationTokenSource();
+        var limit = TimeSpan.FromSeconds(timeout);
+        if (limit <= LongestTimer)
+        {
+            deadline.CancelAfter(limit);
+        }
+        try
+        {
+            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseContentRead, deadline.Token).ConfigureAwait(false);
+            var body = await response.Content.ReadAsByteArrayAsync(deadline.Token).ConfigureAwait(false);
+            var status = (int)response.StatusCode;
+            return (status, Encoding.UTF8.GetString(body), response.IsSuccessStatusCode ? null : $"HTTP {status} {response.ReasonPhrase}".TrimEnd());
+        }
+        catch (OperationCanceledException)
+        {
+            return (0, "", "Request timeout");
+        }
+        catch (Exception e)
+        {
+            return (0, "", e.Message);
+        }
+    }
+
     private static string SerializeContent(ITessaryNetworkMessageContent content) => JsonSerializer.Serialize(content, content.GetType());
+
+    // The address loses its trailing slashes before the query; one that has a query already keeps it, then "&".
+    private static string WithQuery(string tessaryServiceUrl, string query)
+    {
+        var mark = tessaryServiceUrl.IndexOf('?');
+        if (mark < 0)
+        {
+            return TrimTrailingSlashes(tessaryServiceUrl) + "?" + query;
+        }
+        var existing = tessaryServiceUrl[(mark + 1)..];
+        var joined = existing.Length == 0 || query.Length == 0 ? existing + query : existing + "&" + query;
+        return TrimTrailingSlashes(tessaryServiceUrl[..mark]) + "?" + joined;
+    }
 
     private static string TrimTrailingSlashes(string url) => url.TrimEnd('/', '\\');
 

@@ -19,7 +19,7 @@ public sealed class TessaryWebRequest
             throw new ArgumentException($"The service address must be an absolute http or https address: '{url}'", nameof(url));
         }
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(timeout);
-        _uri = uri;
+        _uri = AsBuilt(url) ?? uri;
         Url = url;
         Method = method;
         Headers = headers;
@@ -71,6 +71,26 @@ public sealed class TessaryWebRequest
             }
         }
         return message;
+    }
+
+    // The platform re-cases percent escapes (and unescapes some) as it sends; peers that sign or compare the query
+    // need it as built. Sent raw only when its path and query are printable ASCII with no fragment, so nothing in
+    // the address can reach the request line unescaped; the module's own escaping always gives that.
+    private static Uri? AsBuilt(string url)
+    {
+        var options = new UriCreationOptions { DangerousDisablePathAndQueryCanonicalization = true };
+        if (!Uri.TryCreate(url, in options, out var raw))
+        {
+            return null;
+        }
+        foreach (var c in raw.PathAndQuery)
+        {
+            if (c <= ' ' || c > '~' || c is '#' or '\\')
+            {
+                return null;
+            }
+        }
+        return raw;
     }
 
     internal void Complete(int statusCode, string text, string? error)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Zorbel.Engine;
 using Zorbel.Engine.Hosting;
 
@@ -38,6 +39,40 @@ internal sealed class AmbientGame : IDisposable
             {
                 return _lines.ToArray();
             }
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="task"/> is done, and gives its result.</summary>
+    public T Complete<T>(Task<T> task)
+    {
+        RunFramesUntil(() => task.IsCompleted);
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds, for at most ten seconds, on a thread without a
+    /// synchronization context, as the game's frame thread is.
+    /// </summary>
+    public void RunFramesUntil(Func<bool> done)
+    {
+        var context = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try
+        {
+            var limit = Stopwatch.StartNew();
+            while (!done())
+            {
+                if (limit.Elapsed > TimeSpan.FromSeconds(10))
+                {
+                    throw new TimeoutException("the condition did not hold within ten seconds of frames");
+                }
+                Host.Frame();
+                Thread.Sleep(1);
+            }
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(context);
         }
     }
 

@@ -20,14 +20,14 @@ public sealed class TessaryDebugLogTests : IDisposable
     }
 
     [Fact]
-    public async Task Debug_lines_show_the_content_request_and_response_but_never_the_key()
+    public void Debug_lines_show_the_content_request_and_response_but_never_the_key()
     {
         TessaryNetworkHelper.IsDebug = true;
         TessaryNetworkHelper.Logger.Enable = true;
         _peer.ResponseBody = "{\"Success\":true,\"Id\":\"{0}\"}";
 
-        var done = await TessaryNetworkHelper.Post(_peer.Root, new TestContent(), SharedKey, 5);
-        await TessaryNetworkHelper.Get(_peer.Root + "plain/", new Dictionary<string, string> { ["a"] = "x y" }, 5);
+        var done = _game.Complete(TessaryNetworkHelper.Post(_peer.Root, new TestContent(), SharedKey, 5));
+        _game.Complete(TessaryNetworkHelper.Get(_peer.Root + "plain/", new Dictionary<string, string> { ["a"] = "x y" }, 5));
 
         var lines = _game.Lines.Select(l => l.Text).ToList();
         Assert.All(lines, line => Assert.StartsWith(Prefix, line));
@@ -46,11 +46,11 @@ public sealed class TessaryDebugLogTests : IDisposable
     }
 
     [Fact]
-    public async Task Debug_lines_need_the_logger_enabled_as_well()
+    public void Debug_lines_need_the_logger_enabled_as_well()
     {
         TessaryNetworkHelper.IsDebug = true;
 
-        await TessaryNetworkHelper.Post(_peer.Root, new TestContent(), SharedKey, 5);
+        _game.Complete(TessaryNetworkHelper.Post(_peer.Root, new TestContent(), SharedKey, 5));
 
         Assert.Empty(_game.Lines);
     }

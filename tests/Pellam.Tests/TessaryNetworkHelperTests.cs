@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 
 namespace Pellam.Tests;
 
+[Collection(StaticStateCollection.Name)]
 public sealed partial class TessaryNetworkHelperTests : IDisposable
 {
     private const string SharedKey16 = "0123456789abcdef";
@@ -87,6 +88,72 @@ public sealed partial class TessaryNetworkHelperTests : IDisposable
 
         Assert.Equal(_peer.Root + "tessary?", done.Url);
         Assert.Equal("/tessary?", (await _peer.NextRequestAsync()).RawUrl);
+    }
+
+    [Theory]
+    [InlineData("tessary/", "a", "é", "GET /tessary?a=%c3%a9 HTTP/1.1")]
+    [InlineData("tessary", "a&b=c", "x", "GET /tessary?a%26b%3dc=x HTTP/1.1")]
+    [InlineData("tessary/?v=2", "a", "x y", "GET /tessary?v=2&a=x+y HTTP/1.1")]
+    [InlineData("tessary?", "a", "x", "GET /tessary?a=x HTTP/1.1")]
+    public async Task A_plain_get_reaches_the_wire_exactly_as_built(string path, string key, string value, string requestLine)
+    {
+        using var peer = new RawLoopbackPeer();
+
+        var done = await TessaryNetworkHelper.Get(peer.Root + path, new Dictionary<string, string> { [key] = value }, 5);
+
+        Assert.Equal(requestLine, await peer.NextRequestLineAsync());
+        Assert.Equal(200, done.StatusCode);
+    }
+
+    // Only a printable-ASCII address goes out unchanged; anything else in it is escaped by the platform.
+    [Theory]
+    [InlineData("a b/")]
+    [InlineData("é/")]
+    [InlineData("a\r\nX-Injected: 1/")]
+    [InlineData("a#b/")]
+    public async Task A_service_address_with_other_characters_still_gives_one_plain_request_line(string path)
+    {
+        using var peer = new RawLoopbackPeer();
+
+        var done = await TessaryNetworkHelper.Get(peer.Root + path, new Dictionary<string, string> { ["a"] = "é" }, 5);
+
+        var line = await peer.NextRequestLineAsync();
+        Assert.Matches("^GET /[!-~]+ HTTP/1\\.1$", line);
+        Assert.DoesNotContain("#", line);
+        Assert.Equal(200, done.StatusCode);
+    }
+
+    [Fact]
+    public async Task An_enciphered_get_to_an_address_with_a_query_adds_its_own_after_an_ampersand()
+    {
+        var sending = TessaryNetworkHelper.Get(_peer.Root + "tessary/?v=2", new TestContent(), SharedKey16, 5);
+        var received = await _peer.NextRequestAsync();
+        await sending;
+
+        Assert.Matches("^/tessary\\?v=2&iv=[^&?]+&data=[^&?]+$", received.RawUrl);
+    }
+
+    [Theory]
+    [InlineData(4_294_968)]
+    [InlineData(int.MaxValue)]
+    public async Task A_time_limit_past_the_longest_timer_is_no_limit(int timeout)
+    {
+        var done = await TessaryNetworkHelper.Post(_peer.Root, new TestContent(), SharedKey16, timeout);
+
+        Assert.Equal(200, done.StatusCode);
+        Assert.Null(done.Error);
+    }
+
+    [Fact]
+    public async Task A_redirect_the_platform_cannot_follow_completes_the_task_as_a_failed_request()
+    {
+        using var peer = new RawLoopbackPeer { Response = "HTTP/1.1 302 Found\r\nLocation: file://\r\nContent-Length: 0\r\n\r\n" };
+
+        var done = await TessaryNetworkHelper.Get(peer.Root, new TestContent(), SharedKey16, 5);
+
+        Assert.True(done.IsDone);
+        Assert.Equal(0, done.StatusCode);
+        Assert.False(string.IsNullOrEmpty(done.Error));
     }
 
     [Fact]
