@@ -1,5 +1,6 @@
 using Zorbel.Engine;
 using Zorbel.Engine.Hosting;
+using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
 using Zorbel.Game.Menus;
@@ -95,20 +96,28 @@ public sealed class FadeTests
         Assert.Empty(warnings);
     }
 
-    // The cover ends each sequence inactive, so the next sequence starts on an inactive cover.
+    // A full-screen cover as the menu has it: transparent and inactive until a sequence runs.
+    private static (HeadlessHost Host, Fade Cover, Image Image, SceneObject Canvas) Cover()
+    {
+        var host = new HeadlessHost(1f / 60f);
+        var canvas = host.World.Objects.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+        var obj = host.World.Objects.Create("Cover", canvas);
+        obj.AddComponent<RectTransform>();
+        var image = obj.AddComponent<Image>();
+        image.Alpha = 0f;
+        var cover = obj.AddComponent<Fade>();
+        cover.img = image;
+        obj.SetActive(false);
+        return (host, cover, image, canvas);
+    }
+
+    // Each sequence ends with the cover inactive, so the next one starts on an inactive cover.
     [Fact]
     public void Menu_sequences_run_one_after_another_on_a_cover_that_each_leaves_inactive()
     {
-        using var host = new HeadlessHost(1f / 60f);
-        var canvas = host.World.Objects.Create("Canvas");
-        canvas.AddComponent<Canvas>();
-        var coverObject = host.World.Objects.Create("Cover", canvas);
-        coverObject.AddComponent<RectTransform>();
-        var coverImage = coverObject.AddComponent<Image>();
-        coverImage.Alpha = 0f;
-        var cover = coverObject.AddComponent<Fade>();
-        cover.img = coverImage;
-        coverObject.SetActive(false);
+        var (host, cover, image, canvas) = Cover();
+        using var _ = host;
         var first = host.World.Objects.Create("First", canvas);
         var second = host.World.Objects.Create("Second", canvas);
         first.SetActive(false);
@@ -116,22 +125,36 @@ public sealed class FadeTests
         host.Frame();
 
         cover.FadeMenuIn(first);
-        host.Frames(40);
+        Assert.True(host.RunUntil(() => !cover.SceneObject.ActiveSelf, 1f));
         Assert.True(first.ActiveSelf);
-        Assert.False(coverObject.ActiveSelf);
 
         cover.FadeMenuIn(second, first);
-        Assert.True(coverObject.ActiveSelf);
+        Assert.True(cover.SceneObject.ActiveSelf);
         float beforeSwap = 0f;
         Assert.True(host.RunUntil(() =>
         {
-            beforeSwap = second.ActiveSelf ? beforeSwap : coverImage.Alpha;
+            beforeSwap = second.ActiveSelf ? beforeSwap : image.Alpha;
             return second.ActiveSelf;
         }, 1f));
         Assert.True(beforeSwap >= 1f - 1e-5f);
         Assert.False(first.ActiveSelf);
-        Assert.True(host.RunUntil(() => !coverObject.ActiveSelf, 1f));
-        Assert.True(coverImage.Alpha <= 0f);
+        Assert.True(host.RunUntil(() => !cover.SceneObject.ActiveSelf, 1f));
+        Assert.True(image.Alpha <= 0f);
+    }
+
+    [Fact]
+    public void Closing_a_menu_on_an_inactive_cover_covers_the_screen_then_reloads_the_menu()
+    {
+        var (host, cover, image, canvas) = Cover();
+        using var _ = host;
+        host.World.Scenes.Register(SceneNames.Menu, _ => { });
+        var page = host.World.Objects.Create("Page", canvas);
+        host.Frame();
+
+        cover.FadeMenuOut(page);
+        Assert.True(cover.SceneObject.ActiveSelf);
+        Assert.True(host.RunUntil(() => host.World.Scenes.IsLoadPending, 1f));
+        Assert.False(page.ActiveSelf);
     }
 
     [Theory]
