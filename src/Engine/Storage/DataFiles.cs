@@ -22,7 +22,9 @@ public sealed class DataFiles
     ];
 
     private readonly string? _folder;
+    // Texts that could not reach the disk, or every text without a folder; writers on other threads share it.
     private readonly Dictionary<string, string> _memory = new(StringComparer.Ordinal);
+    private readonly Lock _gate = new();
     private readonly Log _log;
     private readonly StorageNotices _notices;
 
@@ -34,12 +36,13 @@ public sealed class DataFiles
     }
 
     /// <summary>True when the file exists (or a text of it is kept in memory).</summary>
-    public bool Exists(string name) => _memory.ContainsKey(CheckName(name)) || (_folder is not null && File.Exists(PathOf(name)));
+    public bool Exists(string name) => Kept(CheckName(name)) is not null || (_folder is not null && File.Exists(PathOf(name)));
 
     /// <summary>The whole text of a file; one larger than <see cref="MaxBytes"/> throws a <see cref="DataTextException"/>.</summary>
     public string ReadAll(string name)
     {
-        if (_memory.TryGetValue(CheckName(name), out var kept) || _folder is null)
+        var kept = Kept(CheckName(name));
+        if (kept is not null || _folder is null)
         {
             return kept ?? throw new FileNotFoundException($"no file {name} in the data folder", name);
         }
@@ -67,7 +70,7 @@ public sealed class DataFiles
     {
         if (_folder is null)
         {
-            _memory[CheckName(name)] = text;
+            Keep(CheckName(name), text);
             return true;
         }
         var path = PathOf(name);
@@ -82,17 +85,40 @@ public sealed class DataFiles
             }
             File.Move(temporary, path, overwrite: true);
             FolderSync.Flush(_folder);
-            _memory.Remove(name);
+            Keep(name, null);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
-            _memory[name] = text;
+            Keep(name, text);
             bool full = e.HResult == DiskFullResult;
             _log.Error($"the file {name} could not be saved ({e.Message}); its new text is kept for this session");
             _notices.Tell(full ? StorageProblem.DiskFull : StorageProblem.CannotSave);
             return false;
+        }
+    }
+
+    private string? Kept(string name)
+    {
+        lock (_gate)
+        {
+            return _memory.GetValueOrDefault(name);
+        }
+    }
+
+    private void Keep(string name, string? text)
+    {
+        lock (_gate)
+        {
+            if (text is null)
+            {
+                _memory.Remove(name);
+            }
+            else
+            {
+                _memory[name] = text;
+            }
         }
     }
 

@@ -103,9 +103,7 @@ internal sealed class SettingsTable : IDisposable
 
     private void Prepare(Log log, Dictionary<string, int> ints, Dictionary<string, string> strings)
     {
-        Execute("PRAGMA journal_mode=WAL;");
-        Execute("PRAGMA synchronous=FULL;");
-        Execute("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ivalue INTEGER, svalue TEXT);");
+        // Checked before anything is written, so that a file set aside keeps its bytes as they were.
         using (var check = _connection.CreateCommand())
         {
             check.CommandText = "PRAGMA quick_check;";
@@ -116,6 +114,9 @@ internal sealed class SettingsTable : IDisposable
             }
         }
         bool keyIsPrimary = CheckShape();
+        Execute("PRAGMA journal_mode=WAL;");
+        Execute("PRAGMA synchronous=FULL;");
+        Execute("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ivalue INTEGER, svalue TEXT);");
         Read(log, ints, strings);
         if (!keyIsPrimary)
         {
@@ -127,7 +128,8 @@ internal sealed class SettingsTable : IDisposable
         _delete = Statement("DELETE FROM settings WHERE key = ?1;");
     }
 
-    // The table must have exactly the store's four columns; the answer says whether its key is the primary key.
+    // A table that exists must have exactly the store's four columns; the answer says whether its key is the primary
+    // key (true too when there is no table yet, as the store makes it).
     private bool CheckShape()
     {
         var names = new List<string>();
@@ -143,11 +145,11 @@ internal sealed class SettingsTable : IDisposable
                 keyIsPrimary |= name == "key" && reader.GetInt64(1) == 1;
             }
         }
-        if (!names.Order(StringComparer.Ordinal).SequenceEqual(Columns.Order(StringComparer.Ordinal)))
+        if (names.Count > 0 && !names.Order(StringComparer.Ordinal).SequenceEqual(Columns.Order(StringComparer.Ordinal)))
         {
             throw new SettingsDamageException($"its settings table has the columns ({string.Join(", ", names)}), not ({string.Join(", ", Columns)})");
         }
-        return keyIsPrimary;
+        return keyIsPrimary || names.Count == 0;
     }
 
     private void Read(Log log, Dictionary<string, int> ints, Dictionary<string, string> strings)
