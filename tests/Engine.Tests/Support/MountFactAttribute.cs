@@ -3,7 +3,7 @@ namespace Zorbel.Engine.Tests.Support;
 /// <summary>A test that makes its own file systems (<see cref="Mounts"/>): skipped, with the reason, where mounting does not work.</summary>
 public sealed class MountFactAttribute : FactAttribute
 {
-    private static readonly Lazy<string?> Refusal = new(() =>
+    private static readonly Lazy<string?> Probe = new(() =>
     {
         using var mounts = new Mounts();
         return mounts.Tmpfs(64, out var reason) is null ? reason : null;
@@ -11,9 +11,12 @@ public sealed class MountFactAttribute : FactAttribute
 
     public MountFactAttribute()
     {
-        if (Refusal.Value is { } reason)
+        if (Refusal is { } reason)
         {
             Skip = reason;
         }
     }
+
+    /// <summary>Why file systems cannot be made here, or null when they can.</summary>
+    public static string? Refusal => Probe.Value;
 }
