@@ -118,10 +118,14 @@ internal sealed class DesktopHost : IDisposable
             return ExitCodes.CannotRun;
         }
         using var log = new Log(Path.Combine(dataFolder, Log.FileName));
-        using var folderLock = DataFolderLock.TryTake(dataFolder, out var refusal);
+        using var folderLock = DataFolderLock.TryTake(dataFolder, out var refusal, out var lockWarning);
         if (folderLock is null)
         {
             return CannotRun(log, refusal!);
+        }
+        if (lockWarning is not null)
+        {
+            log.Warning(lockWarning);
         }
         var crash = new CrashReporter(log, Console.Error);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => crash.Report(e.ExceptionObject as Exception ?? new Exception(e.ExceptionObject?.ToString()));

@@ -92,7 +92,7 @@ public sealed class DataFiles
         {
             TryDelete(temporary);
             Keep(name, text);
-            bool full = e.HResult == DiskFullResult;
+            bool full = e.HResult == DiskFullResult || FreeSpace.IsExhausted(_folder);
             _log.Error($"the file {name} could not be saved ({e.Message}); its new text is kept for this session");
             _notices.Tell(full ? StorageProblem.DiskFull : StorageProblem.CannotSave);
             return false;

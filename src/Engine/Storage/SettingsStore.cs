@@ -25,13 +25,15 @@ public sealed class SettingsStore : IDisposable
     // from one state the game had to a later one, never to a mix.
     private readonly Dictionary<string, PendingSetting> _pending = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private readonly string _folder;
     private SettingsTable? _table;
     private long _retryAt;
     private int _failingWith = raw.SQLITE_OK;
 
-    private SettingsStore(Log log, StorageNotices notices)
+    private SettingsStore(Log log, StorageNotices notices, string folder)
     {
         _log = log;
+        _folder = folder;
         Notices = notices;
     }
 
@@ -45,12 +47,12 @@ public sealed class SettingsStore : IDisposable
     public StorageNotices Notices { get; }
 
     /// <summary>A store that keeps everything in memory, for tests and for a folder that cannot be written.</summary>
-    public static SettingsStore InMemory(Log log) => new(log, new StorageNotices());
+    public static SettingsStore InMemory(Log log) => new(log, new StorageNotices(), "");
 
     /// <summary>Opens (or creates) the store in a data folder; whatever goes wrong, a store comes back.</summary>
     public static SettingsStore Open(string folder, Log log, StorageNotices? notices = null)
     {
-        var store = new SettingsStore(log, notices ?? new StorageNotices());
+        var store = new SettingsStore(log, notices ?? new StorageNotices(), folder);
         var path = Path.Combine(folder, FileName);
         try
         {
@@ -64,8 +66,17 @@ public sealed class SettingsStore : IDisposable
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             store.Clear();
-            log.Error($"the settings file {path} cannot be opened ({e.Message}); the game starts with default settings, which will not be saved this session");
-            store.Notices.Tell(e is SqliteException { SqliteErrorCode: raw.SQLITE_FULL } ? StorageProblem.DiskFull : StorageProblem.CannotSave);
+            bool full = e is SqliteException { SqliteErrorCode: raw.SQLITE_FULL }
+                || (e is SqliteException { SqliteErrorCode: raw.SQLITE_IOERR } && FreeSpace.IsExhausted(folder));
+            if (full && SettingsTable.TryReadOnly(path, log, store._ints, store._strings))
+            {
+                log.Error($"the settings file {path} cannot be opened for writing ({e.Message}); its settings are read, and changes will not be saved this session");
+            }
+            else
+            {
+                log.Error($"the settings file {path} cannot be opened ({e.Message}); the game starts with default settings, which will not be saved this session");
+            }
+            store.Notices.Tell(full ? StorageProblem.DiskFull : StorageProblem.CannotSave);
         }
         return store;
     }
@@ -183,7 +194,7 @@ public sealed class SettingsStore : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Error($"the settings file {path} is damaged ({why}) and could not be moved aside ({e.Message}); it is left as it is and the game starts with default settings, which will not be saved this session");
-            Notices.Tell(StorageProblem.DamagedNotMoved, $"{path}: {e.Message}");
+            Notices.Tell(StorageProblem.DamagedNotMoved, path, Reason(e, path));
             return;
         }
         _log.Error($"the settings file {path} is damaged ({why}); it was kept as {aside} and the game starts with default settings");
@@ -198,6 +209,14 @@ public sealed class SettingsStore : IDisposable
             _log.Error($"a new settings file cannot be made at {path} ({again.Message}); settings will not be saved this session");
             Notices.Tell(StorageProblem.CannotSave);
         }
+    }
+
+    // The system's reason without the path it repeats ("Read-only file system : '/path'" becomes "Read-only file system").
+    private static string Reason(Exception e, string path)
+    {
+        int at = e.Message.IndexOf(" : '", StringComparison.Ordinal);
+        var reason = at > 0 ? e.Message[..at] : e.Message.Replace(path, "", StringComparison.Ordinal);
+        return e is UnauthorizedAccessException ? "access denied" : reason.Trim().TrimEnd('.', ':');
     }
 
     private void Persist(string key, PendingSetting change)
@@ -228,6 +247,10 @@ public sealed class SettingsStore : IDisposable
         }
         _retryAt = Stopwatch.GetTimestamp() + RetryTicks;
         int primary = rc & 0xff;
+        if (primary == raw.SQLITE_IOERR && FreeSpace.IsExhausted(_folder))
+        {
+            primary = raw.SQLITE_FULL;
+        }
         if (primary == _failingWith)
         {
             return;

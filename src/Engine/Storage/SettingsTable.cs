@@ -62,6 +62,37 @@ internal sealed class SettingsTable : IDisposable
         }
     }
 
+    /// <summary>
+    /// Reads the rows of a file that cannot be opened for writing (a full disk cannot take its lock files), without
+    /// touching it; true when they were read. Changes the last session left in its write-ahead log are not seen.
+    /// </summary>
+    public static bool TryReadOnly(string path, Log log, Dictionary<string, int> ints, Dictionary<string, string> strings)
+    {
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+        var uri = "file:" + Uri.EscapeDataString(Path.GetFullPath(path)).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1";
+        var table = new SettingsTable(new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = uri, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString()));
+        try
+        {
+            table._connection.Open();
+            table.CheckShape();
+            table.Read(log, ints, strings);
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or SettingsDamageException)
+        {
+            ints.Clear();
+            strings.Clear();
+            return false;
+        }
+        finally
+        {
+            table.Dispose();
+        }
+    }
+
     /// <summary>Writes every change in one transaction; the answer is SQLite's result code (0 when all is on disk).</summary>
     public int Commit(IReadOnlyDictionary<string, PendingSetting> changes)
     {

@@ -10,11 +10,11 @@ public sealed class StorageNotices
     private readonly HashSet<StorageProblem> _told = new();
 
     /// <summary>Queues a problem for the player unless it was already told this session.</summary>
-    public void Tell(StorageProblem problem, string detail = "")
+    public void Tell(StorageProblem problem, string detail = "", string reason = "")
     {
         if (_told.Add(problem))
         {
-            _waiting.Enqueue(new StorageNotice(problem, detail));
+            _waiting.Enqueue(new StorageNotice(problem, detail, reason));
         }
     }
 

@@ -134,8 +134,8 @@ public sealed class SettingsDamageTests : IDisposable
         Assert.Equal("garbage, not a database at all", File.ReadAllText(SettingsPath));
         Assert.True(store.Notices.TryTake(out var notice));
         Assert.Equal(StorageProblem.DamagedNotMoved, notice.Problem);
-        Assert.Contains(Path.Combine(readOnly, SettingsStore.FileName), notice.Detail);
-        Assert.Contains("Read-only", notice.Detail, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal(Path.Combine(readOnly, SettingsStore.FileName), notice.Detail);
+        Assert.Equal("Read-only file system", notice.Reason);
     }
 
     [MountFact]
