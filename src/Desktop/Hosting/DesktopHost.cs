@@ -117,12 +117,14 @@ internal sealed class DesktopHost : IDisposable
             Console.Error.WriteLine($"Zorbel cannot use its data folder {dataFolder}: {e.Message}");
             return ExitCodes.CannotRun;
         }
-        using var log = new Log(Path.Combine(dataFolder, Log.FileName));
+        // Taken before anything in the folder is opened: a refused game leaves the running one's files alone.
         using var folderLock = DataFolderLock.TryTake(dataFolder, out var refusal, out var lockWarning);
         if (folderLock is null)
         {
-            return CannotRun(log, refusal!);
+            Console.Error.WriteLine(refusal);
+            return ExitCodes.CannotRun;
         }
+        using var log = new Log(Path.Combine(dataFolder, Log.FileName));
         if (lockWarning is not null)
         {
             log.Warning(lockWarning);

@@ -171,18 +171,7 @@ public sealed class SettingsStore : IDisposable
         Close();
     }
 
-    private void Connect(string path)
-    {
-        try
-        {
-            _table = SettingsTable.Open(path, _log, _ints, _strings);
-        }
-        catch
-        {
-            Close();
-            throw;
-        }
-    }
+    private void Connect(string path) => _table = SettingsTable.Open(path, _log, _ints, _strings);
 
     private void ReplaceDamaged(string path, string why)
     {

@@ -30,7 +30,7 @@ internal sealed class SettingsTable : IDisposable
     }
 
     // The native handle, once the connection is open.
-    private sqlite3 _db => _connection.Handle!;
+    private sqlite3 Db => _connection.Handle!;
 
     /// <summary>The message of the last failed commit.</summary>
     public string LastError { get; private set; } = "";
@@ -96,7 +96,7 @@ internal sealed class SettingsTable : IDisposable
     /// <summary>Writes every change in one transaction; the answer is SQLite's result code (0 when all is on disk).</summary>
     public int Commit(IReadOnlyDictionary<string, PendingSetting> changes)
     {
-        int rc = raw.sqlite3_exec(_db, "BEGIN IMMEDIATE;");
+        int rc = raw.sqlite3_exec(Db, "BEGIN IMMEDIATE;");
         if (rc != raw.SQLITE_OK)
         {
             return Failed(rc);
@@ -109,12 +109,12 @@ internal sealed class SettingsTable : IDisposable
                 return RolledBack(rc);
             }
         }
-        rc = raw.sqlite3_exec(_db, "COMMIT;");
+        rc = raw.sqlite3_exec(Db, "COMMIT;");
         return rc == raw.SQLITE_OK ? rc : RolledBack(rc);
     }
 
     /// <summary>Lets the last commit of a session wait longer for a lock than a frame could.</summary>
-    public void PrepareToClose() => raw.sqlite3_busy_timeout(_db, ClosingBusyWaitMilliseconds);
+    public void PrepareToClose() => raw.sqlite3_busy_timeout(Db, ClosingBusyWaitMilliseconds);
 
     /// <summary>Folds the write-ahead log into the main file.</summary>
     public void Checkpoint()
@@ -153,7 +153,7 @@ internal sealed class SettingsTable : IDisposable
         {
             Rebuild(log);
         }
-        raw.sqlite3_busy_timeout(_db, BusyWaitMilliseconds);
+        raw.sqlite3_busy_timeout(Db, BusyWaitMilliseconds);
         _upsert = Statement("INSERT INTO settings (key, kind, ivalue, svalue) VALUES (?1, ?2, ?3, ?4) "
             + "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ivalue = excluded.ivalue, svalue = excluded.svalue;");
         _delete = Statement("DELETE FROM settings WHERE key = ?1;");
@@ -273,10 +273,10 @@ internal sealed class SettingsTable : IDisposable
 
     private int RolledBack(int rc)
     {
-        var error = raw.sqlite3_errmsg(_db).utf8_to_string();
-        if (raw.sqlite3_get_autocommit(_db) == 0)
+        var error = raw.sqlite3_errmsg(Db).utf8_to_string();
+        if (raw.sqlite3_get_autocommit(Db) == 0)
         {
-            raw.sqlite3_exec(_db, "ROLLBACK;");
+            raw.sqlite3_exec(Db, "ROLLBACK;");
         }
         LastError = error;
         return rc;
@@ -284,16 +284,16 @@ internal sealed class SettingsTable : IDisposable
 
     private int Failed(int rc)
     {
-        LastError = raw.sqlite3_errmsg(_db).utf8_to_string();
+        LastError = raw.sqlite3_errmsg(Db).utf8_to_string();
         return rc;
     }
 
     private sqlite3_stmt Statement(string sql)
     {
-        int rc = raw.sqlite3_prepare_v2(_db, sql, out sqlite3_stmt statement);
+        int rc = raw.sqlite3_prepare_v2(Db, sql, out sqlite3_stmt statement);
         if (rc != raw.SQLITE_OK)
         {
-            var error = raw.sqlite3_errmsg(_db).utf8_to_string();
+            var error = raw.sqlite3_errmsg(Db).utf8_to_string();
             statement.Dispose();
             throw new SqliteException(error, rc);
         }

@@ -15,20 +15,65 @@ public sealed class DamagedSettingsTests : IDisposable
 
     private static string TextOf(SceneObject? obj) => obj!.GetComponent<Text>()!.Value;
 
+    private static void Sql(string path, string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     [Fact]
     public void A_settings_table_with_a_null_key_reaches_the_menu_with_the_rows_that_can_be_read()
     {
-        using (var connection = new SqliteConnection($"Data Source={Path.Combine(_folder, "settings.db")};Pooling=False"))
-        {
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "CREATE TABLE settings (key TEXT, kind INTEGER, ivalue INTEGER, svalue TEXT);"
-                + "INSERT INTO settings VALUES('diamond',0,1234,NULL),(NULL,0,5,NULL);";
-            command.ExecuteNonQuery();
-        }
+        Sql(Path.Combine(_folder, "settings.db"), "CREATE TABLE settings (key TEXT, kind INTEGER, ivalue INTEGER, svalue TEXT);"
+            + "INSERT INTO settings VALUES('diamond',0,1234,NULL),(NULL,0,5,NULL);");
         using var run = new GameRun(dataFolder: _folder).InMenu();
         Assert.Equal("1234", run.Find("DiamondCount").GetComponent<Text>()!.Value);
         Assert.Contains(run.Lines, l => l.Contains("without a key"));
+    }
+
+    [Theory]
+    [InlineData("empty", false)]
+    [InlineData("spaces", true)]
+    [InlineData("garbage", true)]
+    [InlineData("another shape", true)]
+    [InlineData("a directory", true)]
+    public void The_game_reaches_its_menu_on_any_damaged_settings_file_and_keeps_the_file(string damage, bool told)
+    {
+        var path = Path.Combine(_folder, "settings.db");
+        switch (damage)
+        {
+            case "empty":
+                File.WriteAllBytes(path, []);
+                break;
+            case "spaces":
+                File.WriteAllText(path, new string(' ', 5000));
+                break;
+            case "garbage":
+                File.WriteAllBytes(path, Enumerable.Range(0, 5000).Select(i => (byte)(i * 31 % 253)).ToArray());
+                break;
+            case "another shape":
+                Sql(path, "CREATE TABLE settings (key TEXT, value TEXT); INSERT INTO settings VALUES ('diamond', '9');");
+                break;
+            case "a directory":
+                Directory.CreateDirectory(path);
+                break;
+        }
+        var kept = Directory.Exists(path) ? null : File.ReadAllBytes(path);
+        using var run = new GameRun(dataFolder: _folder);
+        run.Errors.Expect("is damaged");
+        run.Errors.Expect("cannot be opened");
+        run.InMenu();
+        Assert.True(run.Find("Title").ActiveInHierarchy);
+        Assert.Equal(told, run.World.Objects.FindComponent<Zorbel.Game.Menus.StorageWarning>()!.banner!.ActiveSelf);
+        if (kept is not null && told)
+        {
+            var aside = Directory.GetFiles(_folder, "settings.db.damaged-*").Single(f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+            Assert.Equal(kept, File.ReadAllBytes(aside));
+        }
+        Assert.Equal(damage == "a directory", Directory.Exists(path));
     }
 
     [Theory]
