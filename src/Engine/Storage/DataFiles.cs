@@ -47,16 +47,21 @@ public sealed class DataFiles
             return kept ?? throw new FileNotFoundException($"no file {name} in the data folder", name);
         }
         using var stream = new FileStream(PathOf(name), FileMode.Open, FileAccess.Read, FileShare.Read);
-        var buffer = new byte[MaxBytes + 1];
+        // Sized by what the file says it holds, grown while it holds more, and never past one byte over the bound.
+        var buffer = new byte[Math.Min(stream.Length, MaxBytes) + 1];
         int length = 0;
         int read;
-        while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0)
+        while ((read = stream.Read(buffer, length, buffer.Length - length)) > 0)
         {
             length += read;
-        }
-        if (length > MaxBytes)
-        {
-            throw new DataTextException($"{name} is larger than {MaxBytes.ToString(CultureInfo.InvariantCulture)} bytes; it is not read");
+            if (length == buffer.Length)
+            {
+                if (length > MaxBytes)
+                {
+                    throw new DataTextException($"{name} is larger than {MaxBytes.ToString(CultureInfo.InvariantCulture)} bytes; it is not read");
+                }
+                Array.Resize(ref buffer, Math.Min(2 * buffer.Length, MaxBytes + 1));
+            }
         }
         return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(buffer, 0, length).TrimStart('\uFEFF');
     }
