@@ -87,6 +87,9 @@ public sealed record LaunchOptions
     /// <summary>True: print <see cref="Usage"/> and quit.</summary>
     public bool Help { get; init; }
 
+    /// <summary>True when a script drives the run (a frame limit, taps or a fixed frame time).</summary>
+    public bool IsScripted => Frames is not null || !Taps.IsEmpty || FixedDeltaTime is not null;
+
     /// <summary>Parses the arguments (<c>--name value</c> or <c>--name=value</c>); a bad one throws <see cref="LaunchOptionsException"/>.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {

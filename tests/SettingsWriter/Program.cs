@@ -1,14 +1,43 @@
 using Zorbel.Engine;
 using Zorbel.Engine.Storage;
+using Zorbel.Game.Common;
+using Zorbel.Game.Services.Games;
+using Zorbel.SettingsWriter;
 
-// Writes settings without end, acknowledging each write on stdout once SetInt has returned; the crash test kills it.
+// Writes without end, acknowledging on stdout once the writes have returned; the crash test kills it.
+//   settings FOLDER: pairs of settings, "ack N N" after the N-th.
+//   gameover FOLDER: the writes of a run's end (leaderboard entry and count, achievement progress, best score,
+//                    challenge progress), "ack N C" after the N-th game, C being the challenge progress written.
 using var log = new Log(toStandardError: false);
-using var store = SettingsStore.Open(args[0], log);
-int start = store.GetInt("counter");
-for (int i = start + 1; ; i++)
+using var store = SettingsStore.Open(args[1], log);
+if (args[0] == "gameover")
+{
+    var records = new LocalGamesRecords(store, log);
+    // Games are numbered by their leaderboard entry, the first write of a game, so none is reported twice.
+    for (int game = records.ScoreCount(GPGSIds.leaderboard_best_score) + 1; ; game++)
+    {
+        int score = CrashScores.Of(game);
+        records.AddScore(GPGSIds.leaderboard_best_score, score, DateTimeOffset.FromUnixTimeSeconds(1_700_000_000 + game));
+        records.RaiseProgress(GPGSIds.achievement_10_points, game);
+        if (store.GetInt(SettingsKeys.BestScore) < score)
+        {
+            store.SetInt(SettingsKeys.BestScore, score);
+        }
+        int challenge = Counters.Add(store.GetInt(SettingsKeys.CurrentChallengeScore), score);
+        store.SetInt(SettingsKeys.CurrentChallengeScore, challenge);
+        store.SetInt(SettingsKeys.GamePlayed, game);
+        Acknowledge(game, challenge);
+    }
+}
+for (int i = store.GetInt("counter") + 1; ; i++)
 {
     store.SetInt("w" + i, i);
     store.SetInt("counter", i);
-    Console.Out.WriteLine($"ack {i}");
+    Acknowledge(i, i);
+}
+
+static void Acknowledge(int n, int value)
+{
+    Console.Out.WriteLine($"ack {n} {value}");
     Console.Out.Flush();
 }

@@ -117,7 +117,18 @@ internal sealed class DesktopHost : IDisposable
             Console.Error.WriteLine($"Zorbel cannot use its data folder {dataFolder}: {e.Message}");
             return ExitCodes.CannotRun;
         }
-        using var log = new Log(Path.Combine(dataFolder, "zorbel.log"));
+        // Taken before anything in the folder is opened: a refused game leaves the running one's files alone.
+        using var folderLock = DataFolderLock.TryTake(dataFolder, out var refusal, out var lockWarning);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(refusal);
+            return ExitCodes.CannotRun;
+        }
+        using var log = new Log(Path.Combine(dataFolder, Log.FileName));
+        if (lockWarning is not null)
+        {
+            log.Warning(lockWarning);
+        }
         var crash = new CrashReporter(log, Console.Error);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => crash.Report(e.ExceptionObject as Exception ?? new Exception(e.ExceptionObject?.ToString()));
         log.Info($"Zorbel starting: data folder {dataFolder}, window {options.WindowWidth} x {options.WindowHeight}"
@@ -167,7 +178,7 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>The window.</summary>
     public GameWindow Window => _window;
 
-    /// <summary>Ends the loop after the current frame (the quit confirmation, SIGTERM, SIGINT).</summary>
+    /// <summary>Ends the loop after the current frame (the quit confirmation, SIGTERM, SIGINT, SIGHUP).</summary>
     public void RequestQuit() => _quitRequested = true;
 
     /// <summary>Makes the view's targets match the window; a refusal is a <see cref="HostFailure"/>.</summary>
@@ -226,6 +237,7 @@ internal sealed class DesktopHost : IDisposable
     {
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
         while (!_quitRequested && !_world.QuitRequested && !_window.CloseRequested && Step())
         {
         }
@@ -246,7 +258,8 @@ internal sealed class DesktopHost : IDisposable
     // One pass of the loop; false once the frames asked for have run.
     private bool Step()
     {
-        bool paused = _focus.Update(_window.IsFocused, _window.IsMinimised);
+        // A scripted run never pauses: with no window manager, a lost focus would never come back.
+        bool paused = !_options.IsScripted && _focus.Update(_window.IsFocused, _window.IsMinimised);
         if (paused != _world.IsPaused)
         {
             _log.Info(string.Create(CultureInfo.InvariantCulture, $"{(paused ? Paused : Resumed)} at frame {_world.Time.FrameCount}, game time {_world.Time.Now:F4} s"));

@@ -46,10 +46,15 @@ internal sealed class GameWindow : IDisposable
             failure = "Zorbel needs a graphical display, and none is set (DISPLAY is empty). Start it from a desktop session, or under xvfb-run.";
             return null;
         }
-        if (!WindowProbe.WindowOpens(log))
+        if (!WindowProbe.WindowOpens(log, out var monitor))
         {
             failure = $"Zorbel could not open its window: the display {Environment.GetEnvironmentVariable("DISPLAY")} refused it or no OpenGL 3.3 driver is installed (on Debian: libgl1-mesa-dri). The log has the details.";
             return null;
+        }
+        if (monitor is { } screen && WindowSize.Fit(width, height, screen.Width, screen.Height) is var fitted && fitted != (width, height))
+        {
+            log.Warning($"a {width} x {height} window is larger than the {screen.Width} x {screen.Height} screen; it opens at {fitted.Width} x {fitted.Height}");
+            (width, height) = fitted;
         }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, Title);

@@ -39,8 +39,8 @@ public sealed class World : IDisposable
         Draw = new DrawList();
         Resources = options.Resources ?? new Resources();
         Audio = new AudioMixer(options.Audio ?? new SilentAudioOutput(Time));
-        Files = new DataFiles(options.DataFolder, Log);
         Settings = options.DataFolder is null ? SettingsStore.InMemory(Log) : SettingsStore.Open(options.DataFolder, Log);
+        Files = new DataFiles(options.DataFolder, Log, Settings.Notices);
         Http = options.Http ?? new HttpService();
         Haptics = options.Haptics ?? new NoHaptics();
         Share = options.Share ?? new LoggedShareSheet(Log);
@@ -114,6 +114,7 @@ public sealed class World : IDisposable
     public void Frame(float deltaTime, in InputSample input)
     {
         Scenes.ApplyPendingLoad();
+        Settings.RetryPending();
         Time.Advance(deltaTime);
         Input.Sample(input);
         Ui.HandleInput();

@@ -1,49 +1,129 @@
+using System.Globalization;
+using System.Text;
+
 namespace Zorbel.Engine.Storage;
 
-/// <summary>Whole text files in the data folder, by plain file name; a replacement is atomic.</summary>
+/// <summary>
+/// Whole text files in the data folder, by plain file name; a replacement is atomic and durable. The store's own
+/// files (the settings database, the log, the folder lock) cannot be named.
+/// </summary>
 public sealed class DataFiles
 {
-    private readonly string? _folder;
-    private readonly Dictionary<string, string> _memory = new(StringComparer.Ordinal);
-    private readonly Log _log;
+    /// <summary>The largest file that is read; the game's own files are a few kilobytes.</summary>
+    public const int MaxBytes = 1 << 20;
 
-    internal DataFiles(string? folder, Log log)
+    // ENOSPC as .NET reports it in an IOException on Linux.
+    private const int DiskFullResult = 28;
+
+    private static readonly string[] Reserved =
+    [
+        SettingsStore.FileName, SettingsStore.FileName + "-wal", SettingsStore.FileName + "-shm",
+        Log.FileName, Log.FileName + Log.OldCopySuffix, DataFolderLock.FileName,
+    ];
+
+    private readonly string? _folder;
+    // Texts that could not reach the disk, or every text without a folder; writers on other threads share it.
+    private readonly Dictionary<string, string> _memory = new(StringComparer.Ordinal);
+    private readonly Lock _gate = new();
+    private readonly Log _log;
+    private readonly StorageNotices _notices;
+
+    internal DataFiles(string? folder, Log log, StorageNotices notices)
     {
         _folder = folder;
         _log = log;
+        _notices = notices;
     }
 
-    /// <summary>True when the file exists.</summary>
-    public bool Exists(string name) => _folder is null ? _memory.ContainsKey(CheckName(name)) : File.Exists(PathOf(name));
+    /// <summary>True when the file exists (or a text of it is kept in memory).</summary>
+    public bool Exists(string name) => Kept(CheckName(name)) is not null || (_folder is not null && File.Exists(PathOf(name)));
 
-    /// <summary>The whole text of a file.</summary>
-    public string ReadAll(string name) => _folder is null ? _memory[CheckName(name)] : File.ReadAllText(PathOf(name));
+    /// <summary>The whole text of a file; one larger than <see cref="MaxBytes"/> throws a <see cref="DataTextException"/>.</summary>
+    public string ReadAll(string name)
+    {
+        var kept = Kept(CheckName(name));
+        if (kept is not null || _folder is null)
+        {
+            return kept ?? throw new FileNotFoundException($"no file {name} in the data folder", name);
+        }
+        using var stream = new FileStream(PathOf(name), FileMode.Open, FileAccess.Read, FileShare.Read);
+        // Sized by what the file says it holds, grown while it holds more, and never past one byte over the bound.
+        var buffer = new byte[Math.Min(stream.Length, MaxBytes) + 1];
+        int length = 0;
+        int read;
+        while ((read = stream.Read(buffer, length, buffer.Length - length)) > 0)
+        {
+            length += read;
+            if (length == buffer.Length)
+            {
+                if (length > MaxBytes)
+                {
+                    throw new DataTextException($"{name} is larger than {MaxBytes.ToString(CultureInfo.InvariantCulture)} bytes; it is not read");
+                }
+                Array.Resize(ref buffer, Math.Min(2 * buffer.Length, MaxBytes + 1));
+            }
+        }
+        return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(buffer, 0, length).TrimStart('\uFEFF');
+    }
 
-    /// <summary>Replaces a file's text: written to a temporary file, flushed to disk, then renamed over the old one.</summary>
-    public void ReplaceAll(string name, string text)
+    /// <summary>
+    /// Replaces a file's text: written to a temporary file of its own, flushed to disk, renamed over the old one,
+    /// and the folder flushed. When the disk refuses, the text is kept for this session, the player is told once,
+    /// and the answer is false.
+    /// </summary>
+    public bool ReplaceAll(string name, string text)
     {
         if (_folder is null)
         {
-            _memory[CheckName(name)] = text;
-            return;
+            Keep(CheckName(name), text);
+            return true;
         }
         var path = PathOf(name);
-        var temporary = path + ".tmp";
+        var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var writer = new StreamWriter(stream))
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                writer.Write(text);
-                writer.Flush();
+                var bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text);
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);
+            FolderSync.Flush(_folder);
+            Keep(name, null);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"the file {name} could not be saved: {e.Message}");
-            throw;
+            TryDelete(temporary);
+            Keep(name, text);
+            bool full = e.HResult == DiskFullResult || FreeSpace.IsExhausted(_folder);
+            _log.Error($"the file {name} could not be saved ({e.Message}); its new text is kept for this session");
+            _notices.Tell(full ? StorageProblem.DiskFull : StorageProblem.CannotSave);
+            return false;
+        }
+    }
+
+    private string? Kept(string name)
+    {
+        lock (_gate)
+        {
+            return _memory.GetValueOrDefault(name);
+        }
+    }
+
+    private void Keep(string name, string? text)
+    {
+        lock (_gate)
+        {
+            if (text is null)
+            {
+                _memory.Remove(name);
+            }
+            else
+            {
+                _memory[name] = text;
+            }
         }
     }
 
@@ -55,6 +135,21 @@ public sealed class DataFiles
         {
             throw new ArgumentException($"'{name}' is not a plain file name of the data folder", nameof(name));
         }
+        if (Array.IndexOf(Reserved, name) >= 0)
+        {
+            throw new ArgumentException($"'{name}' belongs to the settings store or the log and cannot be written as a data file", nameof(name));
+        }
         return name;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 }

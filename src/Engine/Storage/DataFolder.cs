@@ -1,6 +1,6 @@
 namespace Zorbel.Engine.Storage;
 
-/// <summary>Where the game keeps its data: an explicit folder, else ZORBEL_DATA_DIR, else the XDG data home.</summary>
+/// <summary>Where the game keeps its data: an explicit folder, else ZORBEL_DATA_DIR, else the XDG data home (when absolute).</summary>
 public static class DataFolder
 {
     /// <summary>The environment variable that names the data folder.</summary>
@@ -18,8 +18,9 @@ public static class DataFolder
         {
             return Path.GetFullPath(fromEnvironment);
         }
+        // The XDG rules: a relative XDG_DATA_HOME is invalid and ignored.
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var home = string.IsNullOrWhiteSpace(xdg)
+        var home = string.IsNullOrWhiteSpace(xdg) || !Path.IsPathRooted(xdg)
             ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
             : xdg;
         return Path.Combine(home, "zorbel");

@@ -1,65 +1,82 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Zorbel.Engine.Storage;
 
 /// <summary>
 /// Persistent 32-bit integers and strings by key, in one SQLite file (WAL, synchronous=FULL): every write is
-/// durable before it returns and reads come from memory. A file that cannot be opened is set aside (when damaged)
-/// and the game carries on with defaults.
+/// durable before it returns and reads come from memory. A file that cannot be used is set aside (when damaged)
+/// and the game carries on with defaults. A write that cannot be done now (the file locked by another program,
+/// a full disk) stays in memory and is retried later, in order; the player is told once when progress cannot be saved.
 /// </summary>
 public sealed class SettingsStore : IDisposable
 {
     /// <summary>The file name in the data folder.</summary>
     public const string FileName = "settings.db";
 
-    private const int IntKind = 0;
-    private const int StringKind = 1;
+    // After a failed commit, changes wait this long before the next attempt, so a locked file costs at most one
+    // short busy wait every so often instead of one per write.
+    private static readonly long RetryTicks = Stopwatch.Frequency / 2;
 
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    // The changes not on disk yet, one per key: they are committed together in one transaction, so the file moves
+    // from one state the game had to a later one, never to a mix.
+    private readonly Dictionary<string, PendingSetting> _pending = new(StringComparer.Ordinal);
     private readonly Log _log;
-    private SqliteConnection? _connection;
-    private SqliteCommand? _write;
-    private SqliteCommand? _delete;
+    private readonly string _folder;
+    private SettingsTable? _table;
+    private long _retryAt;
+    private int _failingWith = raw.SQLITE_OK;
 
-    private SettingsStore(Log log) => _log = log;
+    private SettingsStore(Log log, StorageNotices notices, string folder)
+    {
+        _log = log;
+        _folder = folder;
+        Notices = notices;
+    }
 
     /// <summary>True when writes reach the disk; false when the store only lives in memory.</summary>
-    public bool IsPersistent => _connection is not null;
+    public bool IsPersistent => _table is not null;
+
+    /// <summary>The number of changes kept in memory because the file could not take them yet.</summary>
+    public int PendingCount => _pending.Count;
+
+    /// <summary>What the player is to be told about saving.</summary>
+    public StorageNotices Notices { get; }
 
     /// <summary>A store that keeps everything in memory, for tests and for a folder that cannot be written.</summary>
-    public static SettingsStore InMemory(Log log) => new(log);
+    public static SettingsStore InMemory(Log log) => new(log, new StorageNotices(), "");
 
-    /// <summary>Opens (or creates) the store in a data folder.</summary>
-    public static SettingsStore Open(string folder, Log log)
+    /// <summary>Opens (or creates) the store in a data folder; whatever goes wrong, a store comes back.</summary>
+    public static SettingsStore Open(string folder, Log log, StorageNotices? notices = null)
     {
-        var store = new SettingsStore(log);
+        var store = new SettingsStore(log, notices ?? new StorageNotices(), folder);
         var path = Path.Combine(folder, FileName);
         try
         {
             store.Connect(path);
         }
-        catch (SqliteException e) when (IsDamage(e))
+        catch (Exception e) when (e is SettingsDamageException or SqliteException { SqliteErrorCode: raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB })
         {
-            var aside = SetAside(path);
-            log.Error($"the settings file {path} is damaged ({e.Message}); it was kept as {aside} and the game starts with default settings");
-            store.Close();
             store.Clear();
-            try
-            {
-                store.Connect(path);
-            }
-            catch (Exception again) when (again is SqliteException or IOException or UnauthorizedAccessException)
-            {
-                store.Close();
-                log.Error($"a new settings file cannot be made at {path} ({again.Message}); settings will not be saved this session");
-            }
+            store.ReplaceDamaged(path, e.Message);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            store.Close();
             store.Clear();
-            log.Error($"the settings file {path} cannot be opened ({e.Message}); the game starts with default settings, which will not be saved this session");
+            bool full = e is SqliteException { SqliteErrorCode: raw.SQLITE_FULL }
+                || (e is SqliteException { SqliteErrorCode: raw.SQLITE_IOERR } && FreeSpace.IsExhausted(folder));
+            if (full && SettingsTable.TryReadOnly(path, log, store._ints, store._strings))
+            {
+                log.Error($"the settings file {path} cannot be opened for writing ({e.Message}); its settings are read, and changes will not be saved this session");
+            }
+            else
+            {
+                log.Error($"the settings file {path} cannot be opened ({e.Message}); the game starts with default settings, which will not be saved this session");
+            }
+            store.Notices.Tell(full ? StorageProblem.DiskFull : StorageProblem.CannotSave);
         }
         return store;
     }
@@ -67,26 +84,41 @@ public sealed class SettingsStore : IDisposable
     /// <summary>True when the key holds a value of either kind.</summary>
     public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
 
+    /// <summary>The number of keys whose name starts with a prefix.</summary>
+    public int CountKeys(string prefix)
+    {
+        int count = 0;
+        foreach (var key in _ints.Keys)
+        {
+            count += key.StartsWith(prefix, StringComparison.Ordinal) ? 1 : 0;
+        }
+        foreach (var key in _strings.Keys)
+        {
+            count += key.StartsWith(prefix, StringComparison.Ordinal) ? 1 : 0;
+        }
+        return count;
+    }
+
     /// <summary>The integer at a key, or the default when it was never written.</summary>
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
 
     /// <summary>The string at a key, or the default when it was never written.</summary>
     public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
 
-    /// <summary>Stores an integer, durably, before returning.</summary>
+    /// <summary>Stores an integer; durable before returning unless the file cannot take it now (then kept and retried).</summary>
     public void SetInt(string key, int value)
     {
         _strings.Remove(key);
         _ints[key] = value;
-        Write(key, IntKind, value, null);
+        Persist(key, PendingSetting.Int(value));
     }
 
-    /// <summary>Stores a string, durably, before returning.</summary>
+    /// <summary>Stores a string; durable before returning unless the file cannot take it now (then kept and retried).</summary>
     public void SetString(string key, string value)
     {
         _ints.Remove(key);
         _strings[key] = value;
-        Write(key, StringKind, null, value);
+        Persist(key, PendingSetting.String(value));
     }
 
     /// <summary>Removes a key.</summary>
@@ -94,33 +126,28 @@ public sealed class SettingsStore : IDisposable
     {
         _ints.Remove(key);
         _strings.Remove(key);
-        if (_delete is null)
+        Persist(key, PendingSetting.Delete());
+    }
+
+    /// <summary>Tries again to save the changes kept in memory, when their next attempt is due; called once a frame.</summary>
+    public void RetryPending()
+    {
+        if (_pending.Count > 0 && Stopwatch.GetTimestamp() >= _retryAt)
         {
-            return;
-        }
-        try
-        {
-            _delete.Parameters["$key"].Value = key;
-            _delete.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            _log.Error($"the setting '{key}' could not be removed from disk: {e.Message}");
+            Commit();
         }
     }
 
     /// <summary>Folds the write-ahead log into the main file; every write is already durable without it.</summary>
     public void Flush()
     {
-        if (_connection is null)
+        if (_table is null)
         {
             return;
         }
         try
         {
-            using var checkpoint = _connection.CreateCommand();
-            checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE);";
-            checkpoint.ExecuteNonQuery();
+            _table.Checkpoint();
         }
         catch (SqliteException e)
         {
@@ -131,112 +158,119 @@ public sealed class SettingsStore : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        if (_table is not null && _pending.Count > 0)
+        {
+            _table.PrepareToClose();
+            Commit();
+            if (_pending.Count > 0)
+            {
+                _log.Error($"{_pending.Count} setting(s) could not be saved before closing: {_table.LastError}");
+            }
+        }
         Flush();
         Close();
     }
 
-    private void Connect(string path)
+    private void Connect(string path) => _table = SettingsTable.Open(path, _log, _ints, _strings);
+
+    private void ReplaceDamaged(string path, string why)
     {
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
-        _connection.Open();
-        Execute("PRAGMA journal_mode=WAL;");
-        Execute("PRAGMA synchronous=FULL;");
-        Execute("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ivalue INTEGER, svalue TEXT);");
-        using (var check = _connection.CreateCommand())
+        string aside;
+        try
         {
-            check.CommandText = "PRAGMA quick_check;";
-            var answer = check.ExecuteScalar() as string;
-            if (answer != "ok")
-            {
-                throw new SqliteException($"integrity check failed: {answer}", 11);
-            }
+            aside = DamagedFile.SetAside(path, DateTime.UtcNow);
         }
-        using (var read = _connection.CreateCommand())
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            read.CommandText = "SELECT key, kind, ivalue, svalue FROM settings;";
-            using var reader = read.ExecuteReader();
-            while (reader.Read())
-            {
-                var key = reader.GetString(0);
-                if (reader.GetInt32(1) == IntKind)
-                {
-                    _ints[key] = reader.IsDBNull(2) ? 0 : (int)reader.GetInt64(2);
-                }
-                else
-                {
-                    _strings[key] = reader.IsDBNull(3) ? "" : reader.GetString(3);
-                }
-            }
+            _log.Error($"the settings file {path} is damaged ({why}) and could not be moved aside ({e.Message}); it is left as it is and the game starts with default settings, which will not be saved this session");
+            Notices.Tell(StorageProblem.DamagedNotMoved, path, Reason(e, path));
+            return;
         }
-        _write = _connection.CreateCommand();
-        _write.CommandText = "INSERT INTO settings (key, kind, ivalue, svalue) VALUES ($key, $kind, $ivalue, $svalue) "
-            + "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ivalue = excluded.ivalue, svalue = excluded.svalue;";
-        _write.Parameters.Add("$key", SqliteType.Text);
-        _write.Parameters.Add("$kind", SqliteType.Integer);
-        _write.Parameters.Add("$ivalue", SqliteType.Integer);
-        _write.Parameters.Add("$svalue", SqliteType.Text);
-        _write.Prepare();
-        _delete = _connection.CreateCommand();
-        _delete.CommandText = "DELETE FROM settings WHERE key = $key;";
-        _delete.Parameters.Add("$key", SqliteType.Text);
-        _delete.Prepare();
+        _log.Error($"the settings file {path} is damaged ({why}); it was kept as {aside} and the game starts with default settings");
+        Notices.Tell(StorageProblem.DamagedSetAside, aside);
+        try
+        {
+            Connect(path);
+        }
+        catch (Exception again) when (again is SqliteException or SettingsDamageException or IOException or UnauthorizedAccessException)
+        {
+            Clear();
+            _log.Error($"a new settings file cannot be made at {path} ({again.Message}); settings will not be saved this session");
+            Notices.Tell(StorageProblem.CannotSave);
+        }
     }
 
-    private void Write(string key, int kind, int? ivalue, string? svalue)
+    // The system's reason without the path it repeats ("Read-only file system : '/path'" becomes "Read-only file system").
+    private static string Reason(Exception e, string path)
     {
-        if (_write is null)
+        int at = e.Message.IndexOf(" : '", StringComparison.Ordinal);
+        var reason = at > 0 ? e.Message[..at] : e.Message.Replace(path, "", StringComparison.Ordinal);
+        return e is UnauthorizedAccessException ? "access denied" : reason.Trim().TrimEnd('.', ':');
+    }
+
+    private void Persist(string key, PendingSetting change)
+    {
+        if (_table is null)
         {
             return;
         }
-        try
+        _pending[key] = change;
+        if (Stopwatch.GetTimestamp() >= _retryAt)
         {
-            _write.Parameters["$key"].Value = key;
-            _write.Parameters["$kind"].Value = kind;
-            _write.Parameters["$ivalue"].Value = ivalue.HasValue ? ivalue.Value : DBNull.Value;
-            _write.Parameters["$svalue"].Value = svalue is null ? DBNull.Value : svalue;
-            _write.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            _log.Error($"the setting '{key}' could not be saved ({e.Message}); it is kept for this session");
+            Commit();
         }
     }
 
-    private void Execute(string sql)
+    private void Commit()
     {
-        using var command = _connection!.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
+        int rc = _table!.Commit(_pending);
+        if (rc == raw.SQLITE_OK)
+        {
+            if (_failingWith != raw.SQLITE_OK)
+            {
+                _log.Info($"the {_pending.Count} setting change(s) kept in memory are saved now");
+                _failingWith = raw.SQLITE_OK;
+            }
+            _pending.Clear();
+            return;
+        }
+        _retryAt = Stopwatch.GetTimestamp() + RetryTicks;
+        int primary = rc & 0xff;
+        if (primary == raw.SQLITE_IOERR && FreeSpace.IsExhausted(_folder))
+        {
+            primary = raw.SQLITE_FULL;
+        }
+        if (primary == _failingWith)
+        {
+            return;
+        }
+        _failingWith = primary;
+        switch (primary)
+        {
+            case raw.SQLITE_BUSY or raw.SQLITE_LOCKED:
+                _log.Warning($"the settings file is locked by another program ({_table.LastError}); changes are kept in memory and saved once it is free");
+                break;
+            case raw.SQLITE_FULL:
+                _log.Error($"the disk is full ({_table.LastError}); setting changes are kept in memory and saved once there is room");
+                Notices.Tell(StorageProblem.DiskFull);
+                break;
+            default:
+                _log.Error($"the settings could not be saved ({_table.LastError}); changes are kept in memory and tried again");
+                Notices.Tell(StorageProblem.CannotSave);
+                break;
+        }
     }
 
     private void Close()
     {
-        _write?.Dispose();
-        _delete?.Dispose();
-        _connection?.Dispose();
-        _write = null;
-        _delete = null;
-        _connection = null;
+        _table?.Dispose();
+        _table = null;
     }
 
     private void Clear()
     {
         _ints.Clear();
         _strings.Clear();
-    }
-
-    private static bool IsDamage(SqliteException e) => e.SqliteErrorCode is 11 or 26;
-
-    private static string SetAside(string path)
-    {
-        var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        foreach (var suffix in new[] { "", "-wal", "-shm" })
-        {
-            if (File.Exists(path + suffix))
-            {
-                File.Move(path + suffix, aside + suffix, overwrite: true);
-            }
-        }
-        return aside;
+        _pending.Clear();
     }
 }

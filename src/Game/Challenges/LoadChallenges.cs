@@ -48,7 +48,7 @@ public sealed class LoadChallenges : Component
         }
 
         var settings = World.Settings;
-        int i = settings.GetInt(SettingsKeys.CurrentChallenge);
+        int i = CurrentIndex();
         int n = Challenges.Count;
         bool finished = i > n - 1;
         progress = finished ? 1f : settings.GetInt(SettingsKeys.CurrentChallengeScore) / (float)Challenges[i].Value;
@@ -97,6 +97,19 @@ public sealed class LoadChallenges : Component
     }
 
     public ChallengesType GetChallengeType(int id) => Challenges[id].Type;
+
+    // A negative index (a damaged setting) points at no challenge: it is put back at the start of the chain, once.
+    private int CurrentIndex()
+    {
+        int i = World.Settings.GetInt(SettingsKeys.CurrentChallenge);
+        if (i >= 0)
+        {
+            return i;
+        }
+        World.Log.Warning($"the saved challenge index is {i.ToString(CultureInfo.InvariantCulture)}, before the chain; it is set back to 0");
+        World.Settings.SetInt(SettingsKeys.CurrentChallenge, 0);
+        return 0;
+    }
 
     public void GoNextChallenge()
     {

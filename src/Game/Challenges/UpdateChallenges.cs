@@ -41,12 +41,12 @@ public sealed class UpdateChallenges : Component
         int s = settings.GetInt(SettingsKeys.CurrentChallengeScore);
         s = (ChallengesType)_type switch
         {
-            ChallengesType.PLAYED => s + 1,
-            ChallengesType.POINTS => s + _score,
+            ChallengesType.PLAYED => Counters.Add(s, 1),
+            ChallengesType.POINTS => Counters.Add(s, _score),
             ChallengesType.POINTS_PER_GAME => Math.Max(s, _score),
-            ChallengesType.DIAMONDS => s + jump.diamond,
+            ChallengesType.DIAMONDS => Counters.Add(s, jump.diamond),
             ChallengesType.DIAMONDS_PER_GAME => Math.Max(s, jump.diamond),
-            ChallengesType.BREAK => s + jump.diamondsBreak,
+            ChallengesType.BREAK => Counters.Add(s, jump.diamondsBreak),
             ChallengesType.BREAK_PER_GAME => Math.Max(s, jump.diamondsBreak),
             _ => s,
         };

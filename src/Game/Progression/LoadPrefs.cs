@@ -10,6 +10,9 @@ namespace Zorbel.Game.Progression;
 /// <summary>The saved-state loader on "HUD": start-up values, the best score and balance texts, and the service clock.</summary>
 public sealed class LoadPrefs : Component
 {
+    /// <summary>1 January 2023: a service time before it cannot be today's, and counts as no answer.</summary>
+    public const int EarliestPlausibleTime = 1_672_531_200;
+
     private static readonly WaitSeconds OneSecond = new(1f);
 
     public int bestScore;
@@ -76,6 +79,12 @@ public sealed class LoadPrefs : Component
         if (!int.TryParse(request.Body, NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int now))
         {
             World.Log.Warning($"the time service answered '{Shorten(request.Body)}', which is not a time in seconds");
+            hasInternet = false;
+            yield break;
+        }
+        if (now < EarliestPlausibleTime)
+        {
+            World.Log.Warning($"the time service answered {now.ToString(CultureInfo.InvariantCulture)}, which is no plausible time; it counts as no connection");
             hasInternet = false;
             yield break;
         }

@@ -269,7 +269,7 @@ public sealed partial class Jump : Component
         _rb!.Constraints = BodyConstraints.FreezePositionX | BodyConstraints.FreezeRotation;
         Up();
         strength = 3.45f;
-        World.Settings.SetInt(SettingsKeys.GamePlayed, World.Settings.GetInt(SettingsKeys.GamePlayed) + 1);
+        World.Settings.SetInt(SettingsKeys.GamePlayed, Counters.Add(World.Settings.GetInt(SettingsKeys.GamePlayed), 1));
         lineGen!.moveLine = true;
         DisableAnimator();
         FadeOutByTag(Tags.Ui);

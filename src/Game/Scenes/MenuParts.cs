@@ -78,4 +78,9 @@ public sealed class MenuParts
     public Fade? MenuCover;
     public SceneObject? FrontFade;
     public SceneLoader? Loader;
+
+    // The notice that progress cannot be saved, over everything.
+    public StorageWarning? StorageWarning;
+    public SceneObject? StorageWarningBanner;
+    public Text? StorageWarningText;
 }

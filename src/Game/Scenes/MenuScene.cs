@@ -76,6 +76,7 @@ public sealed class MenuScene
         _parts.Challenges = ChallengeScreens.Build(_parts.Hud!, canvas, PageBody(ChallengesPage), _resources);
         QuitPanel.Build(canvas, _parts);
         covers.Transform.SetAsLastSibling();
+        StorageWarningBanner.Build(canvas, _parts);
         MenuWiring.Connect(_parts);
     }
 

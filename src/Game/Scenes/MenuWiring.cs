@@ -74,6 +74,10 @@ public static class MenuWiring
         {
             backKey.pages.Add(page.Root);
         }
+
+        var warning = Need(p.StorageWarning, Scene);
+        warning.banner = Need(p.StorageWarningBanner, Scene);
+        warning.message = Need(p.StorageWarningText, Scene);
     }
 
     private static void Buttons(MenuParts p)

@@ -31,6 +31,26 @@ public sealed class CrashReporterTests
         }
     }
 
+    [Fact]
+    public void With_a_log_that_cannot_be_written_the_report_goes_to_stderr_and_nothing_throws()
+    {
+        var player = new StringWriter();
+        var stderr = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(stderr);
+        try
+        {
+            using var log = new Log("/dev/full", toStandardError: false);
+            new CrashReporter(log, player).Report(Thrown());
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+        Assert.Contains("unhandled error: System.InvalidOperationException: the frame went wrong", stderr.ToString());
+        Assert.Equal($"Zorbel stopped after an unexpected error. The details were written to the standard error output.{Environment.NewLine}", player.ToString());
+    }
+
     private static Exception Thrown()
     {
         try

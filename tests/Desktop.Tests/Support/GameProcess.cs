@@ -38,12 +38,12 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>
-    /// Starts the game with arguments, environment changes (null removes a variable) and a new data folder,
-    /// optionally under a wrapping command (its program and arguments).
+    /// Starts the game with arguments, environment changes (null removes a variable) and a new data folder (or the
+    /// one given), optionally under a wrapping command (its program and arguments).
     /// </summary>
-    public static GameProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? wrapper = null)
+    public static GameProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? wrapper = null, string? dataDir = null)
     {
-        var dataDir = Directory.CreateTempSubdirectory("zorbel-test-").FullName;
+        dataDir ??= Directory.CreateTempSubdirectory("zorbel-test-").FullName;
         var executable = Path.Combine(AppContext.BaseDirectory, "zorbel.dll");
         var dotnet = System.Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var command = new List<string>(wrapper ?? []) { dotnet, executable };
@@ -78,9 +78,9 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs the game to its end and returns its exit code.</summary>
-    public static (int ExitCode, GameProcess Game) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? wrapper = null, int timeoutSeconds = 120)
+    public static (int ExitCode, GameProcess Game) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? wrapper = null, int timeoutSeconds = 120, string? dataDir = null)
     {
-        var game = Start(args, environment, wrapper);
+        var game = Start(args, environment, wrapper, dataDir);
         return (game.WaitForExit(timeoutSeconds), game);
     }
 
@@ -94,6 +94,13 @@ public sealed class GameProcess : IDisposable
         }
         _process.WaitForExit();
         return _process.ExitCode;
+    }
+
+    /// <summary>Ends the game at once (SIGKILL), as a crash or the system would.</summary>
+    public void Kill()
+    {
+        _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
     }
 
     /// <summary>Waits until the log has a line containing a text.</summary>

@@ -5,6 +5,7 @@ namespace Zorbel.Desktop.Tests.Support;
 /// <summary>POSIX signals to other processes.</summary>
 public static partial class Signals
 {
+    private const int SigHup = 1;
     private const int SigTerm = 15;
 
     /// <summary>Asks a process to end (SIGTERM).</summary>
@@ -13,6 +14,15 @@ public static partial class Signals
         if (pid > 0)
         {
             _ = kill(pid, SigTerm);
+        }
+    }
+
+    /// <summary>Tells a process its terminal is gone (SIGHUP).</summary>
+    public static void HangUp(int pid)
+    {
+        if (pid > 0)
+        {
+            _ = kill(pid, SigHup);
         }
     }
 

@@ -35,6 +35,22 @@ public sealed class Xdotool
         throw new TimeoutException($"no window titled {title} appeared within {timeoutSeconds} s");
     }
 
+    /// <summary>Gives the keyboard focus to the root window, away from every application window.</summary>
+    public void FocusRoot()
+    {
+        var info = new ProcessStartInfo(Tools.Find("xwininfo") ?? "xwininfo") { RedirectStandardOutput = true, UseShellExecute = false };
+        info.ArgumentList.Add("-root");
+        foreach (var (name, value) in _environment)
+        {
+            info.Environment[name] = value;
+        }
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        var id = output.Split(' ', '\n').SkipWhile(word => word != "id:").Skip(1).First();
+        Run("windowfocus", id);
+    }
+
     /// <summary>A left click at a screen point: move, a short pause, button down, a 50 ms hold, button up.</summary>
     public void Click(int x, int y)
     {

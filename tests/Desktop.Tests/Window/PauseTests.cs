@@ -16,7 +16,7 @@ public sealed partial class PauseTests
     public void Losing_focus_pauses_the_game_where_it_was_and_regaining_it_resumes_from_there()
     {
         var environment = _display.Environment.ToDictionary(p => p.Key, p => (string?)p.Value);
-        using var game = GameProcess.Start(["--showcase", "--frames", "100000"], environment);
+        using var game = GameProcess.Start(["--showcase"], environment);
         Assert.True(game.WaitForLog(DesktopHost.FirstFrameShown, 60), $"no frame was shown:\n{game.Output}");
         Xdotool("windowfocus", RootWindow());
         Assert.True(game.WaitForLog(DesktopHost.Paused + " at", 10), $"the game did not pause:\n{game.ReadLog()}");

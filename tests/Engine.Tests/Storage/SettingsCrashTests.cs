@@ -1,23 +1,69 @@
 using System.Diagnostics;
 using Zorbel.Engine.Storage;
+using Zorbel.Game.Common;
+using Zorbel.Game.Services.Games;
+using Zorbel.SettingsWriter;
 
 namespace Zorbel.Engine.Tests.Storage;
 
+/// <summary>
+/// A child process writing settings is killed (SIGKILL) at random moments, again and again on the same folder;
+/// after each kill the file opens and every acknowledged write is in it.
+/// </summary>
 public sealed class SettingsCrashTests
 {
+    private const int Kills = 120;
+
     [Fact]
     public void A_process_killed_in_the_middle_of_writes_keeps_every_acknowledged_write()
     {
+        KillRepeatedly("settings", seed: 7, (store, acknowledged, _) =>
+        {
+            Assert.True(store.GetInt("counter") >= acknowledged, $"counter {store.GetInt("counter")} < acknowledged {acknowledged}");
+            for (int i = 1; i <= acknowledged; i++)
+            {
+                Assert.Equal(i, store.GetInt("w" + i));
+            }
+            return store.GetInt("counter");
+        });
+    }
+
+    [Fact]
+    public void A_process_killed_in_the_middle_of_game_over_writes_keeps_every_acknowledged_game_whole()
+    {
+        using var log = new Log(toStandardError: false);
+        KillRepeatedly("gameover", seed: 11, (store, acknowledged, challenge) =>
+        {
+            int games = store.GetInt(SettingsKeys.GamePlayed);
+            Assert.True(games >= acknowledged, $"{games} games kept < {acknowledged} acknowledged");
+            var records = new LocalGamesRecords(store, log);
+            // A game killed half-way may have written its first writes and not the rest; every game up to the last
+            // acknowledged one has all of them.
+            int entries = records.ScoreCount(GPGSIds.leaderboard_best_score);
+            Assert.InRange(entries, games, games + 1);
+            var scores = records.Scores(GPGSIds.leaderboard_best_score).Select(s => (int)s.Score).ToList();
+            Assert.Equal(Enumerable.Range(1, entries).Select(CrashScores.Of), scores);
+            Assert.InRange(store.GetInt(SettingsKeys.BestScore), Enumerable.Range(1, games).Max(CrashScores.Of), Enumerable.Range(1, entries).Max(CrashScores.Of));
+            // The writer may have gone on past the last acknowledgement read: the progress is at least that one.
+            Assert.True(store.GetInt(SettingsKeys.CurrentChallengeScore) >= challenge);
+            return games;
+        });
+    }
+
+    // check(store, last acknowledged number, the value acknowledged with it) gives the number to go on from.
+    private static void KillRepeatedly(string mode, int seed, Func<SettingsStore, int, int, int> check)
+    {
         var folder = Directory.CreateTempSubdirectory("zorbel-crash-").FullName;
         var writer = Path.Combine(AppContext.BaseDirectory, "SettingsWriter.dll");
-        var random = new Random(7);
+        var random = new Random(seed);
         int acknowledged = 0;
+        int value = 0;
         try
         {
-            for (int round = 0; round < 12; round++)
+            for (int round = 0; round < Kills; round++)
             {
-                int wanted = acknowledged + random.Next(5, 60);
-                using var process = Process.Start(new ProcessStartInfo("dotnet", [writer, folder])
+                int wanted = acknowledged + random.Next(3, 40);
+                using var process = Process.Start(new ProcessStartInfo("dotnet", [writer, mode, folder])
                 {
                     RedirectStandardOutput = true,
                     RedirectStandardError = true,
@@ -26,24 +72,25 @@ public sealed class SettingsCrashTests
                 string? line;
                 while ((line = process.StandardOutput.ReadLine()) is not null)
                 {
-                    acknowledged = int.Parse(line.AsSpan(4));
+                    var parts = line.Split(' ');
+                    acknowledged = int.Parse(parts[1]);
+                    value = int.Parse(parts[2]);
                     if (acknowledged >= wanted)
                     {
                         break;
                     }
                 }
+                // The kill lands somewhere in the writes that follow the last acknowledgement read.
+                Thread.SpinWait(random.Next(0, 200_000));
                 process.Kill(entireProcessTree: true);
                 process.WaitForExit();
                 Assert.True(acknowledged >= wanted, $"the writer stopped early: {process.StandardError.ReadToEnd()}");
 
                 using var log = new Log(toStandardError: false);
                 using var store = SettingsStore.Open(folder, log);
-                Assert.True(store.GetInt("counter") >= acknowledged, $"round {round}: counter {store.GetInt("counter")} < acknowledged {acknowledged}");
-                for (int i = 1; i <= acknowledged; i++)
-                {
-                    Assert.Equal(i, store.GetInt("w" + i));
-                }
-                acknowledged = store.GetInt("counter");
+                Assert.True(store.IsPersistent, $"round {round}: the file did not open");
+                Assert.Empty(Directory.GetFiles(folder, "*.damaged-*"));
+                acknowledged = check(store, acknowledged, value);
             }
         }
         finally

@@ -73,6 +73,26 @@ public sealed class ClockTests
         _ = serving;
     }
 
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-5")]
+    [InlineData("1000")]
+    [InlineData("1672531199")]
+    public void A_time_before_the_game_existed_counts_as_no_connection(string body)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var serving = Serve(listener, $"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n{body}");
+        var url = $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/";
+        using var run = new GameRun(options: new GameOptions { TimeUrl = url });
+        run.World.Scenes.Load("Menu");
+        var prefs = WaitForAnswer(run);
+        Assert.False(prefs.hasInternet);
+        Assert.InRange(prefs._currentTime, 1, 3);
+        Assert.Contains(run.Lines, l => l.Contains("no plausible time"));
+        _ = serving;
+    }
+
     private static LoadPrefs WaitForAnswer(GameRun run)
     {
         run.Host.Frame();

@@ -71,7 +71,7 @@ public sealed class Diamond : Component
         }
         _isDoing = true;
         _jump!.diamond += 1;
-        World.Settings.SetInt(SettingsKeys.Diamond, World.Settings.GetInt(SettingsKeys.Diamond) + value);
+        World.Settings.SetInt(SettingsKeys.Diamond, Counters.Add(World.Settings.GetInt(SettingsKeys.Diamond), value));
         _audioSource?.PlayOneShot(collectSnd);
         StartTask(FadeOutDiamond());
         plusOne!.SetActive(true);

@@ -32,14 +32,20 @@ public sealed class LocalGamesRecords
         _settings.SetInt(CountKey(leaderboardId), count + 1);
     }
 
-    /// <summary>The number of scores kept for a leaderboard.</summary>
-    public int ScoreCount(string leaderboardId) => Math.Max(0, _settings.GetInt(CountKey(leaderboardId)));
+    /// <summary>
+    /// The number of scores kept for a leaderboard: the stored count, but never more than the entries that are
+    /// really there, so a damaged count cannot make a reader walk millions of missing entries.
+    /// </summary>
+    public int ScoreCount(string leaderboardId) =>
+        Math.Clamp(_settings.GetInt(CountKey(leaderboardId)), 0, _settings.CountKeys(ScorePrefix(leaderboardId)));
 
-    /// <summary>Every score of a leaderboard, in the order they were reported.</summary>
+    /// <summary>Every score of a leaderboard, in the order they were reported; damaged or missing ones are left out with one warning.</summary>
     public List<ScoreEntry> Scores(string leaderboardId)
     {
         int count = ScoreCount(leaderboardId);
         var scores = new List<ScoreEntry>(count);
+        int damaged = 0;
+        string? first = null;
         for (int i = 0; i < count; i++)
         {
             var key = ScoreKey(leaderboardId, i);
@@ -49,8 +55,13 @@ public sealed class LocalGamesRecords
             }
             else
             {
-                _log.Warning($"games service: the score kept at '{key}' is damaged and is left out");
+                damaged++;
+                first ??= key;
             }
+        }
+        if (damaged > 0)
+        {
+            _log.Warning($"games service: the score kept at '{first}' is damaged ({damaged.ToString(CultureInfo.InvariantCulture)} of {leaderboardId} are damaged or missing); they are left out");
         }
         return scores;
     }
@@ -97,8 +108,9 @@ public sealed class LocalGamesRecords
 
     private static string CountKey(string leaderboardId) => Prefix + "scoreCount." + leaderboardId;
 
-    private static string ScoreKey(string leaderboardId, int index) =>
-        Prefix + "score." + leaderboardId + "." + index.ToString(CultureInfo.InvariantCulture);
+    private static string ScorePrefix(string leaderboardId) => Prefix + "score." + leaderboardId + ".";
+
+    private static string ScoreKey(string leaderboardId, int index) => ScorePrefix(leaderboardId) + index.ToString(CultureInfo.InvariantCulture);
 
     private static string ProgressKey(string achievementId) => Prefix + "progress." + achievementId;
 

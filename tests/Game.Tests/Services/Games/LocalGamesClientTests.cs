@@ -116,6 +116,24 @@ public sealed class LocalGamesClientTests : IDisposable
         Assert.Equal(2, world.Lines.Count(l => l.Contains("is damaged")));
     }
 
+    [Theory]
+    [InlineData(3_000_000)]
+    [InlineData(int.MaxValue)]
+    public void A_damaged_score_count_is_bounded_by_the_entries_there_and_warned_once_per_reading(int count)
+    {
+        using var world = new ServiceWorld();
+        var client = SignedIn(world);
+        client.ReportScore(30, GPGSIds.leaderboard_best_score, _ => { });
+        world.World.Settings.SetString("gamesService.score." + GPGSIds.leaderboard_best_score + ".1", "thirty");
+        world.World.Settings.SetInt("gamesService.scoreCount." + GPGSIds.leaderboard_best_score, count);
+
+        Assert.Equal(2, client.Records.ScoreCount(GPGSIds.leaderboard_best_score));
+        Assert.Equal([30L], client.Records.Best(GPGSIds.leaderboard_best_score, LeaderboardPage.ListedRuns).Select(s => s.Score));
+        Assert.Single(world.Lines, l => l.Contains("is damaged"));
+        client.ReportScore(40, GPGSIds.leaderboard_best_score, _ => { });
+        Assert.Equal(3, world.World.Settings.GetInt("gamesService.scoreCount." + GPGSIds.leaderboard_best_score));
+    }
+
     [Fact]
     public void The_best_scores_come_highest_first_and_equal_ones_in_the_order_reached()
     {

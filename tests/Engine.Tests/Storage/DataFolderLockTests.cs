@@ -1,0 +1,40 @@
+using Zorbel.Engine.Storage;
+using Zorbel.Engine.Tests.Support;
+
+namespace Zorbel.Engine.Tests.Storage;
+
+public sealed class DataFolderLockTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("zorbel-lock-").FullName;
+
+    [Fact]
+    public void A_taken_folder_is_refused_until_its_holder_lets_go()
+    {
+        var first = DataFolderLock.TryTake(_folder, out _, out _);
+        Assert.NotNull(first);
+        Assert.Null(DataFolderLock.TryTake(_folder, out var refusal, out _));
+        Assert.Contains($"another Zorbel is already running with the data folder {_folder}", refusal);
+        first.Dispose();
+        using var again = DataFolderLock.TryTake(_folder, out _, out var warning);
+        Assert.NotNull(again);
+        Assert.Null(warning);
+    }
+
+    [MountFact]
+    public void A_read_only_folder_is_taken_with_a_warning_whether_or_not_it_has_a_lock_file()
+    {
+        using var mounts = new Mounts();
+        var empty = mounts.ReadOnlyView(_folder, out var reason) ?? throw new InvalidOperationException(reason);
+        using (var withoutFile = DataFolderLock.TryTake(empty, out var refusal, out var warning))
+        {
+            Assert.NotNull(withoutFile);
+            Assert.Null(refusal);
+            Assert.Contains("no lock file can be made", warning);
+        }
+        File.WriteAllText(Path.Combine(_folder, DataFolderLock.FileName), "");
+        using var withFile = DataFolderLock.TryTake(empty, out _, out _);
+        Assert.NotNull(withFile);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}
