@@ -13,8 +13,8 @@ public sealed class DataFiles
         _log = log;
     }
 
-    /// <summary>True when the file exists.</summary>
-    public bool Exists(string name) => _folder is null ? _memory.ContainsKey(CheckName(name)) : File.Exists(PathOf(name));
+    /// <summary>True when the file exists, or something else (a folder) stands in its place.</summary>
+    public bool Exists(string name) => _folder is null ? _memory.ContainsKey(CheckName(name)) : Path.Exists(PathOf(name));
 
     /// <summary>The whole text of a file.</summary>
     public string ReadAll(string name) => _folder is null ? _memory[CheckName(name)] : File.ReadAllText(PathOf(name));
@@ -45,6 +45,29 @@ public sealed class DataFiles
             _log.Error($"the file {name} could not be saved: {e.Message}");
             throw;
         }
+    }
+
+    /// <summary>Renames a damaged file (or whatever stands in its place) to "name.damaged-time" and returns that name.</summary>
+    public string KeepAside(string name)
+    {
+        var aside = $"{CheckName(name)}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        if (_folder is null)
+        {
+            _memory[aside] = _memory[name];
+            _memory.Remove(name);
+            return aside;
+        }
+        var path = PathOf(name);
+        var asidePath = PathOf(aside);
+        if (Directory.Exists(path))
+        {
+            Directory.Move(path, asidePath);
+        }
+        else
+        {
+            File.Move(path, asidePath, overwrite: true);
+        }
+        return aside;
     }
 
     private string PathOf(string name) => Path.Combine(_folder!, CheckName(name));

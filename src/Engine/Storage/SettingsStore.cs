@@ -81,6 +81,39 @@ public sealed class SettingsStore : IDisposable
         Write(key, IntKind, value, null);
     }
 
+    /// <summary>Stores several integers in one transaction, durably, before returning: after a crash either all or none are stored.</summary>
+    public void SetInts(params ReadOnlySpan<(string Key, int Value)> values)
+    {
+        foreach (var (key, value) in values)
+        {
+            _strings.Remove(key);
+            _ints[key] = value;
+        }
+        if (_write is null)
+        {
+            return;
+        }
+        try
+        {
+            using var transaction = _connection!.BeginTransaction();
+            _write.Transaction = transaction;
+            foreach (var (key, value) in values)
+            {
+                Bind(key, IntKind, value, null);
+                _write.ExecuteNonQuery();
+            }
+            transaction.Commit();
+        }
+        catch (SqliteException e)
+        {
+            _log.Error($"the settings '{string.Join("', '", values.ToArray().Select(v => v.Key))}' could not be saved ({e.Message}); they are kept for this session");
+        }
+        finally
+        {
+            _write.Transaction = null;
+        }
+    }
+
     /// <summary>Stores a string, durably, before returning.</summary>
     public void SetString(string key, string value)
     {
@@ -190,16 +223,21 @@ public sealed class SettingsStore : IDisposable
         }
         try
         {
-            _write.Parameters["$key"].Value = key;
-            _write.Parameters["$kind"].Value = kind;
-            _write.Parameters["$ivalue"].Value = ivalue.HasValue ? ivalue.Value : DBNull.Value;
-            _write.Parameters["$svalue"].Value = svalue is null ? DBNull.Value : svalue;
+            Bind(key, kind, ivalue, svalue);
             _write.ExecuteNonQuery();
         }
         catch (SqliteException e)
         {
             _log.Error($"the setting '{key}' could not be saved ({e.Message}); it is kept for this session");
         }
+    }
+
+    private void Bind(string key, int kind, int? ivalue, string? svalue)
+    {
+        _write!.Parameters["$key"].Value = key;
+        _write.Parameters["$kind"].Value = kind;
+        _write.Parameters["$ivalue"].Value = ivalue.HasValue ? ivalue.Value : DBNull.Value;
+        _write.Parameters["$svalue"].Value = svalue is null ? DBNull.Value : svalue;
     }
 
     private void Execute(string sql)
