@@ -16,6 +16,7 @@ using Zorbel.Game.Run.Diamonds;
 using Zorbel.Game.Run.GameOver;
 using Zorbel.Game.Scenes.Templates;
 using Zorbel.Game.Services.Games;
+using Zorbel.Game.Shop;
 using Zorbel.Game.Themes;
 using Zorbel.Game.Ui;
 
@@ -130,6 +131,7 @@ public sealed class MenuScene
         var hud = _world.Objects.Create(ObjectNames.Hud);
         _parts.Hud = hud;
         _parts.Prefs = hud.AddComponent<LoadPrefs>();
+        _parts.Prefs.txtCircles = CircleCatalogue.Text();
         _parts.Colors = hud.AddComponent<ColorGenerator>();
         hud.AddComponent<Trads>();
         _parts.Board = hud.AddComponent<LeaderBoard>();

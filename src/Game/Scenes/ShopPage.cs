@@ -41,6 +41,7 @@ public static class ShopPage
         var shop = list.AddComponent<ListLoadCircle>();
         shop.jsonFile = CircleCatalogue.DefaultUnlockedText();
         shop.demiShop = DemiShopTemplate.Create(resources);
+        shop.firstEntry = DemiShopTemplate.FirstPosition;
         shop.entryHeight = DemiShopTemplate.Size + 2f * DemiShopTemplate.Margin;
         shop._audioSource = list.AddComponent<AudioSource>();
         shop.error = resources.LoadSound(ContentPaths.SoundError);

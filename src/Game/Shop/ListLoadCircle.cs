@@ -69,7 +69,10 @@ public sealed class ListLoadCircle : Component
     /// <summary>The entry template ("Prefabs/DemiShop").</summary>
     public Template? demiShop;
 
-    /// <summary>The height of an entry, for the list's extent.</summary>
+    /// <summary>Where the first entry sits in the list, from its top-left corner.</summary>
+    public Vec2 firstEntry;
+
+    /// <summary>The height of an entry with the space above and below the list, for the list's extent.</summary>
     public float entryHeight;
 
     /// <summary>The circles of the sorted catalogue, in display order.</summary>
@@ -104,8 +107,7 @@ public sealed class ListLoadCircle : Component
             entry.Name = i.ToString(CultureInfo.InvariantCulture);
             entry.Transform.SetSiblingIndex(i);
             entry.Transform.LocalScale = Vec3.One;
-            var rect = entry.GetComponent<RectTransform>()!;
-            rect.AnchoredPosition = new Vec2(rect.AnchoredPosition.X + (i % 2 == 1 ? ColumnOffset : 0f), rect.AnchoredPosition.Y - RowStep * i);
+            entry.GetComponent<RectTransform>()!.AnchoredPosition = firstEntry + new Vec2(i % 2 == 1 ? ColumnOffset : 0f, -RowStep * i);
             Build(entry, i);
             yield return i <= 20 ? null : EntryWait;
         }

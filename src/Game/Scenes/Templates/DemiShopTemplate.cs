@@ -21,6 +21,9 @@ public static class DemiShopTemplate
     /// <summary>The space above the first entry and below the last, in the list's units.</summary>
     public const float Margin = 20f;
 
+    /// <summary>Where the first entry's middle sits, from the top-left corner of the list.</summary>
+    public static readonly Vec2 FirstPosition = new(Size / 2f, -Size / 2f - Margin);
+
     public static Template Create(Resources resources)
     {
         var diamond = resources.LoadSprite(ContentPaths.UiDiamond);
@@ -28,7 +31,7 @@ public static class DemiShopTemplate
         var middle = new Vec2(0.5f, 0.5f);
         return new Template(Name, root =>
         {
-            Widgets.Place(root, new Vec2(0f, 1f), new Vec2(Size / 2f, -Size / 2f - Margin), new Vec2(Size, Size));
+            Widgets.Place(root, new Vec2(0f, 1f), Vec2.Zero, new Vec2(Size, Size));
             root.AddComponent<Image>();
             root.AddComponent<Button>();
 
