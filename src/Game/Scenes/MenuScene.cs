@@ -73,6 +73,8 @@ public sealed class MenuScene
         _parts.Settings = SettingsPage.Build(canvas);
         _parts.PerspectiveButton = PerspectiveSetting.Build(_parts.Settings, _resources);
         Pages(canvas);
+        // The settings open from the diamonds page, so they must lie over it.
+        _parts.Settings.Root.Transform.SetAsLastSibling();
         _parts.Challenges = ChallengeScreens.Build(_parts.Hud!, canvas, PageBody(ObjectNames.ChallengesPage), _resources);
         QuitPanel.Build(canvas, _parts);
         covers.Transform.SetAsLastSibling();
