@@ -23,6 +23,10 @@ public static class PlayerCircle
         split._spLeft = split._left.AddComponent<SpriteRenderer>();
         split._right = objects.Create("Right", look);
         split._spRight = split._right.AddComponent<SpriteRenderer>();
+        split._flashLeft = objects.Create("Flash", split._left).AddComponent<SpriteRenderer>();
+        split._flashRight = objects.Create("Flash", split._right).AddComponent<SpriteRenderer>();
+        split.flashDisc = resources.LoadSprite(ContentPaths.ShapeDisc);
+        split.flashColor = Palette.Coral;
         return split;
     }
 }
