@@ -35,9 +35,9 @@ public static class GameOverPanel
         Faded(share.SceneObject, share.SceneObject.GetComponent<Image>()!);
         share.Interactable = false;
         var sharing = share.SceneObject.AddComponent<Share>();
-        sharing.caption = Widgets.Label(panel, "ShareCaption", "", 40f, ink, new Vec2(0.5f, 0f), new Vec2(110f, 340f), new Vec2(320f, 60f));
+        sharing.caption = Widgets.Label(panel, "ShareCaption", "", 40f, ink, new Vec2(0.5f, 0f), new Vec2(310f, 450f), new Vec2(220f, 60f), TextAlign.MiddleLeft);
         Faded(sharing.caption.SceneObject, sharing.caption);
-        sharing.notice = Widgets.Label(panel, "ShareNotice", "", 44f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 230f), new Vec2(1000f, 80f));
+        sharing.notice = Widgets.Label(panel, "ShareNotice", "", 44f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 1180f), new Vec2(1000f, 80f));
         sharing.notice.SceneObject.SetActive(false);
 
         panel.SetActive(false);

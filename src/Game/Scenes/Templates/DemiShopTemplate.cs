@@ -36,8 +36,8 @@ public static class DemiShopTemplate
             root.AddComponent<Button>();
 
             Widgets.Picture(root, "Circle", null, middle, Vec2.Zero, new Vec2(Size * 0.66f, Size * 0.66f), ColorF.White);
-            Widgets.Label(root, "Price", "", 50f, ink, middle, new Vec2(26f, -4f), new Vec2(120f, 70f), TextAlign.MiddleLeft);
-            Widgets.Picture(root, "Currency", diamond, middle, new Vec2(-50f, -4f), new Vec2(48f, 48f), ColorF.White);
+            Widgets.Label(root, "Price", "", 54f, ink, middle, new Vec2(0f, -38f), new Vec2(Size, 70f));
+            Widgets.Picture(root, "Currency", diamond, middle, new Vec2(0f, 30f), new Vec2(64f, 64f), ColorF.White);
             Widgets.Label(root, "PriceChall", "", 66f, ink, middle, new Vec2(0f, 14f), new Vec2(Size, 80f));
             var label = Widgets.Label(root, "Chall", "", 21f, ink, middle, new Vec2(0f, -42f), new Vec2(Size, 40f));
             label.LetterSpacing = 1f;
