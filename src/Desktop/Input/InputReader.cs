@@ -38,15 +38,14 @@ internal sealed class InputReader
         };
     }
 
-    private static ScrollKey ScrollKeyDown()
-    {
-        if (Pressed(KeyboardKey.Up)) { return ScrollKey.LineUp; }
-        if (Pressed(KeyboardKey.Down)) { return ScrollKey.LineDown; }
-        if (Pressed(KeyboardKey.PageUp)) { return ScrollKey.PageUp; }
-        if (Pressed(KeyboardKey.PageDown)) { return ScrollKey.PageDown; }
-        if (Raylib.IsKeyPressed(KeyboardKey.Home)) { return ScrollKey.Top; }
-        return Raylib.IsKeyPressed(KeyboardKey.End) ? ScrollKey.Bottom : ScrollKey.None;
-    }
+    private static ScrollKey ScrollKeyDown() =>
+        Pressed(KeyboardKey.Up) ? ScrollKey.LineUp
+        : Pressed(KeyboardKey.Down) ? ScrollKey.LineDown
+        : Pressed(KeyboardKey.PageUp) ? ScrollKey.PageUp
+        : Pressed(KeyboardKey.PageDown) ? ScrollKey.PageDown
+        : Raylib.IsKeyPressed(KeyboardKey.Home) ? ScrollKey.Top
+        : Raylib.IsKeyPressed(KeyboardKey.End) ? ScrollKey.Bottom
+        : ScrollKey.None;
 
     // Held, a scrolling key repeats.
     private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
