@@ -81,6 +81,7 @@ internal sealed class DesktopHost : IDisposable
                 Dpi = window.Dpi,
             },
             Resources = new Resources(),
+            Share = new ClipboardShareSheet(log),
         });
         Ambient.World = _world;
         _audio.UseClock(_world.Time);

@@ -6,7 +6,8 @@ namespace Zorbel.Desktop.Input;
 
 /// <summary>
 /// Reads the window's devices into one frame's input: the left button or first touch as the primary pointer,
-/// Space, Enter and a pad's main face button as a tap with no element under the pointer, the wheel, Escape and M.
+/// Space, Enter and a pad's main face button as a tap with no element under the pointer, the wheel, the scrolling
+/// keys (arrows, page keys, Home, End), Escape and M.
 /// Alt+Enter and F11 toggle fullscreen and never reach the game.
 /// </summary>
 internal sealed class InputReader
@@ -31,10 +32,23 @@ internal sealed class InputReader
             PointerView = viewOnScreen.ToView(pointer),
             KeyTap = keyTap,
             Wheel = Raylib.GetMouseWheelMove(),
+            ScrollKey = ScrollKeyDown(),
             Back = Raylib.IsKeyPressed(KeyboardKey.Escape),
             Mute = Raylib.IsKeyPressed(KeyboardKey.M),
         };
     }
+
+    private static ScrollKey ScrollKeyDown() =>
+        Pressed(KeyboardKey.Up) ? ScrollKey.LineUp
+        : Pressed(KeyboardKey.Down) ? ScrollKey.LineDown
+        : Pressed(KeyboardKey.PageUp) ? ScrollKey.PageUp
+        : Pressed(KeyboardKey.PageDown) ? ScrollKey.PageDown
+        : Raylib.IsKeyPressed(KeyboardKey.Home) ? ScrollKey.Top
+        : Raylib.IsKeyPressed(KeyboardKey.End) ? ScrollKey.Bottom
+        : ScrollKey.None;
+
+    // Held, a scrolling key repeats.
+    private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
 
     private static bool PadTapped()
     {

@@ -12,6 +12,7 @@ public sealed class HeadlessHost : IDisposable
     private bool _keyTap;
     private float _wheel;
     private bool _back;
+    private ScrollKey _scrollKey;
 
     /// <summary>A host with a fixed frame time; the options default to an in-memory, silent, seeded world.</summary>
     public HeadlessHost(float fixedDeltaTime = 1f / 120f, WorldOptions? options = null)
@@ -29,10 +30,11 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs one frame with the scripted input.</summary>
     public void Frame()
     {
-        var sample = new InputSample { PointerDown = _pointerDown, PointerView = _pointer, KeyTap = _keyTap, Wheel = _wheel, Back = _back };
+        var sample = new InputSample { PointerDown = _pointerDown, PointerView = _pointer, KeyTap = _keyTap, Wheel = _wheel, Back = _back, ScrollKey = _scrollKey };
         _keyTap = false;
         _wheel = 0f;
         _back = false;
+        _scrollKey = ScrollKey.None;
         World.Frame(DeltaTime, sample);
     }
 
@@ -106,6 +108,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Wheel notches on the next frame.</summary>
     public void Scroll(float notches) => _wheel = notches;
+
+    /// <summary>A scrolling key on the next frame.</summary>
+    public void PressScrollKey(ScrollKey key) => _scrollKey = key;
 
     /// <summary>The back key on the next frame.</summary>
     public void Back() => _back = true;

@@ -15,6 +15,9 @@ public readonly record struct InputSample
     /// <summary>Wheel notches this frame, positive away from the player.</summary>
     public float Wheel { get; init; }
 
+    /// <summary>A scrolling key (arrows, page keys, Home, End) went down or repeated.</summary>
+    public ScrollKey ScrollKey { get; init; }
+
     /// <summary>The back key (Escape) went down.</summary>
     public bool Back { get; init; }
 

@@ -31,6 +31,9 @@ public sealed class PointerInput
     /// <summary>Wheel notches this frame.</summary>
     public float Wheel { get; private set; }
 
+    /// <summary>The scrolling key pressed this frame, or none.</summary>
+    public ScrollKey ScrollKey { get; private set; }
+
     /// <summary>The back key went down this frame.</summary>
     public bool BackPressed { get; private set; }
 
@@ -47,6 +50,7 @@ public sealed class PointerInput
         _wasDown = sample.PointerDown;
         PointerView = sample.PointerView;
         Wheel = sample.Wheel;
+        ScrollKey = sample.ScrollKey;
         BackPressed = sample.Back;
         MutePressed = sample.Mute;
     }

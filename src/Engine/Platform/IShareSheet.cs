@@ -3,6 +3,6 @@ namespace Zorbel.Engine.Platform;
 /// <summary>The native share sheet.</summary>
 public interface IShareSheet
 {
-    /// <summary>Offers a text to other applications.</summary>
-    void Share(string subject, string text);
+    /// <summary>Offers a text to other applications; false when it reached none (no clipboard, no sheet).</summary>
+    bool Share(string subject, string text);
 }

@@ -6,21 +6,38 @@ namespace Zorbel.Engine.Storage;
 internal static class DamagedFile
 {
     private static readonly string[] Companions = ["", "-wal", "-shm"];
+    private static readonly string[] Alone = [""];
 
-    /// <summary>The path the file was moved to; a move that fails throws, leaving what was not moved in place.</summary>
-    public static string SetAside(string path, DateTime now)
+    /// <summary>The path the settings file was moved to; a move that fails throws, leaving what was not moved in place.</summary>
+    public static string SetAside(string path, DateTime now) => SetAside(path, now, Companions);
+
+    /// <summary>The path a data file, or a folder standing in its place, was moved to; a move that fails throws.</summary>
+    public static string SetAsideAlone(string path, DateTime now) => SetAside(path, now, Alone);
+
+    /// <summary>"name.damaged-time", with "-2", "-3"... added while <paramref name="taken"/> says the name is in use.</summary>
+    public static string AsideName(string name, DateTime now, Func<string, bool> taken)
     {
-        var stamp = $"{path}.damaged-{now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}";
+        var stamp = $"{name}.damaged-{now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}";
         var aside = stamp;
-        for (int n = 2; Companions.Any(suffix => Path.Exists(aside + suffix)); n++)
+        for (int n = 2; taken(aside); n++)
         {
             aside = $"{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
         }
-        foreach (var suffix in Companions)
+        return aside;
+    }
+
+    private static string SetAside(string path, DateTime now, string[] parts)
+    {
+        var aside = AsideName(path, now, a => parts.Any(suffix => Path.Exists(a + suffix)));
+        foreach (var suffix in parts)
         {
-            if (File.Exists(path + suffix))
+            // Never overwrite: a copy that appeared since the check makes the move fail rather than vanish.
+            if (Directory.Exists(path + suffix))
             {
-                // Never overwrite: a copy that appeared since the check makes the move fail rather than vanish.
+                Directory.Move(path + suffix, aside + suffix);
+            }
+            else if (File.Exists(path + suffix))
+            {
                 File.Move(path + suffix, aside + suffix, overwrite: false);
             }
         }

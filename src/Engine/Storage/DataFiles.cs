@@ -35,8 +35,8 @@ public sealed class DataFiles
         _notices = notices;
     }
 
-    /// <summary>True when the file exists (or a text of it is kept in memory).</summary>
-    public bool Exists(string name) => Kept(CheckName(name)) is not null || (_folder is not null && File.Exists(PathOf(name)));
+    /// <summary>True when the file exists, something else (a folder) stands in its place, or a text of it is kept in memory.</summary>
+    public bool Exists(string name) => Kept(CheckName(name)) is not null || (_folder is not null && Path.Exists(PathOf(name)));
 
     /// <summary>The whole text of a file; one larger than <see cref="MaxBytes"/> throws a <see cref="DataTextException"/>.</summary>
     public string ReadAll(string name)
@@ -101,6 +101,26 @@ public sealed class DataFiles
             _log.Error($"the file {name} could not be saved ({e.Message}); its new text is kept for this session");
             _notices.Tell(full ? StorageProblem.DiskFull : StorageProblem.CannotSave);
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Renames a damaged file (or whatever stands in its place) to "name.damaged-time", with "-2", "-3"... when that
+    /// name is taken, and returns that name; nothing is overwritten, and a move that fails throws.
+    /// </summary>
+    public string KeepAside(string name)
+    {
+        CheckName(name);
+        if (_folder is not null)
+        {
+            return Path.GetFileName(DamagedFile.SetAsideAlone(PathOf(name), DateTime.UtcNow));
+        }
+        lock (_gate)
+        {
+            var aside = DamagedFile.AsideName(name, DateTime.UtcNow, _memory.ContainsKey);
+            _memory[aside] = _memory[name];
+            _memory.Remove(name);
+            return aside;
         }
     }
 

@@ -113,6 +113,21 @@ public sealed class SettingsStore : IDisposable
         Persist(key, PendingSetting.Int(value));
     }
 
+    /// <summary>
+    /// Stores several integers together: they reach the disk in one transaction, or wait in memory and are retried
+    /// together, so after a crash either all or none are stored.
+    /// </summary>
+    public void SetInts(params ReadOnlySpan<(string Key, int Value)> values)
+    {
+        foreach (var (key, value) in values)
+        {
+            _strings.Remove(key);
+            _ints[key] = value;
+            Queue(key, PendingSetting.Int(value));
+        }
+        RetryPending();
+    }
+
     /// <summary>Stores a string; durable before returning unless the file cannot take it now (then kept and retried).</summary>
     public void SetString(string key, string value)
     {
@@ -210,14 +225,16 @@ public sealed class SettingsStore : IDisposable
 
     private void Persist(string key, PendingSetting change)
     {
-        if (_table is null)
+        Queue(key, change);
+        RetryPending();
+    }
+
+    // Every change waits here until a commit takes all of them at once (none without a file).
+    private void Queue(string key, PendingSetting change)
+    {
+        if (_table is not null)
         {
-            return;
-        }
-        _pending[key] = change;
-        if (Stopwatch.GetTimestamp() >= _retryAt)
-        {
-            Commit();
+            _pending[key] = change;
         }
     }
 

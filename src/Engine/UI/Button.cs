@@ -6,6 +6,7 @@ namespace Zorbel.Engine.UI;
 public sealed class Button : Component
 {
     private readonly List<Action> _onTap = new();
+    private readonly List<Action> _running = new();
 
     /// <summary>False: the button dims and ignores presses.</summary>
     public bool Interactable { get; set; } = true;
@@ -25,14 +26,16 @@ public sealed class Button : Component
     /// <summary>Removes every tap action.</summary>
     public void RemoveAllListeners() => _onTap.Clear();
 
-    /// <summary>Runs the tap actions in the order they were added.</summary>
+    /// <summary>Runs the tap actions in the order they were added; actions added or removed meanwhile count from the next tap.</summary>
     public void Tap()
     {
-        for (int i = 0; i < _onTap.Count; i++)
+        _running.Clear();
+        _running.AddRange(_onTap);
+        foreach (var action in _running)
         {
             try
             {
-                _onTap[i]();
+                action();
             }
             catch (Exception e)
             {

@@ -1,3 +1,4 @@
+using Zorbel.Engine.Input;
 using Zorbel.Engine.Scenes;
 
 namespace Zorbel.Engine.UI;
@@ -29,7 +30,9 @@ public sealed class ScrollView : RectMask
         }
         var viewport = SceneObject.GetComponent<RectTransform>();
         var viewSize = viewport?.Size ?? Vec2.Zero;
-        var contentSize = Content.Size;
+        // The content's extent in the viewport's units: a scaled content reaches further.
+        var scale = Content.Transform.LocalScale;
+        var contentSize = Content.Size * new Vec2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         var p = Content.AnchoredPosition;
         if (Vertical)
         {
@@ -40,5 +43,25 @@ public sealed class ScrollView : RectMask
             p.X = Math.Clamp(p.X + delta.X, -MathF.Max(0f, contentSize.X - viewSize.X), 0f);
         }
         Content.AnchoredPosition = p;
+    }
+
+    /// <summary>Scrolls as a key asks: a wheel step per line, the viewport's height less a step per page, or to an end.</summary>
+    public void ScrollByKey(ScrollKey key)
+    {
+        float page = MathF.Max(WheelStep, (SceneObject.GetComponent<RectTransform>()?.Size.Y ?? 0f) - WheelStep);
+        float distance = key switch
+        {
+            ScrollKey.LineUp => -WheelStep,
+            ScrollKey.LineDown => WheelStep,
+            ScrollKey.PageUp => -page,
+            ScrollKey.PageDown => page,
+            ScrollKey.Top => float.NegativeInfinity,
+            ScrollKey.Bottom => float.PositiveInfinity,
+            _ => 0f,
+        };
+        if (distance != 0f)
+        {
+            ScrollBy(Vertical ? new Vec2(0f, distance) : new Vec2(-distance, 0f));
+        }
     }
 }

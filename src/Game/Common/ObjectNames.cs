@@ -38,4 +38,19 @@ public static class ObjectNames
 
     /// <summary>The hard mode's leaderboard button.</summary>
     public const string LeaderboardHardButton = "LeaderboardHard";
+
+    /// <summary>The object that carries the shop's circle catalogue.</summary>
+    public const string CircleList = "CircleList";
+
+    /// <summary>The circle shop's page.</summary>
+    public const string ShopPage = "Shop";
+
+    /// <summary>The challenges page.</summary>
+    public const string ChallengesPage = "ChallengesPage";
+
+    /// <summary>The reward wheel's page.</summary>
+    public const string WheelPage = "WheelPage";
+
+    /// <summary>The diamonds page.</summary>
+    public const string DiamondsPage = "DiamondsPage";
 }

@@ -42,6 +42,9 @@ public static class SettingsKeys
     /// <summary>Number of unlocked entries of the unlocked-circles file.</summary>
     public const string CirclesUnlocked = "circlesUnlocked";
 
+    /// <summary>Display position of a circle paid for but not yet written into the unlocked-circles file.</summary>
+    public const string PendingCircle = "pendingCircle";
+
     /// <summary>Picture name of the circle the player uses.</summary>
     public const string SelectedCircle = "selectedCircle";
 

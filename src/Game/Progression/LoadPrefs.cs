@@ -1,9 +1,12 @@
 using System.Collections;
 using System.Globalization;
+using System.Text;
 using Zorbel.Engine.Scenes;
+using Zorbel.Engine.Storage;
 using Zorbel.Engine.Tasks;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
+using Zorbel.Game.Shop;
 
 namespace Zorbel.Game.Progression;
 
@@ -27,11 +30,17 @@ public sealed class LoadPrefs : Component
     public Text? score;
     public Text? diamondsCount;
     public SceneObject? wheelButton;
+    public string txtCircles = "";
+    public CirclesUnlocked circlesUnlocked = new();
+    public OldSave? _old;
 
     protected override void onCreate()
     {
         var settings = World.Settings;
-        settings.SetInt(SettingsKeys.SaveLoad, 1);
+        if (Migrate())
+        {
+            settings.SetInt(SettingsKeys.SaveLoad, 1);
+        }
         World.Time.TargetFrameRate = 120;
         bestScore = settings.GetInt(SettingsKeys.BestScore);
         gamePlayed = settings.GetInt(SettingsKeys.GamePlayed);
@@ -47,6 +56,39 @@ public sealed class LoadPrefs : Component
         }
         StartTask(GetTime());
         StartTask(IncTime());
+    }
+
+    /// <summary>The whole text of a file of the data folder, a line break after each line; "" when it cannot be read.</summary>
+    public string ReadFileFromAndroid(string filename)
+    {
+        try
+        {
+            var text = World.Files.ReadAll(filename);
+            var lines = new StringBuilder();
+            using var reader = new StringReader(text);
+            for (var line = reader.ReadLine(); line is not null; line = reader.ReadLine())
+            {
+                lines.Append(line).Append('\n');
+            }
+            return lines.ToString();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DataTextException or ArgumentException)
+        {
+            // A fresh installation has no previous save: a warning, since nothing is wrong.
+            World.Log.Warning("Error reading file: " + e.Message);
+            return "";
+        }
+    }
+
+    // The import runs once: false only when it found a previous save but could not write it, so it is tried again.
+    private bool Migrate()
+    {
+        if (World.Settings.GetInt(SettingsKeys.SaveLoad) != 0 || ReadFileFromAndroid(LegacyImport.FileName) == "")
+        {
+            return true;
+        }
+        var text = ReadFileFromAndroid(LegacyImport.FileName);
+        return LegacyImport.Run(World, text, txtCircles, circlesUnlocked, out _old) || _old is null;
     }
 
     public IEnumerator IncTime()

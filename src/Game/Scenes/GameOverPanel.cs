@@ -6,6 +6,7 @@ using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Run;
+using Zorbel.Game.Services;
 using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Scenes;
@@ -33,11 +34,17 @@ public static class GameOverPanel
         var share = Widgets.IconButton(panel, "Share", resources.LoadSprite(ContentPaths.IconShare), new Vec2(0.5f, 0f), new Vec2(110f, 450f), 150f, ink);
         Faded(share.SceneObject, share.SceneObject.GetComponent<Image>()!);
         share.Interactable = false;
+        var sharing = share.SceneObject.AddComponent<Share>();
+        sharing.caption = Widgets.Label(panel, "ShareCaption", "", 40f, ink, new Vec2(0.5f, 0f), new Vec2(310f, 450f), new Vec2(220f, 60f), TextAlign.MiddleLeft);
+        Faded(sharing.caption.SceneObject, sharing.caption);
+        sharing.notice = Widgets.Label(panel, "ShareNotice", "", 44f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 1180f), new Vec2(1000f, 80f));
+        sharing.notice.SceneObject.SetActive(false);
 
         panel.SetActive(false);
         parts.DeathPanel = panel;
         parts.Restart = restart;
         parts.Share = share;
+        parts.ShareScore = sharing;
     }
 
     private static void Faded(SceneObject obj, Graphic graphic)

@@ -6,7 +6,9 @@ using Zorbel.Game.Menus;
 using Zorbel.Game.Progression;
 using Zorbel.Game.Run;
 using Zorbel.Game.Run.GameOver;
+using Zorbel.Game.Services;
 using Zorbel.Game.Services.Games;
+using Zorbel.Game.Shop;
 using Zorbel.Game.Themes;
 using Zorbel.Game.Ui;
 
@@ -22,6 +24,7 @@ public sealed class MenuParts
     public SceneObject? Background;
     public LineGenerator? Line;
     public Jump? Jump;
+    public SplitCircle? SplitCircle;
 
     // The shared components on "HUD".
     public SceneObject? Hud;
@@ -53,6 +56,7 @@ public sealed class MenuParts
     public Text? FinalScore;
     public Button? Restart;
     public Button? Share;
+    public Share? ShareScore;
 
     // The revive offer.
     public SceneObject? ReviveCard;
@@ -65,6 +69,8 @@ public sealed class MenuParts
     // The pages, the back key and its quit question.
     public readonly List<(Button Opener, PageParts Page)> Pages = new();
     public PageParts? Settings;
+    public Button? PerspectiveButton;
+    public ListLoadCircle? Shop;
     public Button? SettingsOpener;
     public BackKey? BackKey;
     public SceneObject? QuitQuestion;

@@ -16,6 +16,7 @@ using Zorbel.Game.Run.Diamonds;
 using Zorbel.Game.Run.GameOver;
 using Zorbel.Game.Scenes.Templates;
 using Zorbel.Game.Services.Games;
+using Zorbel.Game.Shop;
 using Zorbel.Game.Themes;
 using Zorbel.Game.Ui;
 
@@ -37,8 +38,6 @@ public sealed class MenuScene
 
     private static readonly ColorF Ink = Palette.Ink;
     private static readonly ColorF Background = Palette.Background;
-
-    private const string ChallengesPage = "ChallengesPage";
 
     private readonly World _world;
     private readonly Resources _resources;
@@ -72,8 +71,11 @@ public sealed class MenuScene
         RevivePopup.Build(canvas, _resources, _parts);
         _parts.BackKey = canvas.AddComponent<BackKey>();
         _parts.Settings = SettingsPage.Build(canvas);
+        _parts.PerspectiveButton = PerspectiveSetting.Build(_parts.Settings, _resources);
         Pages(canvas);
-        _parts.Challenges = ChallengeScreens.Build(_parts.Hud!, canvas, PageBody(ChallengesPage), _resources);
+        // The settings open from the diamonds page, so they must lie over it.
+        _parts.Settings.Root.Transform.SetAsLastSibling();
+        _parts.Challenges = ChallengeScreens.Build(_parts.Hud!, canvas, PageBody(ObjectNames.ChallengesPage), _resources);
         QuitPanel.Build(canvas, _parts);
         covers.Transform.SetAsLastSibling();
         StorageWarningBanner.Build(canvas, _parts);
@@ -120,25 +122,11 @@ public sealed class MenuScene
 
         var skin = _world.Objects.Create("Skin", circle);
         jump.animator = skin.AddComponent<CircleIdle>();
-        var picture = _resources.LoadSprite(ContentPaths.Circle(SettingsKeys.DefaultCircle))!;
-        skin.Transform.LocalScale = Vec3.One * (CircleDiameter / picture.WorldSize.X);
-        jump.sp1 = Half(skin, "Left", picture, left: true, 5);
-        jump.sp2 = Half(skin, "Right", picture, left: false, 8);
+        var look = PlayerCircle.Build(skin, _resources, CircleDiameter);
+        jump.sp1 = look._spLeft;
+        jump.sp2 = look._spRight;
         _parts.Jump = jump;
-    }
-
-    private static SpriteRenderer Half(SceneObject parent, string name, Sprite whole, bool left, int order)
-    {
-        var rect = whole.Rect;
-        int half = rect.Width / 2;
-        var cut = left
-            ? new Sprite(whole.Picture, new RectI(rect.X, rect.Y, half, rect.Height), new Vec2(1f, 0.5f), whole.PixelsPerUnit)
-            : new Sprite(whole.Picture, new RectI(rect.X + half, rect.Y, rect.Width - half, rect.Height), new Vec2(0f, 0.5f), whole.PixelsPerUnit);
-        var obj = parent.World.Objects.Create(name, parent);
-        var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.Sprite = cut;
-        sprite.SortingOrder = order;
-        return sprite;
+        _parts.SplitCircle = look;
     }
 
     private void Hud()
@@ -146,6 +134,7 @@ public sealed class MenuScene
         var hud = _world.Objects.Create(ObjectNames.Hud);
         _parts.Hud = hud;
         _parts.Prefs = hud.AddComponent<LoadPrefs>();
+        _parts.Prefs.txtCircles = CircleCatalogue.Text();
         _parts.Colors = hud.AddComponent<ColorGenerator>();
         hud.AddComponent<Trads>();
         _parts.Board = hud.AddComponent<LeaderBoard>();
@@ -201,11 +190,11 @@ public sealed class MenuScene
         var races = MenuButton(canvas, ObjectNames.RacesButton, ContentPaths.IconRaces, new Vec2(0.5f, 0f), new Vec2(columns[3], 260f), 170f);
         _parts.WheelButton = wheel;
 
-        _pageButtons.Add((shop, "Shop", p => Words.Pair(p.Title, "BOUTIQUE", "SHOP")));
-        _pageButtons.Add((challenges, ChallengesPage, p => Words.Pair(p.Title, "CHALLENGES", "CHALLENGES")));
-        _pageButtons.Add((wheel, "WheelPage", p => Words.Pair(p.Title, "ROUE", "WHEEL")));
+        _pageButtons.Add((shop, ObjectNames.ShopPage, p => ShopPage.Fill(p, _resources, _parts)));
+        _pageButtons.Add((challenges, ObjectNames.ChallengesPage, p => Words.Pair(p.Title, "CHALLENGES", "CHALLENGES")));
+        _pageButtons.Add((wheel, ObjectNames.WheelPage, p => Words.Pair(p.Title, "ROUE", "WHEEL")));
         _pageButtons.Add((races, "RacesPage", p => Words.Pair(p.Title, "COURSES", "RACES")));
-        _pageButtons.Add((diamondButton, "DiamondsPage", p =>
+        _pageButtons.Add((diamondButton, ObjectNames.DiamondsPage, p =>
         {
             DiamondsPage.Fill(p, _resources);
             SettingsOpener(p);

@@ -1,4 +1,7 @@
+using Zorbel.Engine.Scenes;
 using Zorbel.Game.Common;
+using Zorbel.Game.Scenes.Wiring;
+using Zorbel.Game.Shop;
 using static Zorbel.Game.Scenes.Wiring.Parts;
 
 namespace Zorbel.Game.Scenes;
@@ -16,6 +19,7 @@ public static class MenuWiring
         RunController(p);
         Components(p);
         Buttons(p);
+        Shop(p);
     }
 
     // The run controller's references, in the order of its fields.
@@ -92,8 +96,7 @@ public static class MenuWiring
 
         var loader = Need(p.Loader, Scene);
         Need(p.Restart, Scene).AddListener(loader.Restart);
-        var share = Need(p.Share, Scene);
-        share.AddListener(() => share.World.Share.Share("Zorbel", "Zorbel: " + Numbers.Text(jump.score)));
+        Need(p.Share, Scene).AddListener(Need(p.ShareScore, Scene).ShareScore);
 
         Need(p.VideoButton, Scene).AddListener(jump.OnReviveButton);
         Need(p.StockButton, Scene).AddListener(jump.OnReviveButtonStock);
@@ -113,4 +116,26 @@ public static class MenuWiring
         Need(p.Quit, Scene).AddListener(backKey.Quit);
         Need(p.Stay, Scene).AddListener(backKey.Stay);
     }
+
+    private static void Shop(MenuParts p)
+    {
+        var shop = Need(p.Shop, Scene);
+        var look = Need(p.SplitCircle, Scene);
+        shop.frontMenuOpenFade = Need(p.MenuCover, Scene).SceneObject;
+        shop.challPanel = PageRoot(p, ObjectNames.ChallengesPage);
+        shop.wheelPanel = PageRoot(p, ObjectNames.WheelPage);
+        shop.storePanel = PageRoot(p, ObjectNames.DiamondsPage);
+        shop.sc = look;
+        shop.jp = p.Jump;
+        shop.SceneLoader = Need(p.Loader, Scene);
+
+        var perspective = Need(p.PerspectiveButton, Scene);
+        var toggle = perspective.SceneObject.GetComponent<PerspectiveToggle>()!;
+        toggle.sc = look;
+        perspective.AddListener(look.SetPerspective);
+        perspective.AddListener(toggle.Refresh);
+    }
+
+    private static SceneObject PageRoot(MenuParts p, string name) =>
+        p.Pages.Find(page => page.Page.Root.Name == name).Page?.Root ?? throw new SceneWiringException(Scene, name);
 }

@@ -45,6 +45,43 @@ public sealed class DataFilesTests : IDisposable
         var files = Files();
         Assert.Throws<ArgumentException>(() => files.ReplaceAll(name, "{}"));
         Assert.Throws<ArgumentException>(() => files.ReadAll(name));
+        Assert.Throws<ArgumentException>(() => files.KeepAside(name));
+    }
+
+    [Fact]
+    public void Damaged_files_and_folders_kept_aside_in_one_second_each_keep_a_name_of_their_own()
+    {
+        var files = Files();
+        var path = Path.Combine(_folder, "circleSave.json");
+        File.WriteAllText(path, "first");
+        var first = files.KeepAside("circleSave.json");
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "inside"), "second");
+        Assert.True(files.Exists("circleSave.json"));
+        var second = files.KeepAside("circleSave.json");
+        File.WriteAllText(path, "third");
+        var third = files.KeepAside("circleSave.json");
+
+        Assert.Equal(3, new[] { first, second, third }.Distinct().Count());
+        Assert.All(new[] { first, second, third }, a => Assert.StartsWith("circleSave.json.damaged-", a));
+        Assert.Equal("first", File.ReadAllText(Path.Combine(_folder, first)));
+        Assert.Equal("second", File.ReadAllText(Path.Combine(_folder, second, "inside")));
+        Assert.Equal("third", File.ReadAllText(Path.Combine(_folder, third)));
+        Assert.False(files.Exists("circleSave.json"));
+    }
+
+    [Fact]
+    public void Without_a_folder_a_text_kept_aside_twice_keeps_both_copies()
+    {
+        var files = new DataFiles(null, _log, _notices);
+        files.ReplaceAll("circleSave.json", "first");
+        var first = files.KeepAside("circleSave.json");
+        files.ReplaceAll("circleSave.json", "second");
+        var second = files.KeepAside("circleSave.json");
+        Assert.NotEqual(first, second);
+        Assert.Equal("first", files.ReadAll(first));
+        Assert.Equal("second", files.ReadAll(second));
+        Assert.False(files.Exists("circleSave.json"));
     }
 
     [Fact]

@@ -212,6 +212,52 @@ public sealed class SettingsDamageTests : IDisposable
         Assert.All(Enumerable.Range(2, 49), i => Assert.Equal(i, reopened.GetInt("w" + i)));
     }
 
+    [Fact]
+    public void Integers_stored_together_while_the_file_is_locked_wait_together_and_land_in_one_transaction()
+    {
+        using (var store = SettingsStore.Open(_folder, _log))
+        {
+            store.SetInts(("diamond", 100), ("pendingCircle", -1));
+            using (var other = new SqliteConnection($"Data Source={SettingsPath};Pooling=False"))
+            {
+                other.Open();
+                using (var hold = other.CreateCommand())
+                {
+                    hold.CommandText = "BEGIN EXCLUSIVE;";
+                    hold.ExecuteNonQuery();
+                }
+                store.SetInts(("diamond", 40), ("pendingCircle", 7));
+                Assert.Equal(2, store.PendingCount);
+                Assert.Equal(40, store.GetInt("diamond"));
+                Assert.Equal(7, store.GetInt("pendingCircle"));
+                Assert.Equal((100, -1), Stored());
+            }
+            var deadline = DateTime.UtcNow.AddSeconds(5);
+            while (store.PendingCount > 0 && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(20);
+                store.RetryPending();
+            }
+            Assert.Equal(0, store.PendingCount);
+            Assert.Equal((40, 7), Stored());
+        }
+        using var reopened = SettingsStore.Open(_folder, _log);
+        Assert.Equal(40, reopened.GetInt("diamond"));
+        Assert.Equal(7, reopened.GetInt("pendingCircle"));
+    }
+
+    // What another reader of the file sees, not the store's memory.
+    private (long Diamond, long Pending) Stored()
+    {
+        using var reader = new SqliteConnection($"Data Source={SettingsPath};Mode=ReadOnly;Pooling=False");
+        reader.Open();
+        using var query = reader.CreateCommand();
+        query.CommandText = "SELECT (SELECT ivalue FROM settings WHERE key = 'diamond'), (SELECT ivalue FROM settings WHERE key = 'pendingCircle');";
+        using var row = query.ExecuteReader();
+        row.Read();
+        return (row.GetInt64(0), row.GetInt64(1));
+    }
+
     public void Dispose()
     {
         _log.Dispose();

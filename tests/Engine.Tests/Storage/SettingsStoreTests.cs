@@ -17,6 +17,23 @@ public sealed class SettingsStoreTests : IDisposable
     };
 
     [Fact]
+    public void Integers_stored_together_survive_a_reopen_and_replace_values_of_either_kind()
+    {
+        using (var store = SettingsStore.Open(_folder, _log))
+        {
+            store.SetString("a", "text");
+            store.SetInt("b", 1);
+            store.SetInts(("a", 7), ("b", 8), ("c", 9));
+            Assert.Equal(7, store.GetInt("a"));
+        }
+        using var reopened = SettingsStore.Open(_folder, _log);
+        Assert.Equal([7, 8, 9], new[] { "a", "b", "c" }.Select(k => reopened.GetInt(k)));
+        Assert.Equal("none", reopened.GetString("a", "none"));
+        reopened.SetInt("a", 1);
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
     public void Values_survive_a_reopen_and_unwritten_keys_read_their_default()
     {
         using (var store = SettingsStore.Open(_folder, _log))

@@ -42,6 +42,22 @@ public sealed class UiInputTests
     }
 
     [Fact]
+    public void Actions_that_a_tap_adds_to_its_button_run_from_the_next_tap_on()
+    {
+        var (host, button, taps) = Setup();
+        using var _ = host;
+        button.AddListener(() =>
+        {
+            button.RemoveAllListeners();
+            button.AddListener(() => taps.Add("new"));
+        });
+        host.TapAt(OnButton);
+        Assert.Equal(["tap"], taps);
+        host.TapAt(OnButton);
+        Assert.Equal(["tap", "new"], taps);
+    }
+
+    [Fact]
     public void Releasing_elsewhere_a_disabled_button_and_key_taps_run_nothing()
     {
         var (host, button, taps) = Setup();

@@ -1,0 +1,50 @@
+using Zorbel.Engine;
+using Zorbel.Game.Common;
+
+namespace Zorbel.Game.Shop;
+
+/// <summary>
+/// A purchase is all-or-nothing across a kill: the new balance and the bought circle's position are stored in one
+/// settings transaction, then the circle is written into "circleSave.json"; a record left by a kill in between is
+/// settled into the file the next time the shop is created.
+/// </summary>
+public static class PendingPurchase
+{
+    private const int None = -1;
+
+    /// <summary>Pays for circle <paramref name="i"/>: the balance and the pending record, together.</summary>
+    public static void Pay(World world, string currency, int balance, int i) =>
+        world.Settings.SetInts((currency, balance), (SettingsKeys.PendingCircle, i));
+
+    /// <summary>Writes the unlocked circles, one entry per catalogue circle at least, and their count, then clears the pending record.</summary>
+    public static void Settle(World world, CirclesUnlocked unlocked, int circleCount)
+    {
+        unlocked.PadTo(circleCount);
+        if (!CircleSaveFile.Write(world, unlocked))
+        {
+            world.Log.Warning("the bought circle stays recorded as pending and is written at the next start");
+            return;
+        }
+        world.Settings.SetInt(SettingsKeys.CirclesUnlocked, unlocked.CountZeros());
+        world.Settings.DeleteKey(SettingsKeys.PendingCircle);
+    }
+
+    /// <summary>Settles a purchase that a kill interrupted, if any, into <paramref name="unlocked"/> and the file.</summary>
+    public static void SettleInterrupted(World world, CirclesUnlocked unlocked, int circleCount)
+    {
+        int i = world.Settings.GetInt(SettingsKeys.PendingCircle, None);
+        if (i == None)
+        {
+            return;
+        }
+        if (i < 0 || i >= circleCount)
+        {
+            world.Log.Warning($"a pending purchase names circle {i}, which the catalogue of {circleCount} circles lacks; it is dropped");
+            world.Settings.DeleteKey(SettingsKeys.PendingCircle);
+            return;
+        }
+        world.Log.Info($"the purchase of circle {i} was interrupted; it is completed now");
+        unlocked.Unlock(i);
+        Settle(world, unlocked, circleCount);
+    }
+}

@@ -1,0 +1,111 @@
+using Zorbel.Content;
+using Zorbel.Engine;
+using Zorbel.Engine.Content;
+using Zorbel.Engine.Drawing;
+using Zorbel.Engine.Scenes;
+using Zorbel.Game.Common;
+
+namespace Zorbel.Game.Shop;
+
+/// <summary>
+/// Draws the player's disc with the chosen circle, cut into a left half at drawing order 5 and a right half at 8 so
+/// that what is drawn between them passes through the disc; "perspective" mirrors it. Over each half lies a half of
+/// a plain disc in the flash colour, as opaque as the halves' tint has lost its green: the hit flash, which a tint
+/// alone cannot show on a dark circle.
+/// </summary>
+public sealed class SplitCircle : Component
+{
+    public const int LeftOrder = 5;
+    public const int RightOrder = 8;
+    public const float Scale = 0.75f;
+
+    // How opaque the flash is at its height.
+    private const float FlashStrength = 0.8f;
+
+    public SpriteRenderer? _spLeft;
+    public SpriteRenderer? _spRight;
+    public SceneObject? _left;
+    public SceneObject? _right;
+    private Sprite? _sp;
+    public SpriteRenderer? _flashLeft;
+    public SpriteRenderer? _flashRight;
+    public Sprite? flashDisc;
+    public ColorF flashColor;
+    private float _flash = -1f;
+
+    /// <summary>The whole picture of the circle as last loaded.</summary>
+    public Sprite? Picture => _sp;
+
+    protected override void onStart() => LoadCircle();
+
+    protected override void onFrame()
+    {
+        var tint = _spLeft!.Color;
+        float flash = (1f - tint.g) * tint.a * FlashStrength;
+        if (flash == _flash || _flashLeft is null || _flashRight is null)
+        {
+            return;
+        }
+        _flash = flash;
+        _flashLeft.Color = flashColor.WithAlpha(flash);
+        _flashRight.Color = flashColor.WithAlpha(flash);
+    }
+
+    public void LoadCircle()
+    {
+        var name = World.Settings.GetString(SettingsKeys.SelectedCircle, SettingsKeys.DefaultCircle);
+        _sp = World.Resources.LoadSprite(ContentPaths.Circle(name));
+        if (_sp is null)
+        {
+            World.Log.Warning($"the chosen circle '{name}' has no picture; the disc wears \"{SettingsKeys.DefaultCircle}\"");
+            _sp = World.Resources.LoadSprite(ContentPaths.Circle(SettingsKeys.DefaultCircle))!;
+        }
+        var (leftPicture, rightPicture) = Halves(_sp);
+        float e = _sp.WorldSize.X / 2f;
+
+        Place(_spLeft!, _left!, leftPicture, LeftOrder, -e / 2f);
+        Place(_spRight!, _right!, rightPicture, RightOrder, e / 2f);
+        if (flashDisc is not null && _flashLeft is not null && _flashRight is not null)
+        {
+            var (flashLeft, flashRight) = Halves(flashDisc);
+            var size = Vec3.One * (_sp.WorldSize.X / flashDisc.WorldSize.X);
+            Cover(_flashLeft, flashLeft, LeftOrder, size);
+            Cover(_flashRight, flashRight, RightOrder, size);
+        }
+
+        float mirror = World.Settings.GetInt(SettingsKeys.Perspective) != 0 ? -1f : 1f;
+        Transform.LocalScale = new Vec3(mirror * Scale, Scale, Scale);
+    }
+
+    public void SetPerspective()
+    {
+        var settings = World.Settings;
+        settings.SetInt(SettingsKeys.Perspective, settings.GetInt(SettingsKeys.Perspective) == 0 ? 1 : 0);
+        LoadCircle();
+    }
+
+    // The halves of a picture that fills its texture, each with its pivot in its middle.
+    private static (Sprite Left, Sprite Right) Halves(Sprite whole)
+    {
+        var picture = whole.Picture;
+        int half = picture.Width / 2;
+        var centre = new Vec2(0.5f, 0.5f);
+        return (new Sprite(picture, new RectI(0, 0, half, picture.Height), centre, whole.PixelsPerUnit),
+            new Sprite(picture, new RectI(half, 0, half, picture.Height), centre, whole.PixelsPerUnit));
+    }
+
+    private static void Cover(SpriteRenderer flash, Sprite picture, int order, Vec3 size)
+    {
+        flash.Sprite = picture;
+        flash.SortingOrder = order;
+        flash.Transform.LocalScale = size;
+    }
+
+    private void Place(SpriteRenderer sprite, SceneObject half, Sprite picture, int order, float x)
+    {
+        sprite.Sprite = picture;
+        half.Transform.SetParent(Transform, keepWorldPosition: false);
+        sprite.SortingOrder = order;
+        half.Transform.LocalPosition = new Vec3(x, 0f, 0f);
+    }
+}
