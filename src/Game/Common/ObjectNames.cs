@@ -38,4 +38,7 @@ public static class ObjectNames
 
     /// <summary>The hard mode's leaderboard button.</summary>
     public const string LeaderboardHardButton = "LeaderboardHard";
+
+    /// <summary>The race scene's circle, which carries the race controller.</summary>
+    public const string RaceCircle = "Circle";
 }

@@ -121,23 +121,9 @@ public sealed class MenuScene
         jump.animator = skin.AddComponent<CircleIdle>();
         var picture = _resources.LoadSprite(ContentPaths.Circle(SettingsKeys.DefaultCircle))!;
         skin.Transform.LocalScale = Vec3.One * (CircleDiameter / picture.WorldSize.X);
-        jump.sp1 = Half(skin, "Left", picture, left: true, 5);
-        jump.sp2 = Half(skin, "Right", picture, left: false, 8);
+        jump.sp1 = CircleHalves.Half(skin, "Left", picture, left: true, 5);
+        jump.sp2 = CircleHalves.Half(skin, "Right", picture, left: false, 8);
         _parts.Jump = jump;
-    }
-
-    private static SpriteRenderer Half(SceneObject parent, string name, Sprite whole, bool left, int order)
-    {
-        var rect = whole.Rect;
-        int half = rect.Width / 2;
-        var cut = left
-            ? new Sprite(whole.Picture, new RectI(rect.X, rect.Y, half, rect.Height), new Vec2(1f, 0.5f), whole.PixelsPerUnit)
-            : new Sprite(whole.Picture, new RectI(rect.X + half, rect.Y, rect.Width - half, rect.Height), new Vec2(0f, 0.5f), whole.PixelsPerUnit);
-        var obj = parent.World.Objects.Create(name, parent);
-        var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.Sprite = cut;
-        sprite.SortingOrder = order;
-        return sprite;
     }
 
     private void Hud()
@@ -203,7 +189,13 @@ public sealed class MenuScene
         _pageButtons.Add((shop, "Shop", p => Words.Pair(p.Title, "BOUTIQUE", "SHOP")));
         _pageButtons.Add((challenges, ChallengesPage, p => Words.Pair(p.Title, "CHALLENGES", "CHALLENGES")));
         _pageButtons.Add((wheel, "WheelPage", p => Words.Pair(p.Title, "ROUE", "WHEEL")));
-        _pageButtons.Add((races, "RacesPage", p => Words.Pair(p.Title, "COURSES", "RACES")));
+        _pageButtons.Add((races, "RacesPage", p =>
+        {
+            Words.Pair(p.Title, "COURSES", "RACES");
+            _parts.RaceList = RaceListPage.Fill(p, _resources);
+            _parts.RacesPage = p;
+        }
+        ));
         _pageButtons.Add((diamondButton, "DiamondsPage", p =>
         {
             DiamondsPage.Fill(p, _resources);

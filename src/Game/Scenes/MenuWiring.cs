@@ -1,4 +1,5 @@
 using Zorbel.Game.Common;
+using Zorbel.Game.Race;
 using static Zorbel.Game.Scenes.Wiring.Parts;
 
 namespace Zorbel.Game.Scenes;
@@ -16,6 +17,18 @@ public static class MenuWiring
         RunController(p);
         Components(p);
         Buttons(p);
+        RaceList(p);
+    }
+
+    private static void RaceList(MenuParts p)
+    {
+        Need(p.RaceList, Scene);
+        var page = Need(p.RacesPage, Scene).Root;
+        if (RaceListReturn.Take(page.World))
+        {
+            page.SetActive(true);
+            p.Jump!.SetInMenu(true);
+        }
     }
 
     // The run controller's references, in the order of its fields.

@@ -1,0 +1,168 @@
+using Zorbel.Content;
+using Zorbel.Engine;
+using Zorbel.Engine.Audio;
+using Zorbel.Engine.Content;
+using Zorbel.Engine.Drawing;
+using Zorbel.Engine.Physics;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.UI;
+using Zorbel.Game.Common;
+using Zorbel.Game.Localisation;
+using Zorbel.Game.Menus;
+using Zorbel.Game.Race;
+using Zorbel.Game.Ui;
+
+namespace Zorbel.Game.Scenes;
+
+/// <summary>
+/// Scene "Race": the background, the race's world (the track and the circle on its path, zoomed like a camera),
+/// "HUD" with the table of texts, and the canvas with the back button, the lap counter, the start hint, the end
+/// panel and the covers.
+/// </summary>
+public sealed class RaceScene
+{
+    public const string Name = SceneNames.Race;
+
+    /// <summary>World units per race unit: the race's path rests 0.55 race units from the centre.</summary>
+    public const float Zoom = 2.1f;
+
+    /// <summary>The circle's diameter in race units at scale 1; the race controller scales it by the screen size.</summary>
+    public const float CircleDiameter = 0.48f;
+
+    /// <summary>The collider's share of the disc: a touch must show on screen before it ends the race.</summary>
+    public const float ColliderShare = 0.95f;
+
+    /// <summary>The gap, in race units, between a resting circle and the base circle's line: only bumps reach the path.</summary>
+    public const float Clearance = 0.035f;
+
+    private static readonly ColorF Ink = Palette.Ink;
+    private static readonly ColorF Paper = Palette.Background;
+
+    private readonly World _world;
+    private readonly RaceParts _parts = new();
+
+    private RaceScene(World world) => _world = world;
+
+    public static void Build(World world) => new RaceScene(world).Build();
+
+    private void Build()
+    {
+        BackgroundLayer();
+        var arena = _world.Objects.Create("RaceWorld");
+        arena.Transform.LocalScale = Vec3.One * Zoom;
+        bool large = ScreenDiagonal.IsLarge(_world.Device);
+        Track(arena, large);
+        Circle(arena);
+        _world.Objects.Create(ObjectNames.Hud).AddComponent<Trads>();
+
+        var canvas = Widgets.Canvas(_world, "Canvas");
+        StartScreen(canvas);
+        RaceEndPanel.Build(canvas, _parts);
+        Covers(canvas);
+        RaceWiring.Connect(_parts);
+    }
+
+    private void BackgroundLayer()
+    {
+        var fond = _world.Objects.Create("Background");
+        fond.Transform.LocalScale = new Vec3(2f * View.WorldHalfWidth + 0.5f, 2f * View.WorldHalfHeight + 0.5f, 1f);
+        var sprite = fond.AddComponent<SpriteRenderer>();
+        sprite.Sprite = _world.Resources.LoadSprite(ContentPaths.ShapeSquare);
+        sprite.SortingOrder = -100;
+        _parts.Background = sprite;
+    }
+
+    // The track's scale keeps the base circle just inside a resting circle of this screen's size.
+    private void Track(SceneObject arena, bool large)
+    {
+        var track = _world.Objects.Create("Track", arena);
+        float circleRadius = CircleDiameter / 2f * (large ? JumpRace.LargeScale : JumpRace.SmallScale);
+        float baseRadius = JumpRace.RestDistance - circleRadius - CircleDrawer.EdgeThickness - Clearance;
+        track.Transform.LocalScale = Vec3.One * (baseRadius / (large ? CircleDrawer.LargeRadius : CircleDrawer.SmallRadius));
+        var drawer = track.AddComponent<CircleDrawer>();
+        drawer.jsonFile = RaceCatalogue.Text();
+        _parts.Track = drawer;
+    }
+
+    private void Circle(SceneObject arena)
+    {
+        var circle = _world.Objects.Create(ObjectNames.RaceCircle, arena);
+        circle.AddComponent<Body>();
+        circle.AddComponent<AudioSource>();
+        var collider = circle.AddComponent<CircleCollider>();
+        collider.Radius = CircleDiameter / 2f * ColliderShare;
+        var race = circle.AddComponent<JumpRace>();
+        race.collider = collider;
+        race.jumpSnd = _world.Resources.LoadSound(ContentPaths.SoundJump);
+        race.winSnd = _world.Resources.LoadSound(ContentPaths.SoundWin);
+        race.looseSnd = _world.Resources.LoadSound(ContentPaths.SoundLose);
+        race.menuSnd = _world.Resources.LoadSound(ContentPaths.SoundPanel);
+
+        var skin = _world.Objects.Create("Skin", circle);
+        var picture = SelectedCircle();
+        skin.Transform.LocalScale = Vec3.One * (CircleDiameter / picture.WorldSize.X);
+        race.sp1 = CircleHalves.Half(skin, "Left", picture, left: true, 5);
+        race.sp2 = CircleHalves.Half(skin, "Right", picture, left: false, 8);
+        _parts.Circle = race;
+    }
+
+    private Sprite SelectedCircle()
+    {
+        var name = _world.Settings.GetString(SettingsKeys.SelectedCircle, SettingsKeys.DefaultCircle);
+        var picture = _world.Resources.LoadSprite(ContentPaths.Circle(name));
+        if (picture is null)
+        {
+            _world.Log.Warning($"the chosen circle '{name}' has no picture; the race shows the default circle");
+            picture = _world.Resources.LoadSprite(ContentPaths.Circle(SettingsKeys.DefaultCircle))!;
+        }
+        return picture;
+    }
+
+    private void StartScreen(SceneObject canvas)
+    {
+        var back = Widgets.IconButton(canvas, "Back", _world.Resources.LoadSprite(ContentPaths.IconBack), new Vec2(0f, 1f), new Vec2(110f, -110f), 120f, Ink);
+        Tagged(back.SceneObject, Tags.UiButtons);
+        _parts.Back = back;
+
+        var label = Words.Entry(Widgets.Label(canvas, "LapsLabel", "", 52f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -240f), new Vec2(800f, 80f)), "LAP_R");
+        label.LetterSpacing = 6f;
+        label.SceneObject.AddComponent<RaceUiColorApply>();
+        Tagged(label.SceneObject, Tags.UiPlaying);
+
+        var laps = Widgets.Label(canvas, "LapsRemaining", "", 170f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -370f), new Vec2(600f, 180f));
+        laps.SceneObject.AddComponent<RaceUiColorApply>();
+        Tagged(laps.SceneObject, Tags.UiPlaying);
+        _parts.LapsRemaining = laps;
+
+        int number = _world.Settings.GetInt(SettingsKeys.SelectedRace) + 1;
+        var title = Widgets.Label(canvas, "RaceTitle", "", 64f, Ink, new Vec2(0.5f, 0f), new Vec2(0f, 150f), new Vec2(800f, 100f));
+        Words.Pair(title, "COURSE " + Numbers.Text(number), "RACE " + Numbers.Text(number));
+        title.LetterSpacing = 8f;
+        title.SceneObject.AddComponent<RaceUiColorApply>();
+        Tagged(title.SceneObject, Tags.Ui);
+
+        var hint = Words.Entry(Widgets.Label(canvas, "TapToStart", "", 56f, Ink, new Vec2(0.5f, 0f), new Vec2(0f, 300f), new Vec2(800f, 100f)), "TUTO_JUMP");
+        hint.LetterSpacing = 8f;
+        hint.SceneObject.AddComponent<Fade>();
+        _parts.Hint = hint.SceneObject.AddComponent<StartHint>();
+    }
+
+    private void Covers(SceneObject canvas)
+    {
+        var covers = Widgets.Group(canvas, "Covers");
+        var panel = Widgets.Fill(covers, "LoaderPanel", Paper);
+        panel.SceneObject.SetActive(false);
+        _parts.Loader = covers.AddComponent<SceneLoader>();
+        _parts.Loader.panel = panel.SceneObject;
+        _parts.Exits = covers.AddComponent<RaceExits>();
+
+        var sceneCover = Widgets.Fill(covers, "SceneCover", Paper);
+        sceneCover.SceneObject.AddComponent<FadeInScene>();
+    }
+
+    private static void Tagged(SceneObject obj, string tag)
+    {
+        obj.Tag = tag;
+        obj.AddComponent<Fade>();
+    }
+}
