@@ -29,7 +29,7 @@ public static class RaceEndPanel
 
         var first = Widgets.TextButton(card.SceneObject, "First", "", new Vec2(0.5f, 0f), new Vec2(0f, 250f), new Vec2(640f, 140f), ink, paper);
         WordedButton(first);
-        var menu = Widgets.TextButton(card.SceneObject, "Menu", "", new Vec2(0.5f, 0f), new Vec2(0f, 90f), new Vec2(640f, 120f), ink.WithAlpha(0.1f), ink, 56f);
+        var menu = Widgets.TextButton(card.SceneObject, "Menu", "", new Vec2(0.5f, 0f), new Vec2(0f, 90f), new Vec2(640f, 120f), Palette.White, ink, 56f);
         WordedButton(menu);
 
         var race = parts.Circle!;

@@ -24,7 +24,10 @@ public sealed class RaceScene
     public const string Name = SceneNames.Race;
 
     /// <summary>World units per race unit: the race's path rests 0.55 race units from the centre.</summary>
-    public const float Zoom = 2.1f;
+    public const float Zoom = 2.5f;
+
+    /// <summary>Where the track's centre sits in the view, in world units: below the middle, under the lap counter.</summary>
+    public const float TrackCentreY = -1f;
 
     /// <summary>The circle's diameter in race units at scale 1; the race controller scales it by the screen size.</summary>
     public const float CircleDiameter = 0.48f;
@@ -48,9 +51,12 @@ public sealed class RaceScene
     private void Build()
     {
         BackgroundLayer();
+        bool large = ScreenDiagonal.IsLarge(_world.Device);
+        // Like a camera, the race's world keeps the track's centre a little below the middle of the view, wherever
+        // the screen size places the track in it.
         var arena = _world.Objects.Create("RaceWorld");
         arena.Transform.LocalScale = Vec3.One * Zoom;
-        bool large = ScreenDiagonal.IsLarge(_world.Device);
+        arena.Transform.LocalPosition = new Vec3(0f, (large ? Zoom : 0f) + TrackCentreY, 0f);
         Track(arena, large);
         Circle(arena);
         _world.Objects.Create(ObjectNames.Hud).AddComponent<Trads>();
@@ -126,11 +132,9 @@ public sealed class RaceScene
 
         var label = Words.Entry(Widgets.Label(canvas, "LapsLabel", "", 52f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -240f), new Vec2(800f, 80f)), "LAP_R");
         label.LetterSpacing = 6f;
-        label.SceneObject.AddComponent<RaceUiColorApply>();
         Tagged(label.SceneObject, Tags.UiPlaying);
 
         var laps = Widgets.Label(canvas, "LapsRemaining", "", 170f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -370f), new Vec2(600f, 180f));
-        laps.SceneObject.AddComponent<RaceUiColorApply>();
         Tagged(laps.SceneObject, Tags.UiPlaying);
         _parts.LapsRemaining = laps;
 
@@ -138,6 +142,7 @@ public sealed class RaceScene
         var title = Widgets.Label(canvas, "RaceTitle", "", 64f, Ink, new Vec2(0.5f, 0f), new Vec2(0f, 150f), new Vec2(800f, 100f));
         Words.Pair(title, "COURSE " + Numbers.Text(number), "RACE " + Numbers.Text(number));
         title.LetterSpacing = 8f;
+        // The track's colour comes with its alpha every step, so it goes on a text that no fade hides.
         title.SceneObject.AddComponent<RaceUiColorApply>();
         Tagged(title.SceneObject, Tags.Ui);
 

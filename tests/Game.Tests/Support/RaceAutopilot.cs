@@ -6,7 +6,8 @@ namespace Zorbel.Game.Tests.Support;
 /// <summary>
 /// A player of the race that reads the track and taps: each frame it searches the taps of the next second for a
 /// schedule that keeps the circle clear of the turning track, and taps now only when no schedule that waits does
-/// as well. Clearance comes from a table of the lowest safe distance at each angle of the track.
+/// as well. Clearance comes from a table of the lowest safe distance at each angle of the track, and from a ceiling
+/// that keeps the circle near the track and in view: taps in the air would otherwise lift it out of reach of any bump.
 /// </summary>
 public sealed class RaceAutopilot
 {
@@ -15,6 +16,9 @@ public sealed class RaceAutopilot
     private const int BranchEvery = 3;
     private const float Margin = 0.012f;
     private const int TableSteps = 720;
+
+    /// <summary>The highest the player lets the circle go, in race units from the centre.</summary>
+    public const float Ceiling = 1.05f;
 
     private readonly GameRun _run;
     private readonly JumpRace _race;
@@ -38,6 +42,9 @@ public sealed class RaceAutopilot
     /// <summary>The game time at the start of each frame it pressed in, for replaying a race in the window with --taps.</summary>
     public List<double> TapTimes { get; } = new();
 
+    /// <summary>The circle's greatest distance from the centre once the race ran.</summary>
+    public float HighestD { get; private set; }
+
     /// <summary>Starts the race and plays until it is won or lost; returns the state it ended in.</summary>
     public PlayerState Play(float maxSeconds = 120f)
     {
@@ -51,6 +58,7 @@ public sealed class RaceAutopilot
                 Tap();
             }
             _run.Host.Frame();
+            HighestD = MathF.Max(HighestD, _race.d);
         }
         return _race.state;
     }
@@ -109,7 +117,7 @@ public sealed class RaceAutopilot
     private float Clearance(float d, float angle, float rot)
     {
         float local = JumpRace.Normalised(90f - angle * 180f / MathF.PI - rot);
-        return d - _safe[(int)(local * TableSteps / 360f) % TableSteps];
+        return MathF.Min(d - _safe[(int)(local * TableSteps / 360f) % TableSteps], Ceiling - d);
     }
 
     // For each angle of the track, the least distance from the centre at which a circle there clears every point.
