@@ -38,7 +38,7 @@ public static class RaceListPage
         rect.AnchoredPosition = Vec2.Zero;
         scroll.Content = rect;
 
-        var races = world.Objects.Create("Races", content);
+        var races = world.Objects.Create("RaceList", content);
         var place = Widgets.Place(races, new Vec2(0.5f, 1f), new Vec2(0f, -IntroHeight - DemiRaceTemplate.Size.Y), new Vec2(DemiRaceTemplate.Size.X, 0f));
         place.Transform.LocalScale = new Vec3(ListScale, ListScale, 1f);
         var intro = Widgets.Label(races, "Intro", "", 24f, Palette.Ink, new Vec2(0.5f, 0.5f), new Vec2(0f, 80f), new Vec2(480f, 60f));
