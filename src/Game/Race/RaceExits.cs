@@ -4,7 +4,10 @@ using Zorbel.Game.Menus;
 
 namespace Zorbel.Game.Race;
 
-/// <summary>Where the race scene's buttons lead: the race again or the next one, the menu, or the race list.</summary>
+/// <summary>
+/// Where the race scene's buttons lead: the race again or the next one, the menu, or the race list, where the back
+/// key (Escape) leads too.
+/// </summary>
 public sealed class RaceExits : Component
 {
     public SceneLoader? loader;
@@ -24,6 +27,14 @@ public sealed class RaceExits : Component
         }
         ToRaceList();
     });
+
+    protected override void onFrame()
+    {
+        if (World.Input.BackPressed && !World.Scenes.IsLoadPending)
+        {
+            ToRaceList();
+        }
+    }
 
     public void ToMenu() => loader!.LoadSceneAnim(SceneNames.Menu);
 

@@ -20,14 +20,14 @@ public static class RaceEndPanel
     {
         ColorF ink = Palette.Ink;
         ColorF paper = Palette.Background;
-        var card = Widgets.Box(canvas, "DeathPanel", new Vec2(0.5f, 0.5f), new Vec2(0f, 60f), new Vec2(860f, 620f), paper, 48f);
+        var card = Widgets.Box(canvas, "DeathPanel", new Vec2(0.5f, 0.5f), new Vec2(0f, 300f), new Vec2(860f, 620f), paper, 48f);
         Faded(card.SceneObject, card);
 
         var title = Widgets.Label(card.SceneObject, "Title", "", 110f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -130f), new Vec2(800f, 150f));
         title.LetterSpacing = 8f;
         Worded(title.SceneObject, title);
 
-        var first = Widgets.TextButton(card.SceneObject, "First", "", new Vec2(0.5f, 0f), new Vec2(0f, 250f), new Vec2(640f, 140f), ink, paper);
+        var first = Widgets.TextButton(card.SceneObject, "First", "", new Vec2(0.5f, 0f), new Vec2(0f, 250f), new Vec2(640f, 140f), ink, paper, 58f);
         WordedButton(first);
         var menu = Widgets.TextButton(card.SceneObject, "Menu", "", new Vec2(0.5f, 0f), new Vec2(0f, 90f), new Vec2(640f, 120f), Palette.White, ink, 56f);
         WordedButton(menu);

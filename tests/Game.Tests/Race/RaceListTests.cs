@@ -158,4 +158,14 @@ public sealed class RaceListTests
         Assert.Equal(RaceCount, race.Run.World.Settings.GetInt(SettingsKeys.CurrentRace));
         Assert.True(Has(Entry(race.Run, RaceCount - 1), ListLoadRaces.Check));
     }
+
+    [Fact]
+    public void The_back_key_in_a_race_leads_back_to_the_race_list()
+    {
+        using var race = new RaceRun(0);
+        race.Run.Host.Back();
+        race.Run.Host.Seconds(1f);
+        Assert.Equal(SceneNames.Menu, race.Run.World.Scenes.Current);
+        Assert.True(race.Run.Find("RacesPage").ActiveSelf);
+    }
 }
