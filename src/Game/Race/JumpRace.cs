@@ -46,6 +46,10 @@ public sealed class JumpRace : Component
     public LevelData? settings;
     public SceneObject? deathPanel;
     private Body? _rb;
+
+    /// <summary>The circle's collider, switched off once the race is won.</summary>
+    public Collider? collider;
+
     private float _lapDoneRate;
     public SpriteRenderer? sp1;
     public SpriteRenderer? sp2;
@@ -83,9 +87,6 @@ public sealed class JumpRace : Component
 
     /// <summary>How far the colours stand between the start (0) and the end (1) on the start screen and after the finish.</summary>
     public float LapDoneRate => _lapDoneRate;
-
-    /// <summary>The circle's collider, switched off once the race is won.</summary>
-    public Collider? collider;
 
     protected override void onStart()
     {

@@ -9,7 +9,7 @@ public sealed class LevelData
     public string[] colors = [];
 
     public int value;
-    public int laps = 1;
+    public int laps;
     public int speed;
     public int accel;
 

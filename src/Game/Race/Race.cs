@@ -6,7 +6,7 @@ public sealed class Race
     public string name = "";
     public string[] colors = [];
     public int value;
-    public int laps = 1;
+    public int laps;
     public int speed;
     public int accel;
     public float turnSpeed;

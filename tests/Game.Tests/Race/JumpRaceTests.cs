@@ -159,7 +159,7 @@ public sealed class JumpRaceTests
     }
 
     [Fact]
-    public void The_next_race_button_starts_the_following_race_and_the_panel_speaks_french_on_a_french_system()
+    public void The_next_race_button_starts_the_following_race_once_however_often_it_is_tapped_and_the_panel_speaks_french_on_a_french_system()
     {
         using var race = new RaceRun(0, 0, "fr").Flat();
         race.Tap();
@@ -167,7 +167,9 @@ public sealed class JumpRaceTests
         race.Run.Host.Seconds(0.5f);
         Assert.Equal("BRAVO !", race.PanelTitle);
         Assert.Equal("COURSE SUIVANTE", Caption(race, 1));
-        race.Run.Host.TapAt(race.Race.deathPanel!.Transform.GetChild(1).SceneObject);
+        var next = race.Race.deathPanel!.Transform.GetChild(1).SceneObject;
+        race.Run.Host.TapAt(next);
+        race.Run.Host.TapAt(next);
         Assert.True(race.RunUntil(() => race.Run.World.Scenes.LoadCount == 2, 1f));
         race.Run.Host.Seconds(0.5f);
         Assert.Equal(SceneNames.Race, race.Run.World.Scenes.Current);

@@ -168,4 +168,24 @@ public sealed class RaceListTests
         Assert.Equal(SceneNames.Menu, race.Run.World.Scenes.Current);
         Assert.True(race.Run.Find("RacesPage").ActiveSelf);
     }
+
+    [Fact]
+    public void The_wheel_scrolls_the_list_down_to_its_last_race_and_no_further()
+    {
+        using var run = ListOpen();
+        var viewport = run.Find("List").GetComponent<RectTransform>()!;
+        var last = Entry(run, RaceCount - 1).SceneObject.GetComponent<RectTransform>()!;
+        viewport.GetViewCorners(out var viewTop, out _, out var viewBottom, out _);
+        last.GetViewCorners(out var entryTop, out _, out var entryBottom, out _);
+        Assert.True(entryTop.Y > viewBottom.Y, "the last race shows before any scrolling");
+        run.Host.MoveTo((viewTop + viewBottom) / 2f);
+        for (int i = 0; i < 60; i++)
+        {
+            run.Host.Scroll(-1f);
+            run.Host.Frame();
+        }
+        last.GetViewCorners(out entryTop, out _, out entryBottom, out _);
+        Assert.InRange(entryBottom.Y, viewTop.Y, viewBottom.Y);
+        Assert.InRange(viewBottom.Y - entryBottom.Y, 0f, 200f);
+    }
 }
