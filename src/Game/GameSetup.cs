@@ -16,5 +16,6 @@ public static class GameSetup
         (content ?? GameContent.Make()).RegisterInto(world.Resources);
         world.Scenes.Register(SceneNames.Splash, SplashScene.Build);
         world.Scenes.Register(SceneNames.Menu, MenuScene.Build);
+        world.Scenes.Register(SceneNames.Race, RaceScene.Build);
     }
 }

@@ -25,8 +25,24 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Where the view sits, in the window's real pixels (more than its units on a high-DPI screen).</summary>
     public Letterbox ViewInPixels => Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
-    /// <summary>Dots per inch of the screen, from the window's scale.</summary>
-    public float Dpi => 96f * MathF.Max(1f, Raylib.GetWindowScaleDPI().X);
+    /// <summary>
+    /// Dots per inch of the monitor the window is on, in the window's real pixels, from the size the monitor reports;
+    /// 0 when it reports no usable size.
+    /// </summary>
+    public float Dpi
+    {
+        get
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            int millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+            int width = Raylib.GetMonitorWidth(monitor);
+            if (millimetres <= 0 || width <= 0)
+            {
+                return 0f;
+            }
+            return width * MathF.Max(1f, Raylib.GetWindowScaleDPI().X) / (millimetres / 25.4f);
+        }
+    }
 
     /// <summary>True once the player closed the window.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();

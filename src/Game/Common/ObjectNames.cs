@@ -53,4 +53,7 @@ public static class ObjectNames
 
     /// <summary>The diamonds page.</summary>
     public const string DiamondsPage = "DiamondsPage";
+
+    /// <summary>The race scene's circle, which carries the race controller.</summary>
+    public const string RaceCircle = "Circle";
 }

@@ -9,6 +9,9 @@ public static class SceneNames
     /// <summary>The menus, their pages and the endless run.</summary>
     public const string Menu = "Menu";
 
+    /// <summary>One race around the circular track.</summary>
+    public const string Race = "Race";
+
     /// <summary>The scene the game starts with.</summary>
     public const string First = Splash;
 }

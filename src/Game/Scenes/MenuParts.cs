@@ -4,6 +4,7 @@ using Zorbel.Game.Challenges;
 using Zorbel.Game.Line;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Progression;
+using Zorbel.Game.Race;
 using Zorbel.Game.Run;
 using Zorbel.Game.Run.GameOver;
 using Zorbel.Game.Services;
@@ -76,6 +77,10 @@ public sealed class MenuParts
     public SceneObject? QuitQuestion;
     public Button? Quit;
     public Button? Stay;
+
+    // The race list, opened at once when the menu is loaded on the way back from a race.
+    public PageParts? RacesPage;
+    public ListLoadRaces? RaceList;
 
     // The challenge chain's end-of-run panels.
     public UpdateChallenges? Challenges;

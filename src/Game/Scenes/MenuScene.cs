@@ -193,7 +193,13 @@ public sealed class MenuScene
         _pageButtons.Add((shop, ObjectNames.ShopPage, p => ShopPage.Fill(p, _resources, _parts)));
         _pageButtons.Add((challenges, ObjectNames.ChallengesPage, p => Words.Pair(p.Title, "CHALLENGES", "CHALLENGES")));
         _pageButtons.Add((wheel, ObjectNames.WheelPage, p => Words.Pair(p.Title, "ROUE", "WHEEL")));
-        _pageButtons.Add((races, "RacesPage", p => Words.Pair(p.Title, "COURSES", "RACES")));
+        _pageButtons.Add((races, "RacesPage", p =>
+        {
+            Words.Pair(p.Title, "COURSES", "RACES");
+            _parts.RaceList = RaceListPage.Fill(p, _resources);
+            _parts.RacesPage = p;
+        }
+        ));
         _pageButtons.Add((diamondButton, ObjectNames.DiamondsPage, p =>
         {
             DiamondsPage.Fill(p, _resources);

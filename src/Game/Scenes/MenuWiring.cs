@@ -1,5 +1,6 @@
 using Zorbel.Engine.Scenes;
 using Zorbel.Game.Common;
+using Zorbel.Game.Race;
 using Zorbel.Game.Scenes.Wiring;
 using Zorbel.Game.Shop;
 using static Zorbel.Game.Scenes.Wiring.Parts;
@@ -20,6 +21,18 @@ public static class MenuWiring
         Components(p);
         Buttons(p);
         Shop(p);
+        RaceList(p);
+    }
+
+    private static void RaceList(MenuParts p)
+    {
+        Need(p.RaceList, Scene);
+        var page = Need(p.RacesPage, Scene).Root;
+        if (RaceListReturn.Take(page.World))
+        {
+            page.SetActive(true);
+            p.Jump!.SetInMenu(true);
+        }
     }
 
     // The run controller's references, in the order of its fields.

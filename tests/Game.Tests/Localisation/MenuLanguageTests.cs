@@ -7,7 +7,7 @@ namespace Zorbel.Game.Tests.Localisation;
 public sealed class MenuLanguageTests
 {
     // Words that read the same in both languages.
-    private static readonly string[] Shared = ["ZORBEL", "CHALLENGES", "REVIVES", "GAME OVER", "CHALLENGE 0"];
+    private static readonly string[] Shared = ["ZORBEL", "CHALLENGES", "REVIVES", "GAME OVER", "CHALLENGE 0", "RACE 1"];
 
     /// <summary>Every text of the menu scene, its pages opened, by object path.</summary>
     private static Dictionary<string, string> Texts(string language)

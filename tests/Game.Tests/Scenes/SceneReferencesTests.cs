@@ -19,11 +19,14 @@ public sealed class SceneReferencesTests
         ["ColorGenerator.front"] = "a foreground layer that the menu does not have and nothing reads",
         ["JointColor.self"] = "the joint looks up its own sprite when it starts",
         ["DiamondCount.txt"] = "the count looks up its own text when it starts",
+        ["TradsButtons.fr"] = "the race's end panel is worded by captions that stand in for pictures",
+        ["TradsButtons.en"] = "the race's end panel is worded by captions that stand in for pictures",
     };
 
     [Theory]
     [InlineData(SceneNames.Splash)]
     [InlineData(SceneNames.Menu)]
+    [InlineData(SceneNames.Race)]
     public void Every_reference_a_component_of_the_scene_holds_is_set_once_the_scene_is_built(string scene)
     {
         using var run = new GameRun();
@@ -49,6 +52,13 @@ public sealed class SceneReferencesTests
     {
         var error = Assert.Throws<SceneWiringException>(() => MenuWiring.Connect(new MenuParts()));
         Assert.Equal("scene \"Menu\" was built without its part 'Jump'", error.Message);
+    }
+
+    [Fact]
+    public void A_part_the_race_scene_misses_stops_its_build_with_the_part_named()
+    {
+        var error = Assert.Throws<SceneWiringException>(() => RaceWiring.Connect(new RaceParts()));
+        Assert.Equal("scene \"Race\" was built without its part 'Circle'", error.Message);
     }
 
     // What a builder hands a component: objects, components, pictures, sounds and templates.

@@ -54,6 +54,19 @@ public sealed class GameRun : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Loads "Race" on race <paramref name="race"/> and runs until its cover has faded, on a screen above 7.1 inches
+    /// (the default 540 x 960 at 96 dots per inch) or on a phone's.
+    /// </summary>
+    public GameRun InRace(int race, bool largeScreen = true)
+    {
+        World.Device.Dpi = largeScreen ? 96f : 400f;
+        World.Settings.SetInt(SettingsKeys.SelectedRace, race);
+        World.Scenes.Load(SceneNames.Race);
+        Host.Seconds(0.5f);
+        return this;
+    }
+
     public void Dispose()
     {
         _ambient.Dispose();

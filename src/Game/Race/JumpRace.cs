@@ -1,0 +1,358 @@
+using System.Collections;
+using System.Globalization;
+using Zorbel.Engine;
+using Zorbel.Engine.Audio;
+using Zorbel.Engine.Drawing;
+using Zorbel.Engine.Physics;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.Tasks;
+using Zorbel.Engine.UI;
+using Zorbel.Game.Common;
+using Zorbel.Game.Localisation;
+using Zorbel.Game.Menus;
+
+namespace Zorbel.Game.Race;
+
+/// <summary>
+/// The race controller on the circle: the start screen, the tap-driven radial jump around the track's centre, the
+/// laps, the colours blending over the race, the crash and the finish with their end panels, and the race progress.
+/// </summary>
+public sealed class JumpRace : Component
+{
+    public const float RestDistance = 0.55f;
+    public const float AngularSpeed = 0.6f;
+    public const float Pull = 3f;
+    public const float SmallScale = 0.375f;
+    public const float LargeScale = 0.65625f;
+
+    private static readonly WaitSeconds FlashStep = new(0.025f);
+    private static readonly WaitSeconds FlashPause = new(0.1f);
+    private static readonly WaitSeconds WinStep = new(0.02f);
+    private static readonly ColorF Red = new(1f, 0f, 0f, 1f);
+
+    private readonly List<SceneObject> _tagged = new();
+
+    public PlayerState state = PlayerState.Tuto;
+    public float vy = 1f;
+    public float d = 1f;
+    public float angle;
+    public float oldAngle = -0f;
+    public float speed;
+    public Vec3 center;
+    public int score = -1;
+    public float circleFirstJumpSpeed = 0.7f;
+    public float circleJumpSpeed = 0.82f;
+    public bool isDead;
+    public LevelData? settings;
+    public SceneObject? deathPanel;
+    private Body? _rb;
+
+    /// <summary>The circle's collider, switched off once the race is won.</summary>
+    public Collider? collider;
+
+    private float _lapDoneRate;
+    public SpriteRenderer? sp1;
+    public SpriteRenderer? sp2;
+    public SceneObject? line;
+    public SceneObject? backBtn;
+    public SpriteRenderer? fond;
+    private LineRenderer? _lineRenderer;
+    private readonly Color8[] _lineColorToUse = new Color8[2];
+    private readonly Color8[] _fondColorToUse = new Color8[2];
+    public Text? lapRemainings;
+
+    // The end panel's captions stand in for its worded pictures.
+    public string spWinFr = "";
+    public string spWinEn = "";
+    public string spLooseFr = "";
+    public string spLooseEn = "";
+    public string spReplayFr = "";
+    public string spReplayEn = "";
+    public string spMenuFr = "";
+    public string spMenuEn = "";
+    public string spNextFr = "";
+    public string spNextEn = "";
+
+    private AudioSource? _audioSource;
+    public SoundClip? jumpSnd;
+    public SoundClip? winSnd;
+    public SoundClip? looseSnd;
+    public SoundClip? menuSnd;
+    private int _selectedRace;
+    private int _currentRace;
+    public float totalDistance;
+
+    /// <summary>The track's line, whose colour the race sets.</summary>
+    public LineRenderer? LineRenderer => _lineRenderer;
+
+    /// <summary>How far the colours stand between the start (0) and the end (1) on the start screen and after the finish.</summary>
+    public float LapDoneRate => _lapDoneRate;
+
+    protected override void onStart()
+    {
+        Transform.LocalScale = Vec3.One * (DeviceDiagonalSizeInInches() > ScreenDiagonal.LargeAbove ? LargeScale : SmallScale);
+        // The path turns about the track's centre, wherever the screen size placed the track.
+        center = line!.Transform.LocalPosition;
+        Transform.LocalPosition = center + new Vec3(0f, 1f, 0f);
+        _audioSource = SceneObject.GetComponent<AudioSource>();
+        _rb = SceneObject.GetComponent<Body>();
+
+        var drawer = line.GetComponent<CircleDrawer>()!;
+        _lineRenderer = drawer.Line;
+        settings = drawer.levelData;
+        if (settings is null)
+        {
+            // The track found no race to build and sent the player back to the list.
+            Enabled = false;
+            return;
+        }
+        _lineColorToUse[0] = hexToColor(settings.colors[3]);
+        _lineColorToUse[1] = hexToColor(settings.colors[1]);
+        _fondColorToUse[0] = hexToColor(settings.colors[2]);
+        _fondColorToUse[1] = hexToColor(settings.colors[0]);
+        fond!.Color = hexToColor(settings.colors[0]);
+        _lineRenderer!.Color = hexToColor(settings.colors[1]);
+        lapRemainings!.Value = Numbers.Text(settings.laps);
+        _selectedRace = World.Settings.GetInt(SettingsKeys.SelectedRace);
+        _currentRace = World.Settings.GetInt(SettingsKeys.CurrentRace);
+    }
+
+    protected override void onFrame()
+    {
+        if (World.Input.PressedThisFrame)
+        {
+            Jump();
+        }
+    }
+
+    public void Jump()
+    {
+        _audioSource?.PlayOneShot(jumpSnd);
+        switch (state)
+        {
+            case PlayerState.Tuto:
+                state = PlayerState.Play;
+                vy = -circleFirstJumpSpeed;
+                angle = 0f;
+                backBtn?.GetComponent<Fade>()?.StartFadeOut();
+                break;
+            case PlayerState.Play:
+                vy = -circleJumpSpeed;
+                break;
+            case PlayerState.Dead:
+                backBtn?.GetComponent<Fade>()?.StartFadeIn();
+                break;
+        }
+    }
+
+    protected override void onPhysicsStep()
+    {
+        switch (state)
+        {
+            case PlayerState.Tuto:
+                _lapDoneRate = 0f;
+                ApplyColors(_lapDoneRate);
+                break;
+            case PlayerState.Play:
+                Run(World.Time.PhysicsStep);
+                break;
+            case PlayerState.Finished:
+                _lapDoneRate = 1f;
+                ApplyColors(_lapDoneRate);
+                break;
+        }
+    }
+
+    private void Run(float dt)
+    {
+        vy += Pull * dt;
+        d -= Pull * dt * vy;
+        if (d < RestDistance)
+        {
+            d = RestDistance;
+            vy = 0f;
+        }
+        if (score == settings!.laps)
+        {
+            UpdatePos();
+            StartTask(FadeWin());
+            _lapDoneRate = 1f;
+            state = PlayerState.Finished;
+            return;
+        }
+        totalDistance -= speed * dt;
+        if (_lapDoneRate != 1f)
+        {
+            ApplyColors(totalDistance / (settings.laps * 2f * MathF.PI));
+        }
+        oldAngle = Normalised(Transform.LocalRotation);
+        speed = -AngularSpeed;
+        _lapDoneRate = ((settings.laps - score) - MathF.Abs(oldAngle) / 360f) / settings.laps;
+        angle = (angle + AngularSpeed * dt) % 360f;
+        UpdatePos();
+        if (Normalised(Transform.LocalRotation) > oldAngle)
+        {
+            score++;
+            lapRemainings!.Value = Numbers.Text(settings.laps - score);
+        }
+    }
+
+    private void ApplyColors(float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        _lineRenderer!.Color = ColorF.Lerp(_lineColorToUse[1], _lineColorToUse[0], t);
+        fond!.Color = ColorF.Lerp(_fondColorToUse[1], _fondColorToUse[0], t);
+    }
+
+    /// <summary>Places the circle at distance <see cref="d"/> on its path, its up direction pointing away from the centre.</summary>
+    public void UpdatePos()
+    {
+        Transform.LocalPosition = center + d * new Vec3(MathF.Sin(angle), MathF.Cos(angle), 0f);
+        Transform.LocalRotation = -angle * 180f / MathF.PI;
+    }
+
+    protected override void onCollision(Collider other)
+    {
+        // One crash ends the race once: a second contact must not play the flash and the panel again.
+        if (isDead)
+        {
+            return;
+        }
+        state = PlayerState.Dead;
+        isDead = true;
+        StartTask(FadeHitLine(3));
+    }
+
+    public IEnumerator FadeHitLine(int it)
+    {
+        _audioSource?.PlayOneShot(looseSnd);
+        _rb!.Constraints = BodyConstraints.FreezeAll;
+        for (int i = 0; i < it; i++)
+        {
+            while (sp1!.Color != Red)
+            {
+                ShiftGreenAndBlue(-0.1f);
+                yield return FlashStep;
+            }
+            while (sp1.Color != ColorF.White)
+            {
+                ShiftGreenAndBlue(0.1f);
+                yield return FlashStep;
+            }
+            yield return FlashPause;
+        }
+        while (sp1!.Alpha > 0f)
+        {
+            sp1.Alpha -= 0.1f;
+            sp2!.Alpha -= 0.1f;
+            yield return FlashStep;
+        }
+        DeathUI();
+    }
+
+    public IEnumerator FadeWin()
+    {
+        if (collider is not null)
+        {
+            collider.Enabled = false;
+        }
+        while (sp1!.Alpha > 0f && sp2!.Alpha > 0f)
+        {
+            sp1.Alpha -= 0.05f;
+            sp2.Alpha -= 0.05f;
+            yield return WinStep;
+        }
+        WinUi();
+    }
+
+    public void WinUi()
+    {
+        _audioSource?.PlayOneShot(winSnd);
+        ShowEndPanel((spWinFr, spWinEn), (spNextFr, spNextEn));
+        deathPanel!.Transform.GetChild(1).SceneObject.GetComponent<Button>()!.AddListener(SetNextRace);
+        FadeByTag(Tags.UiDeathPanel, true);
+        if (_currentRace == _selectedRace)
+        {
+            // The newest open race pays its reward on its first win. Paid before the race opens the next one, so
+            // that a stop between the two writes can at worst pay it twice, never lose it.
+            World.Settings.SetInt(SettingsKeys.Diamond, World.Settings.GetInt(SettingsKeys.Diamond) + settings!.value);
+            _currentRace++;
+            World.Settings.SetInt(SettingsKeys.CurrentRace, _currentRace);
+        }
+    }
+
+    public void DeathUI()
+    {
+        ShowEndPanel((spLooseFr, spLooseEn), (spReplayFr, spReplayEn));
+        _audioSource?.PlayOneShot(menuSnd);
+        FadeByTag(Tags.UiDeathPanel, true);
+    }
+
+    /// <summary>The next race is the one after the race being played.</summary>
+    public void SetNextRace() => World.Settings.SetInt(SettingsKeys.SelectedRace, World.Settings.GetInt(SettingsKeys.SelectedRace) + 1);
+
+    public float DeviceDiagonalSizeInInches() => ScreenDiagonal.Inches(World.Device);
+
+    /// <summary>A colour written as RRGGBB or RRGGBBAA, with any "#" and "0x" removed first; alpha 255 unless eight digits remain.</summary>
+    public static Color8 hexToColor(string hex)
+    {
+        var s = hex.Replace("0x", "", StringComparison.Ordinal).Replace("#", "", StringComparison.Ordinal);
+        byte Pair(int i) => byte.Parse(s.AsSpan(2 * i, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        return new Color8(Pair(0), Pair(1), Pair(2), s.Length == 8 ? Pair(3) : (byte)255);
+    }
+
+    /// <summary>An angle in degrees brought into 0..360.</summary>
+    public static float Normalised(float degrees)
+    {
+        float a = degrees % 360f;
+        return a < 0f ? a + 360f : a;
+    }
+
+    private void ShowEndPanel((string Fr, string En) title, (string Fr, string En) first)
+    {
+        FadeByTag(Tags.Ui, true);
+        FadeByTag(Tags.UiButtons, true);
+        FadeByTag(Tags.UiPlaying, false);
+        deathPanel!.SetActive(true);
+        Caption(0, title);
+        Caption(1, first);
+        Caption(2, (spMenuFr, spMenuEn));
+    }
+
+    private void Caption(int child, (string Fr, string En) words)
+    {
+        var buttons = deathPanel!.Transform.GetChild(child).SceneObject.GetComponent<TradsButtons>()!;
+        buttons.frText = words.Fr;
+        buttons.enText = words.En;
+    }
+
+    private void FadeByTag(string tag, bool fadeIn)
+    {
+        _tagged.Clear();
+        World.Objects.FindAllWithTag(tag, _tagged);
+        foreach (var obj in _tagged)
+        {
+            var fade = obj.GetComponent<Fade>();
+            if (fadeIn)
+            {
+                fade?.StartFadeIn();
+            }
+            else
+            {
+                fade?.StartFadeOut();
+            }
+        }
+    }
+
+    private void ShiftGreenAndBlue(float change)
+    {
+        Shift(sp1!, change);
+        Shift(sp2!, change);
+    }
+
+    private static void Shift(SpriteRenderer sprite, float change)
+    {
+        var c = sprite.Color;
+        sprite.Color = new ColorF(c.r, c.g + change, c.b + change, c.a);
+    }
+}

@@ -1,0 +1,33 @@
+using Zorbel.Game.Common;
+using static Zorbel.Game.Scenes.Wiring.Parts;
+
+namespace Zorbel.Game.Scenes;
+
+/// <summary>
+/// The one wiring step of scene "Race": connects the parts its builders made. A part that no builder made stops
+/// the scene's build with an error that names it.
+/// </summary>
+public static class RaceWiring
+{
+    private const string Scene = SceneNames.Race;
+
+    public static void Connect(RaceParts p)
+    {
+        var race = Need(p.Circle, Scene);
+        var track = Need(p.Track, Scene);
+        race.line = track.SceneObject;
+        race.backBtn = Need(p.Back, Scene).SceneObject;
+        race.fond = Need(p.Background, Scene);
+        race.lapRemainings = Need(p.LapsRemaining, Scene);
+        race.deathPanel = Need(p.EndPanel, Scene);
+        track.jumpRace = race;
+        Need(p.Hint, Scene).jumpRace = race;
+
+        var exits = Need(p.Exits, Scene);
+        exits.loader = Need(p.Loader, Scene);
+        exits.drawer = track;
+        p.Back!.AddListener(exits.ToRaceList);
+        Need(p.First, Scene).AddListener(exits.NextOrReplay);
+        Need(p.Menu, Scene).AddListener(exits.ToMenu);
+    }
+}

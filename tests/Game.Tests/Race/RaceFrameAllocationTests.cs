@@ -1,0 +1,29 @@
+using Zorbel.Game.Race;
+
+namespace Zorbel.Game.Tests.Race;
+
+public sealed class RaceFrameAllocationTests
+{
+    [Fact]
+    public void Frames_of_a_race_in_play_taps_included_allocate_nothing()
+    {
+        using var race = new RaceRun(race: 5).Flat();
+        race.Tap();
+        race.Run.Host.Frames(120);
+        // The test's silent sound output keeps a list of what played, which grows; the game's own work is measured.
+        race.Race.jumpSnd = null;
+        for (int i = 0; i < 600; i++)
+        {
+            bool tap = i % 60 == 0;
+            if (tap)
+            {
+                race.Run.Host.KeyTap();
+            }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            race.Run.Host.Frame();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(allocated == 0, $"frame {i} allocated {allocated} bytes");
+        }
+        Assert.Equal(PlayerState.Play, race.Race.state);
+    }
+}
