@@ -6,12 +6,16 @@ namespace Zorbel.Desktop.Input;
 
 /// <summary>
 /// Reads the window's devices into one frame's input: the left button or first touch as the primary pointer,
-/// Space, Enter and a pad's main face button as a tap with no element under the pointer, the wheel, Escape and M.
-/// Alt+Enter and F11 toggle fullscreen and never reach the game.
+/// Space, Enter and a pad's main face button as a tap with no element under the pointer, the wheel, Escape, M and R.
+/// Alt+Enter and F11 toggle fullscreen and never reach the game. Keys come from the window's queue of presses, so a
+/// key pressed and released within one frame still counts once.
 /// </summary>
 internal sealed class InputReader
 {
     private const int MaxGamepads = 4;
+
+    private readonly KeyPresses _keys = new();
+    private readonly Func<int> _nextKey = Raylib.GetKeyPressed;
 
     /// <summary>True when this frame's keys asked to toggle fullscreen (read after <see cref="Read"/>).</summary>
     public bool FullscreenToggled { get; private set; }
@@ -19,10 +23,11 @@ internal sealed class InputReader
     /// <summary>This frame's input, with the pointer mapped through the view's place in the window.</summary>
     public InputSample Read(Letterbox viewOnScreen, bool scriptedTap)
     {
+        _keys.Drain(_nextKey);
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        FullscreenToggled = Raylib.IsKeyPressed(KeyboardKey.F11) || alt && enter;
-        bool keyTap = scriptedTap || Raylib.IsKeyPressed(KeyboardKey.Space) || enter && !alt || PadTapped();
+        bool enter = Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter);
+        FullscreenToggled = Pressed(KeyboardKey.F11) || alt && enter;
+        bool keyTap = scriptedTap || Pressed(KeyboardKey.Space) || enter && !alt || PadTapped();
         bool touching = Raylib.GetTouchPointCount() > 0;
         var pointer = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         return new InputSample
@@ -31,10 +36,13 @@ internal sealed class InputReader
             PointerView = viewOnScreen.ToView(pointer),
             KeyTap = keyTap,
             Wheel = Raylib.GetMouseWheelMove(),
-            Back = Raylib.IsKeyPressed(KeyboardKey.Escape),
-            Mute = Raylib.IsKeyPressed(KeyboardKey.M),
+            Back = Pressed(KeyboardKey.Escape),
+            Mute = Pressed(KeyboardKey.M),
+            Restart = Pressed(KeyboardKey.R),
         };
     }
+
+    private bool Pressed(KeyboardKey key) => _keys.Has((int)key);
 
     private static bool PadTapped()
     {

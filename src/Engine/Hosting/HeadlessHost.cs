@@ -12,6 +12,8 @@ public sealed class HeadlessHost : IDisposable
     private bool _keyTap;
     private float _wheel;
     private bool _back;
+    private bool _restart;
+    private bool _shortPress;
 
     /// <summary>A host with a fixed frame time; the options default to an in-memory, silent, seeded world.</summary>
     public HeadlessHost(float fixedDeltaTime = 1f / 120f, WorldOptions? options = null)
@@ -29,10 +31,22 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs one frame with the scripted input.</summary>
     public void Frame()
     {
-        var sample = new InputSample { PointerDown = _pointerDown, PointerView = _pointer, KeyTap = _keyTap, Wheel = _wheel, Back = _back };
+        var sample = new InputSample
+        {
+            PointerDown = _pointerDown,
+            PointerPressed = _shortPress,
+            PointerReleased = _shortPress,
+            PointerView = _pointer,
+            KeyTap = _keyTap,
+            Wheel = _wheel,
+            Back = _back,
+            Restart = _restart,
+        };
         _keyTap = false;
         _wheel = 0f;
         _back = false;
+        _restart = false;
+        _shortPress = false;
         World.Frame(DeltaTime, sample);
     }
 
@@ -93,6 +107,13 @@ public sealed class HeadlessHost : IDisposable
         Frame();
     }
 
+    /// <summary>A press and its release both between this frame and the next, at a view point: a tap shorter than a frame.</summary>
+    public void ShortPressAt(Vec2 viewPoint)
+    {
+        _pointer = viewPoint;
+        _shortPress = true;
+    }
+
     /// <summary>Taps the middle of a laid-out user-interface object.</summary>
     public void TapAt(SceneObject uiObject)
     {
@@ -109,6 +130,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The back key on the next frame.</summary>
     public void Back() => _back = true;
+
+    /// <summary>The restart key (R) on the next frame.</summary>
+    public void RestartKey() => _restart = true;
 
     /// <inheritdoc />
     public void Dispose() => World.Dispose();

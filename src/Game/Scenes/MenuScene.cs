@@ -71,8 +71,9 @@ public sealed class MenuScene
         GameOverPanel.Build(canvas, _resources, _parts);
         RevivePopup.Build(canvas, _resources, _parts);
         _parts.BackKey = canvas.AddComponent<BackKey>();
-        _parts.Settings = SettingsPage.Build(canvas);
         Pages(canvas);
+        // Settings open from the diamonds page, so they are built after it and drawn over it.
+        _parts.Settings = SettingsPage.Build(canvas);
         _parts.Challenges = ChallengeScreens.Build(_parts.Hud!, canvas, PageBody(ChallengesPage), _resources);
         QuitPanel.Build(canvas, _parts);
         covers.Transform.SetAsLastSibling();
