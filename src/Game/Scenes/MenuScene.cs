@@ -69,6 +69,7 @@ public sealed class MenuScene
         HardModeButtons(buttons);
         PlayingHud(canvas);
         GameOverPanel.Build(canvas, _resources, _parts);
+        Halos();
         RevivePopup.Build(canvas, _resources, _parts);
         _parts.BackKey = canvas.AddComponent<BackKey>();
         Pages(canvas);
@@ -122,9 +123,46 @@ public sealed class MenuScene
         jump.animator = skin.AddComponent<CircleIdle>();
         var picture = _resources.LoadSprite(ContentPaths.Circle(SettingsKeys.DefaultCircle))!;
         skin.Transform.LocalScale = Vec3.One * (CircleDiameter / picture.WorldSize.X);
-        jump.sp1 = Half(skin, "Left", picture, left: true, 5);
+        jump.sp1 = Half(skin, "Left", picture, left: true, 4);
         jump.sp2 = Half(skin, "Right", picture, left: false, 8);
         _parts.Jump = jump;
+        LineLens(circle, jump);
+        HitFlash(skin, jump);
+    }
+
+    private void HitFlash(SceneObject skin, Jump jump)
+    {
+        var disc = _resources.LoadSprite(ContentPaths.ShapeDisc)!;
+        var obj = _world.Objects.Create("HitFlash", skin);
+        obj.Transform.LocalScale = Vec3.One * (CircleDiameter / skin.Transform.LocalScale.X / disc.WorldSize.X);
+        var overlay = obj.AddComponent<SpriteRenderer>();
+        overlay.Sprite = disc;
+        overlay.Color = ((ColorF)Palette.Red).WithAlpha(0f);
+        overlay.SortingOrder = 9;
+        var flash = skin.AddComponent<HitFlash>();
+        flash.jump = jump;
+        flash.overlay = overlay;
+    }
+
+    // The line's edge inside the disc: over the left half (4), under the line (6) and the right half (8).
+    private void LineLens(SceneObject circle, Jump jump)
+    {
+        const float edgeWidth = SegmentTemplate.Thickness + 0.09f;
+        var lens = circle.AddComponent<LineLens>();
+        lens.jump = jump;
+        lens.radius = CircleDiameter / 2f * 0.92f - edgeWidth / 2f;
+        for (int i = 0; i < 3; i++)
+        {
+            var edge = _world.Objects.Create("LineEdge", circle).AddComponent<LineRenderer>();
+            edge.UseWorldSpace = true;
+            edge.Width = edgeWidth;
+            edge.CapVertices = 6;
+            edge.CornerVertices = 4;
+            edge.SortingOrder = 5;
+            edge.PositionCount = Run.LineLens.PointsPerEdge;
+            edge.Enabled = false;
+            lens.edges.Add(edge);
+        }
     }
 
     private static SpriteRenderer Half(SceneObject parent, string name, Sprite whole, bool left, int order)
@@ -151,7 +189,13 @@ public sealed class MenuScene
         _parts.Board = hud.AddComponent<LeaderBoard>();
         if (GameOptions.Of(_world).Debug)
         {
-            hud.AddComponent<Fps>();
+            // Small, in the top-left corner above the sound button and the pages' back arrows, ink with a light shadow.
+            var fps = hud.AddComponent<Fps>();
+            fps.box = new RectF(6f, 3f, 150f, 20f);
+            fps.unit = " FPS";
+            fps.textStyle.FontSize = 16f;
+            fps.textStyle.Color = Ink;
+            fps.shadow = ColorF.White;
         }
     }
 
@@ -243,6 +287,16 @@ public sealed class MenuScene
         Tagged(score.SceneObject, Tags.UiPlaying);
         _parts.ScoreColors = score.SceneObject.AddComponent<ScoreColorApply>();
         _parts.Score = score;
+    }
+
+    // The texts that the disc and the frozen line can run through.
+    private void Halos()
+    {
+        var background = _parts.Background!.GetComponent<SpriteRenderer>()!;
+        foreach (var text in new[] { _parts.Score!, _parts.FinalScore!, _parts.TapHint! })
+        {
+            TextHalos.Around(text, background);
+        }
     }
 
     private void Pages(SceneObject canvas)
