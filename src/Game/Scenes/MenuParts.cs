@@ -71,6 +71,11 @@ public sealed class MenuParts
     public Button? Quit;
     public Button? Stay;
 
+    // The pause of a run.
+    public PauseMenu? Pause;
+    public Button? Resume;
+    public Button? EndRun;
+
     // The challenge chain's end-of-run panels.
     public UpdateChallenges? Challenges;
 

@@ -77,6 +77,7 @@ public sealed class MenuScene
         _parts.Settings = SettingsPage.Build(canvas);
         _parts.Challenges = ChallengeScreens.Build(_parts.Hud!, canvas, PageBody(ChallengesPage), _resources);
         QuitPanel.Build(canvas, _parts);
+        PausePanel.Build(canvas, _parts);
         covers.Transform.SetAsLastSibling();
         MenuWiring.Connect(_parts);
     }
