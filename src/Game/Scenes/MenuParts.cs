@@ -35,6 +35,7 @@ public sealed class MenuParts
     public Text? BestScore;
     public Text? TapHint;
     public SwitchText? TapHintWording;
+    public GoalHint? GoalHint;
     public Text? DiamondCount;
     public SceneObject? Buttons;
     public Button? LeaderboardButton;

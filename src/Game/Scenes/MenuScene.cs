@@ -15,6 +15,7 @@ using Zorbel.Game.Run;
 using Zorbel.Game.Run.Diamonds;
 using Zorbel.Game.Run.GameOver;
 using Zorbel.Game.Scenes.Templates;
+using Zorbel.Game.Services.Consent;
 using Zorbel.Game.Services.Games;
 using Zorbel.Game.Themes;
 using Zorbel.Game.Ui;
@@ -188,6 +189,7 @@ public sealed class MenuScene
         _parts.Colors = hud.AddComponent<ColorGenerator>();
         hud.AddComponent<Trads>();
         _parts.Board = hud.AddComponent<LeaderBoard>();
+        hud.AddComponent<FirstStartConsent>();
         if (GameOptions.Of(_world).Debug)
         {
             // Small, in the top-left corner above the sound button and the pages' back arrows, ink with a light shadow.
@@ -219,6 +221,14 @@ public sealed class MenuScene
         _parts.TapHint = hint;
         _parts.TapHintWording = wording;
         Tagged(hint.SceneObject, Tags.Ui);
+
+        var goal = Widgets.Label(canvas, "GoalHint", "", 32f, Ink, new Vec2(0.5f, 0f), new Vec2(0f, 405f), new Vec2(640f, 100f));
+        goal.LetterSpacing = 2f;
+        goal.Alpha = 0f;
+        Words.Pair(goal, "GARDEZ LA LIGNE DANS LE DISQUE, ET LE DISQUE À L'ÉCRAN", "KEEP THE LINE INSIDE THE DISC, AND THE DISC ON THE SCREEN");
+        var goalHint = goal.SceneObject.AddComponent<GoalHint>();
+        goalHint.tapHint = hint;
+        _parts.GoalHint = goalHint;
     }
 
     private void MenuButtons(SceneObject canvas)

@@ -65,6 +65,7 @@ public static class MenuWiring
 
         Need(p.Carousel, Scene).jump = jump;
         Need(p.Pause, Scene).jump = jump;
+        Need(p.GoalHint, Scene).jump = jump;
         Need(p.Challenges, Scene).jump = jump;
 
         var backKey = Need(p.BackKey, Scene);
