@@ -45,6 +45,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Opens the sound device; without one the output stays silent and says so once.</summary>
     public static RaylibAudioOutput Open(Log log)
     {
+        AlsaErrors.Silence();
         Raylib.InitAudioDevice();
         bool ready = Raylib.IsAudioDeviceReady();
         if (!ready)

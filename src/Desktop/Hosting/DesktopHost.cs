@@ -266,6 +266,13 @@ internal sealed class DesktopHost : IDisposable
             _log.Info(string.Create(CultureInfo.InvariantCulture, $"{(paused ? Paused : Resumed)} at frame {_world.Time.FrameCount}, game time {_world.Time.Now:F4} s"));
             _world.SetPaused(paused);
             _clock.Resume();
+            if (paused)
+            {
+                // The game may show that it is paused; this drawing is the one the window keeps while paused.
+                _world.Redraw();
+                _renderer.Render(_world.Draw, _target);
+                _target.Resolve();
+            }
         }
         if (paused)
         {

@@ -7,12 +7,15 @@ namespace Zorbel.Desktop.Input;
 /// <summary>
 /// Reads the window's devices into one frame's input: the left button or first touch as the primary pointer,
 /// Space, Enter and a pad's main face button as a tap with no element under the pointer, the wheel, the scrolling
-/// keys (arrows, page keys, Home, End), Escape and M.
-/// Alt+Enter and F11 toggle fullscreen and never reach the game.
+/// keys (arrows, page keys, Home, End), Escape, M and R. Alt+Enter and F11 toggle fullscreen and never reach the game.
+/// Keys come from the window's queue of presses, so a key pressed and released within one frame still counts once.
 /// </summary>
 internal sealed class InputReader
 {
     private const int MaxGamepads = 4;
+
+    private readonly KeyPresses _keys = new();
+    private readonly Func<int> _nextKey = Raylib.GetKeyPressed;
 
     /// <summary>True when this frame's keys asked to toggle fullscreen (read after <see cref="Read"/>).</summary>
     public bool FullscreenToggled { get; private set; }
@@ -20,10 +23,11 @@ internal sealed class InputReader
     /// <summary>This frame's input, with the pointer mapped through the view's place in the window.</summary>
     public InputSample Read(Letterbox viewOnScreen, bool scriptedTap)
     {
+        _keys.Drain(_nextKey);
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        FullscreenToggled = Raylib.IsKeyPressed(KeyboardKey.F11) || alt && enter;
-        bool keyTap = scriptedTap || Raylib.IsKeyPressed(KeyboardKey.Space) || enter && !alt || PadTapped();
+        bool enter = Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter);
+        FullscreenToggled = Pressed(KeyboardKey.F11) || alt && enter;
+        bool keyTap = scriptedTap || Pressed(KeyboardKey.Space) || enter && !alt || PadTapped();
         bool touching = Raylib.GetTouchPointCount() > 0;
         var pointer = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         return new InputSample
@@ -33,22 +37,25 @@ internal sealed class InputReader
             KeyTap = keyTap,
             Wheel = Raylib.GetMouseWheelMove(),
             ScrollKey = ScrollKeyDown(),
-            Back = Raylib.IsKeyPressed(KeyboardKey.Escape),
-            Mute = Raylib.IsKeyPressed(KeyboardKey.M),
+            Back = Pressed(KeyboardKey.Escape),
+            Mute = Pressed(KeyboardKey.M),
+            Restart = Pressed(KeyboardKey.R),
         };
     }
 
-    private static ScrollKey ScrollKeyDown() =>
-        Pressed(KeyboardKey.Up) ? ScrollKey.LineUp
-        : Pressed(KeyboardKey.Down) ? ScrollKey.LineDown
-        : Pressed(KeyboardKey.PageUp) ? ScrollKey.PageUp
-        : Pressed(KeyboardKey.PageDown) ? ScrollKey.PageDown
-        : Raylib.IsKeyPressed(KeyboardKey.Home) ? ScrollKey.Top
-        : Raylib.IsKeyPressed(KeyboardKey.End) ? ScrollKey.Bottom
+    private bool Pressed(KeyboardKey key) => _keys.Has((int)key);
+
+    private ScrollKey ScrollKeyDown() =>
+        PressedOrRepeated(KeyboardKey.Up) ? ScrollKey.LineUp
+        : PressedOrRepeated(KeyboardKey.Down) ? ScrollKey.LineDown
+        : PressedOrRepeated(KeyboardKey.PageUp) ? ScrollKey.PageUp
+        : PressedOrRepeated(KeyboardKey.PageDown) ? ScrollKey.PageDown
+        : Pressed(KeyboardKey.Home) ? ScrollKey.Top
+        : Pressed(KeyboardKey.End) ? ScrollKey.Bottom
         : ScrollKey.None;
 
-    // Held, a scrolling key repeats.
-    private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
+    // Held, a scrolling key repeats; the queue of presses holds only the first press.
+    private bool PressedOrRepeated(KeyboardKey key) => Pressed(key) || Raylib.IsKeyPressedRepeat(key);
 
     private static bool PadTapped()
     {

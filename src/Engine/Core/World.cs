@@ -158,6 +158,9 @@ public sealed class World : IDisposable
         Objects.ForEachRunning(paused ? PauseHook : ResumeHook);
     }
 
+    /// <summary>Builds the frame's drawing again without advancing anything, so that what changed while paused shows.</summary>
+    public void Redraw() => Draw.Build(this);
+
     /// <inheritdoc />
     public void Dispose()
     {

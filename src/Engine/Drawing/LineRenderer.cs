@@ -18,6 +18,8 @@ public sealed class LineRenderer : Component
             if (value != _positions.Length)
             {
                 Array.Resize(ref _positions, value);
+                // Sized with the positions, so a line first drawn mid-run allocates nothing then.
+                _view = new Vec2[value];
             }
         }
     }

@@ -13,6 +13,8 @@ public sealed class HeadlessHost : IDisposable
     private float _wheel;
     private bool _back;
     private ScrollKey _scrollKey;
+    private bool _restart;
+    private bool _shortPress;
 
     /// <summary>A host with a fixed frame time; the options default to an in-memory, silent, seeded world.</summary>
     public HeadlessHost(float fixedDeltaTime = 1f / 120f, WorldOptions? options = null)
@@ -30,10 +32,23 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs one frame with the scripted input.</summary>
     public void Frame()
     {
-        var sample = new InputSample { PointerDown = _pointerDown, PointerView = _pointer, KeyTap = _keyTap, Wheel = _wheel, Back = _back, ScrollKey = _scrollKey };
+        var sample = new InputSample
+        {
+            PointerDown = _pointerDown,
+            PointerPressed = _shortPress,
+            PointerReleased = _shortPress,
+            PointerView = _pointer,
+            KeyTap = _keyTap,
+            Wheel = _wheel,
+            Back = _back,
+            Restart = _restart,
+            ScrollKey = _scrollKey,
+        };
         _keyTap = false;
         _wheel = 0f;
         _back = false;
+        _restart = false;
+        _shortPress = false;
         _scrollKey = ScrollKey.None;
         World.Frame(DeltaTime, sample);
     }
@@ -95,6 +110,13 @@ public sealed class HeadlessHost : IDisposable
         Frame();
     }
 
+    /// <summary>A press and its release both between this frame and the next, at a view point: a tap shorter than a frame.</summary>
+    public void ShortPressAt(Vec2 viewPoint)
+    {
+        _pointer = viewPoint;
+        _shortPress = true;
+    }
+
     /// <summary>Taps the middle of a laid-out user-interface object.</summary>
     public void TapAt(SceneObject uiObject)
     {
@@ -114,6 +136,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The back key on the next frame.</summary>
     public void Back() => _back = true;
+
+    /// <summary>The restart key (R) on the next frame.</summary>
+    public void RestartKey() => _restart = true;
 
     /// <inheritdoc />
     public void Dispose() => World.Dispose();

@@ -6,6 +6,12 @@ public readonly record struct InputSample
     /// <summary>True while the primary pointer (left button, first touch) is held.</summary>
     public bool PointerDown { get; init; }
 
+    /// <summary>The primary pointer went down since the last frame, even when it is up again already.</summary>
+    public bool PointerPressed { get; init; }
+
+    /// <summary>The primary pointer went up since the last frame, even when it is down again already.</summary>
+    public bool PointerReleased { get; init; }
+
     /// <summary>The pointer's position in view units (1080 x 1920, y down).</summary>
     public Vec2 PointerView { get; init; }
 
@@ -23,4 +29,7 @@ public readonly record struct InputSample
 
     /// <summary>The mute key (M) went down.</summary>
     public bool Mute { get; init; }
+
+    /// <summary>The restart key (R) went down.</summary>
+    public bool Restart { get; init; }
 }

@@ -2,7 +2,10 @@ using Zorbel.Engine.Drawing;
 
 namespace Zorbel.Engine.Input;
 
-/// <summary>The primary pointer and the tap keys as sampled at the start of this frame.</summary>
+/// <summary>
+/// The primary pointer and the tap keys as sampled at the start of this frame. A press and release that both
+/// happened since the last frame count as a press and a release in this one, so no short tap is lost.
+/// </summary>
 public sealed class PointerInput
 {
     private bool _wasDown;
@@ -40,12 +43,15 @@ public sealed class PointerInput
     /// <summary>The mute key went down this frame.</summary>
     public bool MutePressed { get; private set; }
 
+    /// <summary>The restart key went down this frame.</summary>
+    public bool RestartPressed { get; private set; }
+
     internal void Sample(in InputSample sample)
     {
-        bool pointerPressed = sample.PointerDown && !_wasDown;
+        bool pointerPressed = sample.PointerPressed || sample.PointerDown && !_wasDown;
         PressedThisFrame = pointerPressed || sample.KeyTap;
         IsKeyTap = sample.KeyTap && !pointerPressed;
-        ReleasedThisFrame = !sample.PointerDown && _wasDown;
+        ReleasedThisFrame = !sample.PointerDown && (_wasDown || sample.PointerReleased);
         IsDown = sample.PointerDown;
         _wasDown = sample.PointerDown;
         PointerView = sample.PointerView;
@@ -53,5 +59,6 @@ public sealed class PointerInput
         ScrollKey = sample.ScrollKey;
         BackPressed = sample.Back;
         MutePressed = sample.Mute;
+        RestartPressed = sample.Restart;
     }
 }

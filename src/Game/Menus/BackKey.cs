@@ -5,8 +5,9 @@ using Zorbel.Game.Services;
 namespace Zorbel.Game.Menus;
 
 /// <summary>
-/// The back key (Escape) in the menu: closes the open page; in the bare menu it asks whether to quit, and a second
-/// press takes the question back. During a run it does nothing.
+/// The back key (Escape) in the menu answers the topmost thing on screen: it closes the open page drawn on top; in
+/// the bare menu it asks whether to quit, and a second press takes the question back. During the revive offer it
+/// declines the offer once its close button is up, and before that it does nothing. During a run it does nothing.
 /// </summary>
 public sealed class BackKey : Component
 {
@@ -21,13 +22,18 @@ public sealed class BackKey : Component
         {
             return;
         }
-        foreach (var page in pages)
+        if (jump.isDead && jump.deathPanel is { ActiveSelf: false })
         {
-            if (page.ActiveSelf)
+            if (jump.CloseReviveButton is { ActiveInHierarchy: true })
             {
-                ClosePage(page);
-                return;
+                jump.CloseRevivePopupButton();
             }
+            return;
+        }
+        if (TopmostPage() is { } page)
+        {
+            ClosePage(page);
+            return;
         }
         if (quitConfirmation is not null)
         {
@@ -43,6 +49,20 @@ public sealed class BackKey : Component
         {
             jump!.SetInMenu(false);
         }
+    }
+
+    // Pages share the canvas, so the one drawn on top is the open one furthest down the canvas's children.
+    private SceneObject? TopmostPage()
+    {
+        SceneObject? top = null;
+        foreach (var page in pages)
+        {
+            if (page.ActiveSelf && (top is null || page.Transform.GetSiblingIndex() > top.Transform.GetSiblingIndex()))
+            {
+                top = page;
+            }
+        }
+        return top;
     }
 
     /// <summary>The confirmation's "quit" answer.</summary>

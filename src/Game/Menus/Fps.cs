@@ -8,23 +8,55 @@ namespace Zorbel.Game.Menus;
 
 /// <summary>
 /// A development overlay of the frame rate: the average of the per-frame rates over each interval of about half a
-/// second, as "59.94FPS" at the top left; it reads 0.00FPS until the first interval has passed.
+/// second, as "59.94FPS" at the top left; it reads 0.00FPS until the first interval has passed. A scene can give
+/// it another box, style and unit, and a shadow colour that keeps it readable on any background.
 /// </summary>
 public sealed class Fps : Component
 {
     /// <summary>The interval between updates of the figure, in seconds.</summary>
     public float updateInterval = 0.5f;
 
-    private readonly LabelStyle textStyle = new() { Bold = true, Color = ColorF.White, FontSize = 90f };
+    /// <summary>Where the figure is drawn, in screen pixels (scene data).</summary>
+    public RectF box = new(50f, 50f, 300f, 75f);
+
+    /// <summary>What follows the figure (scene data).</summary>
+    public string unit = "FPS";
+
+    /// <summary>When set, the figure is drawn once in this colour one pixel down and right first (scene data).</summary>
+    public ColorF? shadow;
+
+    public readonly LabelStyle textStyle = new() { Bold = true, Color = ColorF.White, FontSize = 90f };
+    private LabelStyle? _shadowStyle;
     private float accum;
     private int frames;
     private float timeleft;
     private float fps;
+    private string _label = "";
+    private float _labelled = float.NaN;
 
-    /// <summary>The text drawn: the rate with two decimals in the device's notation, then "FPS".</summary>
-    public string Label => fps.ToString("F2", CultureInfo.CurrentCulture) + "FPS";
+    /// <summary>The text drawn: the rate with two decimals in the device's notation, then the unit.</summary>
+    public string Label
+    {
+        get
+        {
+            // Written again only when the figure changes, twice a second, not every frame.
+            if (fps != _labelled)
+            {
+                _labelled = fps;
+                _label = fps.ToString("F2", CultureInfo.CurrentCulture) + unit;
+            }
+            return _label;
+        }
+    }
 
-    protected override void onStart() => timeleft = updateInterval;
+    protected override void onStart()
+    {
+        timeleft = updateInterval;
+        if (shadow is { } color)
+        {
+            _shadowStyle = new LabelStyle { Bold = textStyle.Bold, Color = color, FontSize = textStyle.FontSize, Align = textStyle.Align };
+        }
+    }
 
     protected override void onFrame()
     {
@@ -46,5 +78,12 @@ public sealed class Fps : Component
         }
     }
 
-    protected override void onOverlayDraw(Overlay overlay) => overlay.Label(new RectF(50f, 50f, 300f, 75f), Label, textStyle);
+    protected override void onOverlayDraw(Overlay overlay)
+    {
+        if (_shadowStyle is not null)
+        {
+            overlay.Label(new RectF(box.X + 1f, box.Y + 1f, box.Width, box.Height), Label, _shadowStyle);
+        }
+        overlay.Label(box, Label, textStyle);
+    }
 }

@@ -6,6 +6,7 @@ using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Run;
+using Zorbel.Game.Run.GameOver;
 using Zorbel.Game.Services;
 using Zorbel.Game.Ui;
 
@@ -30,6 +31,7 @@ public static class GameOverPanel
         var restart = Widgets.IconButton(panel, "Restart", resources.LoadSprite(ContentPaths.IconReplay), new Vec2(0.5f, 0f), new Vec2(-110f, 450f), 150f, ink);
         Faded(restart.SceneObject, restart.SceneObject.GetComponent<Image>()!);
         restart.Interactable = false;
+        restart.SceneObject.AddComponent<RestartKeys>();
 
         var share = Widgets.IconButton(panel, "Share", resources.LoadSprite(ContentPaths.IconShare), new Vec2(0.5f, 0f), new Vec2(110f, 450f), 150f, ink);
         Faded(share.SceneObject, share.SceneObject.GetComponent<Image>()!);

@@ -39,6 +39,7 @@ public sealed class MenuParts
     public Text? BestScore;
     public Text? TapHint;
     public SwitchText? TapHintWording;
+    public GoalHint? GoalHint;
     public Text? DiamondCount;
     public SceneObject? Buttons;
     public Button? LeaderboardButton;
@@ -81,6 +82,11 @@ public sealed class MenuParts
     // The race list, opened at once when the menu is loaded on the way back from a race.
     public PageParts? RacesPage;
     public ListLoadRaces? RaceList;
+
+    // The pause of a run.
+    public PauseMenu? Pause;
+    public Button? Resume;
+    public Button? EndRun;
 
     // The challenge chain's end-of-run panels.
     public UpdateChallenges? Challenges;

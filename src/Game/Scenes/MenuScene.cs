@@ -15,6 +15,7 @@ using Zorbel.Game.Run;
 using Zorbel.Game.Run.Diamonds;
 using Zorbel.Game.Run.GameOver;
 using Zorbel.Game.Scenes.Templates;
+using Zorbel.Game.Services.Consent;
 using Zorbel.Game.Services.Games;
 using Zorbel.Game.Shop;
 using Zorbel.Game.Themes;
@@ -68,15 +69,16 @@ public sealed class MenuScene
         HardModeButtons(buttons);
         PlayingHud(canvas);
         GameOverPanel.Build(canvas, _resources, _parts);
+        Halos();
         RevivePopup.Build(canvas, _resources, _parts);
         _parts.BackKey = canvas.AddComponent<BackKey>();
+        Pages(canvas);
+        // Settings open from the diamonds page, so they are built after it and drawn over it.
         _parts.Settings = SettingsPage.Build(canvas);
         _parts.PerspectiveButton = PerspectiveSetting.Build(_parts.Settings, _resources);
-        Pages(canvas);
-        // The settings open from the diamonds page, so they must lie over it.
-        _parts.Settings.Root.Transform.SetAsLastSibling();
         _parts.Challenges = ChallengeScreens.Build(_parts.Hud!, canvas, PageBody(ObjectNames.ChallengesPage), _resources);
         QuitPanel.Build(canvas, _parts);
+        PausePanel.Build(canvas, _parts);
         covers.Transform.SetAsLastSibling();
         StorageWarningBanner.Build(canvas, _parts);
         MenuWiring.Connect(_parts);
@@ -127,6 +129,28 @@ public sealed class MenuScene
         jump.sp2 = look._spRight;
         _parts.Jump = jump;
         _parts.SplitCircle = look;
+        LineLens(circle, jump);
+    }
+
+    // The line's edge inside the disc: over the left half (4), under the line (6) and the right half (8).
+    private void LineLens(SceneObject circle, Jump jump)
+    {
+        const float edgeWidth = SegmentTemplate.Thickness + 0.09f;
+        var lens = circle.AddComponent<LineLens>();
+        lens.jump = jump;
+        lens.radius = CircleDiameter / 2f * 0.92f - edgeWidth / 2f;
+        for (int i = 0; i < 3; i++)
+        {
+            var edge = _world.Objects.Create("LineEdge", circle).AddComponent<LineRenderer>();
+            edge.UseWorldSpace = true;
+            edge.Width = edgeWidth;
+            edge.CapVertices = 6;
+            edge.CornerVertices = 4;
+            edge.SortingOrder = 5;
+            edge.PositionCount = Run.LineLens.PointsPerEdge;
+            edge.Enabled = false;
+            lens.edges.Add(edge);
+        }
     }
 
     private void Hud()
@@ -138,9 +162,16 @@ public sealed class MenuScene
         _parts.Colors = hud.AddComponent<ColorGenerator>();
         hud.AddComponent<Trads>();
         _parts.Board = hud.AddComponent<LeaderBoard>();
+        hud.AddComponent<FirstStartConsent>();
         if (GameOptions.Of(_world).Debug)
         {
-            hud.AddComponent<Fps>();
+            // Small, in the top-left corner above the sound button and the pages' back arrows, ink with a light shadow.
+            var fps = hud.AddComponent<Fps>();
+            fps.box = new RectF(6f, 3f, 150f, 20f);
+            fps.unit = " FPS";
+            fps.textStyle.FontSize = 16f;
+            fps.textStyle.Color = Ink;
+            fps.shadow = ColorF.White;
         }
     }
 
@@ -163,6 +194,14 @@ public sealed class MenuScene
         _parts.TapHint = hint;
         _parts.TapHintWording = wording;
         Tagged(hint.SceneObject, Tags.Ui);
+
+        var goal = Widgets.Label(canvas, "GoalHint", "", 32f, Ink, new Vec2(0.5f, 0f), new Vec2(0f, 405f), new Vec2(640f, 100f));
+        goal.LetterSpacing = 2f;
+        goal.Alpha = 0f;
+        Words.Pair(goal, "GARDEZ LA LIGNE DANS LE DISQUE, ET LE DISQUE À L'ÉCRAN", "KEEP THE LINE INSIDE THE DISC, AND THE DISC ON THE SCREEN");
+        var goalHint = goal.SceneObject.AddComponent<GoalHint>();
+        goalHint.tapHint = hint;
+        _parts.GoalHint = goalHint;
     }
 
     private void MenuButtons(SceneObject canvas)
@@ -238,6 +277,16 @@ public sealed class MenuScene
         Tagged(score.SceneObject, Tags.UiPlaying);
         _parts.ScoreColors = score.SceneObject.AddComponent<ScoreColorApply>();
         _parts.Score = score;
+    }
+
+    // The texts that the disc and the frozen line can run through.
+    private void Halos()
+    {
+        var background = _parts.Background!.GetComponent<SpriteRenderer>()!;
+        foreach (var text in new[] { _parts.Score!, _parts.FinalScore!, _parts.TapHint! })
+        {
+            TextHalos.Around(text, background);
+        }
     }
 
     private void Pages(SceneObject canvas)

@@ -81,6 +81,8 @@ public static class MenuWiring
         prefs.wheelButton = Need(p.WheelButton, Scene).SceneObject;
 
         Need(p.Carousel, Scene).jump = jump;
+        Need(p.Pause, Scene).jump = jump;
+        Need(p.GoalHint, Scene).jump = jump;
         Need(p.Challenges, Scene).jump = jump;
 
         var backKey = Need(p.BackKey, Scene);
@@ -126,6 +128,9 @@ public static class MenuWiring
         var settings = Need(p.Settings, Scene).Root;
         Need(p.SettingsOpener, Scene).AddListener(() => settings.SetActive(true));
         p.Settings!.Back.AddListener(() => backKey.ClosePage(settings));
+        var pause = p.Pause!;
+        Need(p.Resume, Scene).AddListener(pause.Resume);
+        Need(p.EndRun, Scene).AddListener(pause.EndRun);
         Need(p.Quit, Scene).AddListener(backKey.Quit);
         Need(p.Stay, Scene).AddListener(backKey.Stay);
     }

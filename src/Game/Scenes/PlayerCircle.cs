@@ -1,4 +1,5 @@
 using Zorbel.Content;
+using Zorbel.Engine;
 using Zorbel.Engine.Content;
 using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Scenes;
@@ -23,10 +24,10 @@ public static class PlayerCircle
         split._spLeft = split._left.AddComponent<SpriteRenderer>();
         split._right = objects.Create("Right", look);
         split._spRight = split._right.AddComponent<SpriteRenderer>();
-        split._flashLeft = objects.Create("Flash", split._left).AddComponent<SpriteRenderer>();
-        split._flashRight = objects.Create("Flash", split._right).AddComponent<SpriteRenderer>();
+        split.hitFlash = objects.Create("HitFlash", look).AddComponent<SpriteRenderer>();
+        split.hitFlash.Color = ((ColorF)Palette.Red).WithAlpha(0f);
         split.flashDisc = resources.LoadSprite(ContentPaths.ShapeDisc);
-        split.flashColor = Palette.Coral;
+        split.flashColor = Palette.Red;
         return split;
     }
 }

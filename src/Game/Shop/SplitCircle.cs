@@ -8,27 +8,24 @@ using Zorbel.Game.Common;
 namespace Zorbel.Game.Shop;
 
 /// <summary>
-/// Draws the player's disc with the chosen circle, cut into a left half at drawing order 5 and a right half at 8 so
-/// that what is drawn between them passes through the disc; "perspective" mirrors it. Over each half lies a half of
-/// a plain disc in the flash colour, as opaque as the halves' tint has lost its green: the hit flash, which a tint
+/// Draws the player's disc with the chosen circle, cut into a left half at drawing order 4 and a right half at 8 so
+/// that what is drawn between them passes through the disc; "perspective" mirrors it. Over the whole disc lies a
+/// plain disc in the flash colour that follows how much green the halves' tint has lost: the hit flash, which a tint
 /// alone cannot show on a dark circle.
 /// </summary>
 public sealed class SplitCircle : Component
 {
-    public const int LeftOrder = 5;
+    public const int LeftOrder = 4;
     public const int RightOrder = 8;
+    public const int FlashOrder = 9;
     public const float Scale = 0.75f;
-
-    // How opaque the flash is at its height.
-    private const float FlashStrength = 0.8f;
 
     public SpriteRenderer? _spLeft;
     public SpriteRenderer? _spRight;
     public SceneObject? _left;
     public SceneObject? _right;
     private Sprite? _sp;
-    public SpriteRenderer? _flashLeft;
-    public SpriteRenderer? _flashRight;
+    public SpriteRenderer? hitFlash;
     public Sprite? flashDisc;
     public ColorF flashColor;
     private float _flash = -1f;
@@ -41,14 +38,14 @@ public sealed class SplitCircle : Component
     protected override void onFrame()
     {
         var tint = _spLeft!.Color;
-        float flash = (1f - tint.g) * tint.a * FlashStrength;
-        if (flash == _flash || _flashLeft is null || _flashRight is null)
+        // A square root makes the flash reach its full colour early and stay there longer than the tint does.
+        float flash = MathF.Sqrt(Math.Clamp(1f - tint.g, 0f, 1f)) * Math.Clamp(tint.a, 0f, 1f);
+        if (flash == _flash || hitFlash is null)
         {
             return;
         }
         _flash = flash;
-        _flashLeft.Color = flashColor.WithAlpha(flash);
-        _flashRight.Color = flashColor.WithAlpha(flash);
+        hitFlash.Color = flashColor.WithAlpha(flash);
     }
 
     public void LoadCircle()
@@ -65,12 +62,11 @@ public sealed class SplitCircle : Component
 
         Place(_spLeft!, _left!, leftPicture, LeftOrder, -e / 2f);
         Place(_spRight!, _right!, rightPicture, RightOrder, e / 2f);
-        if (flashDisc is not null && _flashLeft is not null && _flashRight is not null)
+        if (flashDisc is not null && hitFlash is not null)
         {
-            var (flashLeft, flashRight) = Halves(flashDisc);
-            var size = Vec3.One * (_sp.WorldSize.X / flashDisc.WorldSize.X);
-            Cover(_flashLeft, flashLeft, LeftOrder, size);
-            Cover(_flashRight, flashRight, RightOrder, size);
+            hitFlash.Sprite = flashDisc;
+            hitFlash.SortingOrder = FlashOrder;
+            hitFlash.Transform.LocalScale = Vec3.One * (_sp.WorldSize.X / flashDisc.WorldSize.X);
         }
 
         float mirror = World.Settings.GetInt(SettingsKeys.Perspective) != 0 ? -1f : 1f;
@@ -92,13 +88,6 @@ public sealed class SplitCircle : Component
         var centre = new Vec2(0.5f, 0.5f);
         return (new Sprite(picture, new RectI(0, 0, half, picture.Height), centre, whole.PixelsPerUnit),
             new Sprite(picture, new RectI(half, 0, half, picture.Height), centre, whole.PixelsPerUnit));
-    }
-
-    private static void Cover(SpriteRenderer flash, Sprite picture, int order, Vec3 size)
-    {
-        flash.Sprite = picture;
-        flash.SortingOrder = order;
-        flash.Transform.LocalScale = size;
     }
 
     private void Place(SpriteRenderer sprite, SceneObject half, Sprite picture, int order, float x)

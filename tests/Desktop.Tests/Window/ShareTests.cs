@@ -17,7 +17,8 @@ public sealed class ShareTests
     public void The_share_button_copies_the_score_to_the_window_systems_clipboard()
     {
         var environment = _display.Environment.ToDictionary(p => p.Key, p => (string?)p.Value);
-        using var game = GameProcess.Start(["--frames", "100000", "--taps", "0.5", "--time-url", "http://127.0.0.1:9/"], environment);
+        // A region without a consent form, which a fresh data folder would otherwise open over the menu first.
+        using var game = GameProcess.Start(["--frames", "100000", "--taps", "0.5", "--region", "US", "--time-url", "http://127.0.0.1:9/"], environment);
         Assert.True(game.WaitForLog("reported score", 60), $"the run did not end:\n{game.ReadLog()}");
         var xdotool = new Xdotool(_display.Environment);
         var window = xdotool.WindowGeometry(GameWindow.Title, 20);

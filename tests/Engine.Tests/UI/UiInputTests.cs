@@ -58,6 +58,28 @@ public sealed class UiInputTests
     }
 
     [Fact]
+    public void A_press_and_release_between_two_frames_taps_once_and_off_the_button_counts_as_one_press()
+    {
+        var (host, button, taps) = Setup();
+        using var _ = host;
+        host.ShortPressAt(OnButton);
+        host.Frame();
+        Assert.Equal(new[] { "tap" }, taps);
+        Assert.False(button.IsPressed);
+        host.Frame();
+        Assert.Single(taps);
+
+        host.ShortPressAt(OffButton);
+        host.Frame();
+        Assert.True(host.World.Input.PressedThisFrame);
+        Assert.True(host.World.Input.ReleasedThisFrame);
+        Assert.False(host.World.Input.IsDown);
+        host.Frame();
+        Assert.False(host.World.Input.PressedThisFrame);
+        Assert.Single(taps);
+    }
+
+    [Fact]
     public void Releasing_elsewhere_a_disabled_button_and_key_taps_run_nothing()
     {
         var (host, button, taps) = Setup();

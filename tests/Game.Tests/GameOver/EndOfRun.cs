@@ -10,7 +10,7 @@ internal sealed class EndOfRun : IDisposable
     public EndOfRun(bool video = true, int stock = 0, float videoSeconds = 0.5f, bool freshChallenges = false)
     {
         Run = new GameRun();
-        Run.World.Services.Set(new GameOptions { NoVideo = !video, VideoSeconds = videoSeconds });
+        Run.World.Services.Set(new GameOptions { NoVideo = !video, VideoSeconds = videoSeconds, Region = "US" });
         Run.World.Settings.SetInt("revive", stock);
         if (!freshChallenges)
         {

@@ -40,7 +40,7 @@ public sealed class HitFlashTests
         {
             end.Run.Host.Frame();
             var tint = look._spLeft!.Color;
-            var over = look._flashLeft!.Color;
+            var over = look.hitFlash!.Color;
             var shown = new ColorF(
                 Blend(plain.r * tint.r, over.r, over.a),
                 Blend(plain.g * tint.g, over.g, over.a),

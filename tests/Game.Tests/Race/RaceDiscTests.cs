@@ -35,7 +35,7 @@ public sealed class RaceDiscTests
         while (!race.Race.deathPanel!.ActiveSelf)
         {
             race.Run.Host.Frame();
-            strongest = MathF.Max(strongest, disc._flashLeft!.Color.a);
+            strongest = MathF.Max(strongest, disc.hitFlash!.Color.a);
         }
         Assert.True(strongest >= 0.5f, $"the flash reached an alpha of {strongest} only");
     }

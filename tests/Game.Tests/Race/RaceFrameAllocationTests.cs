@@ -1,7 +1,9 @@
 using Zorbel.Game.Race;
+using Zorbel.Game.Tests.Support;
 
 namespace Zorbel.Game.Tests.Race;
 
+[Collection(AllocationCollection.Name)]
 public sealed class RaceFrameAllocationTests
 {
     [Fact]

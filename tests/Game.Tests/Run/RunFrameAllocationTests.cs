@@ -4,6 +4,7 @@ using Zorbel.Game.Tests.Support;
 
 namespace Zorbel.Game.Tests.Run;
 
+[Collection(AllocationCollection.Name)]
 public sealed class RunFrameAllocationTests
 {
     [Fact]

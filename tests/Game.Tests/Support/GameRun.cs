@@ -24,7 +24,8 @@ public sealed class GameRun : IDisposable
         Errors = new LoggedErrors(Log);
         Host = new HeadlessHost(dt, new WorldOptions { Seed = seed, Log = Log, DataFolder = dataFolder });
         _ambient = Ambient.Scope(World);
-        GameSetup.Install(World, options ?? new GameOptions(), Content.Value);
+        // A region without a consent form, so no test meets the form unless it asks for a region.
+        GameSetup.Install(World, options ?? new GameOptions { Region = "US" }, Content.Value);
     }
 
     private readonly IDisposable _ambient;

@@ -6,18 +6,24 @@ using Zorbel.Game.Common;
 
 namespace Zorbel.Game.Run.Diamonds;
 
-/// <summary>On a text: shows the saved diamond balance, refreshed every half second.</summary>
+/// <summary>
+/// On a text: shows the saved diamond balance, refreshed every half second. Hiding the text stops the refresh;
+/// showing it again resumes the refresh at once, so the balance never stays behind a change made while it was hidden.
+/// </summary>
 public sealed class DiamondCount : Component
 {
     private static readonly WaitSeconds HalfSecond = new(0.5f);
 
     public Text? txt;
+    private FrameTask? _refresh;
 
     protected override void onStart()
     {
         txt = SceneObject.GetComponent<Text>();
-        StartTask(GetCount());
+        _refresh = StartTask(GetCount());
     }
+
+    protected override void onShown() => _refresh?.Start();
 
     public IEnumerator GetCount()
     {

@@ -17,7 +17,7 @@ public static class SegmentTemplate
     /// <summary>The line's thickness.</summary>
     public const float Thickness = 0.08f;
 
-    /// <summary>The line draws between the two halves of the circle (5 and 8).</summary>
+    /// <summary>The line draws between the two halves of the circle (4 and 8), over its edge inside the disc (5).</summary>
     public const int SortingOrder = 6;
 
     public static Template Create(Resources resources)

@@ -1,0 +1,115 @@
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.UI;
+using Zorbel.Game.Run;
+
+namespace Zorbel.Game.Menus;
+
+/// <summary>
+/// Pauses a run on the back key (Escape) or when the window loses the focus: game time stops, the pause panel says
+/// so and offers to resume or to end the run. Resuming counts in "3", "2", "1" before time runs again, so the disc
+/// does not fall at once. Ending the run is the final game over, with the score counted.
+/// </summary>
+public sealed class PauseMenu : Component
+{
+    /// <summary>The length of each step of the count-in, in seconds of real time.</summary>
+    public const float CountStep = 0.5f;
+
+    private static readonly string[] CountTexts = ["1", "2", "3"];
+
+    public Jump? jump;
+    public SceneObject? panel;
+    public Text? countIn;
+
+    private bool _paused;
+    private float _countLeft;
+
+    /// <summary>True from the pause until the count-in is over.</summary>
+    public bool IsPaused => _paused;
+
+    protected override void onFrame()
+    {
+        if (_paused && _countLeft > 0f)
+        {
+            CountIn();
+            return;
+        }
+        if (!World.Input.BackPressed)
+        {
+            return;
+        }
+        if (_paused)
+        {
+            Resume();
+        }
+        else if (jump!.isPlaying)
+        {
+            Pause();
+        }
+    }
+
+    protected override void onApplicationPause(bool paused)
+    {
+        if (paused && !_paused && jump!.isPlaying)
+        {
+            Pause();
+        }
+    }
+
+    /// <summary>Stops the run's time and shows the pause panel.</summary>
+    public void Pause()
+    {
+        _paused = true;
+        _countLeft = 0f;
+        World.Time.TimeScale = 0f;
+        // A sub-menu for the run controller: no tap on the panel is a jump.
+        jump!.SetInMenu(true);
+        countIn!.SceneObject.SetActive(false);
+        panel!.SetActive(true);
+    }
+
+    /// <summary>The panel's "resume" answer: the count-in, then the run goes on.</summary>
+    public void Resume()
+    {
+        if (!_paused || _countLeft > 0f)
+        {
+            return;
+        }
+        panel!.SetActive(false);
+        _countLeft = CountTexts.Length * CountStep;
+        countIn!.Value = CountTexts[^1];
+        countIn.SceneObject.SetActive(true);
+    }
+
+    /// <summary>The panel's "end the run" answer: the game over, as if the disc had left the band.</summary>
+    public void EndRun()
+    {
+        if (!_paused || _countLeft > 0f)
+        {
+            return;
+        }
+        Unpause();
+        jump!.Death();
+    }
+
+    private void CountIn()
+    {
+        _countLeft -= World.Time.UnscaledDeltaTime;
+        if (_countLeft <= 0f)
+        {
+            Unpause();
+            return;
+        }
+        int step = Math.Clamp((int)MathF.Ceiling(_countLeft / CountStep), 1, CountTexts.Length);
+        countIn!.Value = CountTexts[step - 1];
+    }
+
+    private void Unpause()
+    {
+        _paused = false;
+        _countLeft = 0f;
+        World.Time.TimeScale = 1f;
+        panel!.SetActive(false);
+        countIn!.SceneObject.SetActive(false);
+        jump!.SetInMenu(false);
+    }
+}

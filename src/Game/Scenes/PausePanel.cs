@@ -1,0 +1,38 @@
+using Zorbel.Content;
+using Zorbel.Engine;
+using Zorbel.Engine.Scenes;
+using Zorbel.Game.Menus;
+using Zorbel.Game.Ui;
+
+namespace Zorbel.Game.Scenes;
+
+/// <summary>The pause of a run: a veil with "PAUSED" and its two answers, and the count-in's figure for the resume.</summary>
+public static class PausePanel
+{
+    public static void Build(SceneObject canvas, MenuParts parts)
+    {
+        ColorF ink = Palette.Ink;
+        ColorF background = Palette.Background;
+        var veil = Widgets.Fill(canvas, "PausePanel", ink.WithAlpha(0.55f));
+        var root = veil.SceneObject;
+        var card = Widgets.Box(root, "Card", new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(860f, 620f), background, 60f);
+        var title = Widgets.Label(card.SceneObject, "Title", "", 110f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -150f), new Vec2(780f, 170f));
+        title.LetterSpacing = 10f;
+        Words.Pair(title, "PAUSE", "PAUSED");
+        var resume = Widgets.TextButton(card.SceneObject, "Resume", "", new Vec2(0.5f, 0f), new Vec2(0f, 270f), new Vec2(620f, 130f), ink, background);
+        var end = Widgets.TextButton(card.SceneObject, "EndRun", "", new Vec2(0.5f, 0f), new Vec2(0f, 110f), new Vec2(620f, 120f), Palette.Coral, background, 56f);
+        Words.Pair(Widgets.CaptionOf(resume), "REPRENDRE", "RESUME");
+        Words.Pair(Widgets.CaptionOf(end), "TERMINER LA PARTIE", "END THE RUN");
+        root.SetActive(false);
+
+        var countIn = Widgets.Label(canvas, "CountIn", "3", 300f, ink, new Vec2(0.5f, 0.5f), new Vec2(0f, 420f), new Vec2(500f, 340f));
+        countIn.SceneObject.SetActive(false);
+
+        var pause = canvas.AddComponent<PauseMenu>();
+        pause.panel = root;
+        pause.countIn = countIn;
+        parts.Pause = pause;
+        parts.Resume = resume;
+        parts.EndRun = end;
+    }
+}
