@@ -7,7 +7,8 @@ using Zorbel.Game.Ui;
 namespace Zorbel.Game.Scenes;
 
 /// <summary>
-/// The pause of a run: a veil with "PAUSED" and its two answers, and the count-in's figure for the resume. The
+/// The pause of a run: a veil with "PAUSED" and its two answers, the count-in's figure for the resume, and the
+/// plain "PAUSED" veil of a lost focus outside a run. The
 /// wordings are written as the panel is built: a lost focus shows the panel before any of its components has started.
 /// </summary>
 public static class PausePanel
@@ -29,8 +30,14 @@ public static class PausePanel
         var countIn = Widgets.Label(canvas, "CountIn", "3", 300f, ink, new Vec2(0.5f, 0.5f), new Vec2(0f, -480f), new Vec2(500f, 340f));
         countIn.SceneObject.SetActive(false);
 
+        var held = Widgets.Fill(canvas, "HeldVeil", ink.WithAlpha(0.55f));
+        var heldTitle = Widgets.Label(held.SceneObject, "Title", Words.Pick(world, "PAUSE", "PAUSED"), 110f, background, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(900f, 200f));
+        heldTitle.LetterSpacing = 10f;
+        held.SceneObject.SetActive(false);
+
         var pause = canvas.AddComponent<PauseMenu>();
         pause.panel = root;
+        pause.held = held.SceneObject;
         pause.countIn = countIn;
         parts.Pause = pause;
         parts.Resume = resume;
