@@ -7,7 +7,8 @@ namespace Zorbel.Game.Menus;
 /// <summary>
 /// Pauses a run on the back key (Escape) or when the window loses the focus: game time stops, the pause panel says
 /// so and offers to resume or to end the run. Resuming counts in "3", "2", "1" before time runs again, so the disc
-/// does not fall at once. Ending the run is the final game over, with the score counted.
+/// does not fall at once. Ending the run is the final game over, with the score counted. Outside a run a lost
+/// focus only says "PAUSED" until the focus comes back, as there is nothing to resume.
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -19,6 +20,9 @@ public sealed class PauseMenu : Component
     public Jump? jump;
     public SceneObject? panel;
     public Text? countIn;
+
+    /// <summary>The veil that says the game is held while the window is away, outside a run (scene data).</summary>
+    public SceneObject? held;
 
     private bool _paused;
     private float _countLeft;
@@ -52,7 +56,9 @@ public sealed class PauseMenu : Component
         if (paused && !_paused && jump!.isPlaying)
         {
             Pause();
+            return;
         }
+        held!.SetActive(paused && !_paused);
     }
 
     /// <summary>Stops the run's time and shows the pause panel.</summary>

@@ -6,7 +6,11 @@ using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Scenes;
 
-/// <summary>The pause of a run: a veil with "PAUSED" and its two answers, and the count-in's figure for the resume.</summary>
+/// <summary>
+/// The pause of a run: a veil with "PAUSED" and its two answers, the count-in's figure for the resume, and the
+/// plain "PAUSED" veil of a lost focus outside a run. The
+/// wordings are written as the panel is built: a lost focus shows the panel before any of its components has started.
+/// </summary>
 public static class PausePanel
 {
     public static void Build(SceneObject canvas, MenuParts parts)
@@ -16,20 +20,24 @@ public static class PausePanel
         var veil = Widgets.Fill(canvas, "PausePanel", ink.WithAlpha(0.55f));
         var root = veil.SceneObject;
         var card = Widgets.Box(root, "Card", new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(860f, 620f), background, 60f);
-        var title = Widgets.Label(card.SceneObject, "Title", "", 110f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -150f), new Vec2(780f, 170f));
+        var world = canvas.World;
+        var title = Widgets.Label(card.SceneObject, "Title", Words.Pick(world, "PAUSE", "PAUSED"), 110f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -150f), new Vec2(780f, 170f));
         title.LetterSpacing = 10f;
-        Words.Pair(title, "PAUSE", "PAUSED");
-        var resume = Widgets.TextButton(card.SceneObject, "Resume", "", new Vec2(0.5f, 0f), new Vec2(0f, 270f), new Vec2(620f, 130f), ink, background);
-        var end = Widgets.TextButton(card.SceneObject, "EndRun", "", new Vec2(0.5f, 0f), new Vec2(0f, 110f), new Vec2(620f, 120f), Palette.Coral, background, 56f);
-        Words.Pair(Widgets.CaptionOf(resume), "REPRENDRE", "RESUME");
-        Words.Pair(Widgets.CaptionOf(end), "TERMINER LA PARTIE", "END THE RUN");
+        var resume = Widgets.TextButton(card.SceneObject, "Resume", Words.Pick(world, "REPRENDRE", "RESUME"), new Vec2(0.5f, 0f), new Vec2(0f, 270f), new Vec2(620f, 130f), ink, background);
+        var end = Widgets.TextButton(card.SceneObject, "EndRun", Words.Pick(world, "TERMINER LA PARTIE", "END THE RUN"), new Vec2(0.5f, 0f), new Vec2(0f, 110f), new Vec2(620f, 120f), Palette.Coral, background, 50f);
         root.SetActive(false);
 
-        var countIn = Widgets.Label(canvas, "CountIn", "3", 300f, ink, new Vec2(0.5f, 0.5f), new Vec2(0f, 420f), new Vec2(500f, 340f));
+        var countIn = Widgets.Label(canvas, "CountIn", "3", 300f, ink, new Vec2(0.5f, 0.5f), new Vec2(0f, -480f), new Vec2(500f, 340f));
         countIn.SceneObject.SetActive(false);
+
+        var held = Widgets.Fill(canvas, "HeldVeil", ink.WithAlpha(0.55f));
+        var heldTitle = Widgets.Label(held.SceneObject, "Title", Words.Pick(world, "PAUSE", "PAUSED"), 110f, background, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(900f, 200f));
+        heldTitle.LetterSpacing = 10f;
+        held.SceneObject.SetActive(false);
 
         var pause = canvas.AddComponent<PauseMenu>();
         pause.panel = root;
+        pause.held = held.SceneObject;
         pause.countIn = countIn;
         parts.Pause = pause;
         parts.Resume = resume;

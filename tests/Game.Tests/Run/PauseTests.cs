@@ -93,11 +93,13 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void Outside_a_run_neither_escape_nor_the_focus_pauses()
+    public void Outside_a_run_a_lost_focus_only_says_paused_and_escape_asks_to_quit()
     {
         using var run = new GameRun().InMenu();
         run.World.SetPaused(true);
+        Assert.True(run.Find("HeldVeil").ActiveSelf);
         run.World.SetPaused(false);
+        Assert.Null(run.World.Objects.Find("HeldVeil"));
         run.Host.Back();
         run.Host.Frame();
         Assert.Null(run.World.Objects.Find("PausePanel"));
