@@ -121,7 +121,7 @@ public sealed class World : IDisposable
         Objects.RunStarts();
         Physics.Step(Time.DeltaTime);
         _nextFrame.RunDue();
-        Objects.ForEachRunning(FrameHook);
+        Objects.ForEachRunning(ComponentHook.Frame, FrameHook);
         Tasks.ResumeAfterFrame();
         Tweens.Advance(Time.DeltaTime);
         Objects.FlushDestroyed();
@@ -154,7 +154,7 @@ public sealed class World : IDisposable
         }
         IsPaused = paused;
         Audio.SetPaused(paused);
-        Objects.ForEachRunning(paused ? PauseHook : ResumeHook);
+        Objects.ForEachRunning(ComponentHook.ApplicationPause, paused ? PauseHook : ResumeHook);
     }
 
     /// <inheritdoc />

@@ -34,7 +34,7 @@ public sealed class PhysicsWorld
         {
             _accumulator -= step;
             steps++;
-            _world.Objects.ForEachRunning(StepHook);
+            _world.Objects.ForEachRunning(ComponentHook.PhysicsStep, StepHook);
             DetectContacts();
             _world.Tasks.ResumeAfterPhysicsStep();
         }

@@ -31,7 +31,7 @@ public abstract class Component
                 return;
             }
             _enabled = value;
-            SceneObject.World.Objects.Touch();
+            SceneObject.World.Objects.EnabledChanged();
             if (!value)
             {
                 World.Tasks.StopAll(this);
@@ -48,6 +48,8 @@ public abstract class Component
     internal bool Created { get; set; }
 
     internal bool Started { get; set; }
+
+    internal ComponentHook Hooks { get; set; }
 
     /// <summary>Starts a task from a routine; it runs at once up to its first yield.</summary>
     public FrameTask StartTask(IEnumerator routine)

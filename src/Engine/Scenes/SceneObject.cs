@@ -5,6 +5,8 @@ public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+    private long _activityRevision = -1;
 
     internal SceneObject(World world, string name, Transform? parent)
     {
@@ -34,14 +36,15 @@ public sealed class SceneObject
     {
         get
         {
-            foreach (var t in Transform.SelfAndAncestors)
+            // Kept until an active flag or a parent changes anywhere; the parent's own cache keeps the walk short.
+            long revision = World.Objects.ActivityRevision;
+            if (_activityRevision != revision)
             {
-                if (!t.SceneObject._activeSelf)
-                {
-                    return false;
-                }
+                var parent = Transform.Parent;
+                _activeInHierarchy = _activeSelf && (parent is null || parent.SceneObject.ActiveInHierarchy);
+                _activityRevision = revision;
             }
-            return true;
+            return _activeInHierarchy;
         }
     }
 
@@ -63,6 +66,7 @@ public sealed class SceneObject
         }
         bool was = ActiveInHierarchy;
         _activeSelf = active;
+        World.Objects.HierarchyChanged();
         World.Objects.OnHierarchyActivityChanged(this, was);
     }
 
