@@ -16,13 +16,19 @@ public sealed class SilentAudioOutput : IAudioOutput
     /// <inheritdoc />
     public float MasterVolume { get; set; } = 1f;
 
-    /// <summary>The clips started so far, for tests.</summary>
-    public List<string> Played { get; } = new();
+    // The voices still counted as playing; each play forgets those that have ended, so the count stays small.
+    internal int VoiceCount => _endTimes.Count;
 
     /// <inheritdoc />
     public int Play(SoundClip clip, float volume)
     {
-        Played.Add(clip.Name);
+        foreach (var (ended, end) in _endTimes)
+        {
+            if (_time.Now >= end)
+            {
+                _endTimes.Remove(ended);
+            }
+        }
         int voice = ++_nextVoice;
         _endTimes[voice] = _time.Now + clip.Length;
         return voice;
