@@ -32,7 +32,11 @@ public abstract class Component
             }
             _enabled = value;
             SceneObject.World.Objects.EnabledChanged();
-            if (!value)
+            if (value)
+            {
+                OnEnabled();
+            }
+            else
             {
                 World.Tasks.StopAll(this);
             }
@@ -74,6 +78,12 @@ public abstract class Component
 
     /// <summary>Stops every task of this component.</summary>
     public void StopAllTasks() => World.Tasks.StopAll(this);
+
+    /// <summary>
+    /// Makes onStart run again before the component's next frame while active, as for a component just added: for
+    /// objects that are reused instead of built anew. Its tasks run on; onStart decides what a new life resets.
+    /// </summary>
+    public void StartAgain() => World.Objects.StartAgain(this);
 
     /// <summary>Once, when the component is first active in the hierarchy.</summary>
     protected internal virtual void onCreate()
@@ -131,4 +141,8 @@ public abstract class Component
     }
 
     internal virtual void Attach(SceneObject owner) => _sceneObject = owner;
+
+    internal virtual void OnEnabled()
+    {
+    }
 }

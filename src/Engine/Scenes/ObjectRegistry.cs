@@ -182,6 +182,17 @@ public sealed class ObjectRegistry
         }
     }
 
+    internal void StartAgain(Component component)
+    {
+        if (component.IsDestroyed || !component.Started)
+        {
+            return;
+        }
+        component.Started = false;
+        _unstarted.Add(component);
+        _startsPending = true;
+    }
+
     internal void OnHierarchyActivityChanged(SceneObject obj, bool wasActive)
     {
         Touch();

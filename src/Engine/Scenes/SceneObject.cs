@@ -141,9 +141,9 @@ public sealed class SceneObject
         {
             return own;
         }
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -160,9 +160,9 @@ public sealed class SceneObject
             return;
         }
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+            Transform.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
         }
     }
 
@@ -170,14 +170,19 @@ public sealed class SceneObject
     public SceneObject? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             SceneObject? next = null;
-            foreach (var child in current.Transform.Children)
+            var children = current.Transform;
+            for (int i = 0; i < children.ChildCount; i++)
             {
-                if (child.SceneObject.Name == part)
+                var child = children.GetChild(i).SceneObject;
+                if (part.SequenceEqual(child.Name))
                 {
-                    next = child.SceneObject;
+                    next = child;
                     break;
                 }
             }
@@ -185,9 +190,13 @@ public sealed class SceneObject
             {
                 return null;
             }
+            if (slash < 0)
+            {
+                return next;
+            }
             current = next;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>Removes the object and its children at the end of the frame.</summary>
