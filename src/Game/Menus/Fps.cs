@@ -20,9 +20,26 @@ public sealed class Fps : Component
     private int frames;
     private float timeleft;
     private float fps;
+    private float _labelled = float.NaN;
+    private CultureInfo? _labelCulture;
+    private string _label = "";
 
     /// <summary>The text drawn: the rate with two decimals in the device's notation, then "FPS".</summary>
-    public string Label => fps.ToString("F2", CultureInfo.CurrentCulture) + "FPS";
+    public string Label
+    {
+        get
+        {
+            // Worded again only when the figure changes, at most twice a second, not at every frame.
+            var culture = CultureInfo.CurrentCulture;
+            if (!fps.Equals(_labelled) || culture != _labelCulture)
+            {
+                _labelled = fps;
+                _labelCulture = culture;
+                _label = fps.ToString("F2", culture) + "FPS";
+            }
+            return _label;
+        }
+    }
 
     protected override void onStart() => timeleft = updateInterval;
 
