@@ -132,19 +132,24 @@ public sealed class LineGenerator : Component
 
     private void PlaceDiamond(Vec3 at)
     {
-        if (_spareDiamonds.Count == 0)
+        while (_spareDiamonds.Count > 0)
         {
-            var made = World.Objects.Instantiate(diamondPrefab!, at, 0f, SceneObject);
-            made.GetComponentInChildren<Diamond>()!.line = this;
+            var holder = _spareDiamonds[^1];
+            _spareDiamonds.RemoveAt(_spareDiamonds.Count - 1);
+            // A holder can be done in the frame a reset of the line destroys it: that one is gone for good.
+            if (holder.IsDestroyed)
+            {
+                continue;
+            }
+            holder.Transform.SetParent(Transform, keepWorldPosition: false);
+            holder.Transform.Position = at;
+            holder.Transform.Rotation = 0f;
+            holder.GetComponentInChildren<Diamond>(includeInactive: true)!.Respawn();
+            holder.SetActive(true);
             return;
         }
-        var holder = _spareDiamonds[^1];
-        _spareDiamonds.RemoveAt(_spareDiamonds.Count - 1);
-        holder.Transform.SetParent(Transform, keepWorldPosition: false);
-        holder.Transform.Position = at;
-        holder.Transform.Rotation = 0f;
-        holder.GetComponentInChildren<Diamond>(includeInactive: true)!.Respawn();
-        holder.SetActive(true);
+        var made = World.Objects.Instantiate(diamondPrefab!, at, 0f, SceneObject);
+        made.GetComponentInChildren<Diamond>()!.line = this;
     }
 
     private void Build()

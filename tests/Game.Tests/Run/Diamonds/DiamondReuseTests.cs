@@ -77,4 +77,23 @@ public sealed class DiamondReuseTests
         run.Host.Seconds(0.5f);
         Assert.All(again.eclats.Zip(starts), p => Assert.True(Vec3.Distance(p.First.Transform.Position, p.Second) > 0.2f));
     }
+
+    [Fact]
+    public void A_holder_done_in_the_frame_it_is_destroyed_is_never_placed_again()
+    {
+        using var run = new GameRun().InMenu();
+        var diamond = PlaceOne(run);
+        var holder = HolderOf(diamond);
+        // As when a reset of the line destroys a diamond whose animation ends in that same frame.
+        holder.Destroy();
+        run.Line.Retire(holder);
+        run.Host.Frame();
+        Assert.True(holder.IsDestroyed);
+
+        var next = PlaceOne(run);
+        Assert.NotSame(diamond, next);
+        Assert.False(next.IsDestroyed);
+        Assert.Same(run.Line.Transform, HolderOf(next).Transform.Parent);
+        Assert.DoesNotContain(holder.Transform, run.Line.Transform.Children);
+    }
 }
