@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Zorbel.Engine.UI;
 
 namespace Zorbel.Engine.Scenes;
 
@@ -15,28 +16,30 @@ internal static class HookOverrides
     private static ComponentHook Detect(Type type)
     {
         var hooks = ComponentHook.None;
-        if (Overrides(type, nameof(Component.onStart)))
+        if (Overrides(type, nameof(Component.onStart), Type.EmptyTypes))
         {
             hooks |= ComponentHook.Start;
         }
-        if (Overrides(type, nameof(Component.onFrame)))
+        if (Overrides(type, nameof(Component.onFrame), Type.EmptyTypes))
         {
             hooks |= ComponentHook.Frame;
         }
-        if (Overrides(type, nameof(Component.onPhysicsStep)))
+        if (Overrides(type, nameof(Component.onPhysicsStep), Type.EmptyTypes))
         {
             hooks |= ComponentHook.PhysicsStep;
         }
-        if (Overrides(type, nameof(Component.onOverlayDraw)))
+        if (Overrides(type, nameof(Component.onOverlayDraw), [typeof(Overlay)]))
         {
             hooks |= ComponentHook.OverlayDraw;
         }
-        if (Overrides(type, nameof(Component.onApplicationPause)))
+        if (Overrides(type, nameof(Component.onApplicationPause), [typeof(bool)]))
         {
             hooks |= ComponentHook.ApplicationPause;
         }
         return hooks;
     }
 
-    private static bool Overrides(Type type, string hook) => type.GetMethod(hook, Instance)!.DeclaringType != typeof(Component);
+    // By signature, so that a method of the same name with other parameters is no match.
+    private static bool Overrides(Type type, string hook, Type[] parameters) =>
+        type.GetMethod(hook, Instance, parameters)!.DeclaringType != typeof(Component);
 }

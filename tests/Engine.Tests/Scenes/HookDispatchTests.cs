@@ -20,6 +20,14 @@ public sealed class HookDispatchTests
     {
     }
 
+    // A method that shares a hook's name but not its parameters is not the hook.
+    private sealed class Namesake : Component
+    {
+        public int Frames { get; private set; }
+
+        public void onFrame(int times) => Frames += times;
+    }
+
     private sealed class PauseOnly : Component
     {
         public List<bool> Pauses { get; } = new();
@@ -43,6 +51,7 @@ public sealed class HookDispatchTests
         var inheriting = obj.AddComponent<Inheriting>();
         var pause = obj.AddComponent<PauseOnly>();
         var overlay = obj.AddComponent<OverlayOnly>();
+        var namesake = obj.AddComponent<Namesake>();
         host.Frames(3);
         host.World.SetPaused(true);
         host.World.SetPaused(false);
@@ -50,6 +59,7 @@ public sealed class HookDispatchTests
         Assert.Equal((1, 3), (inheriting.Starts, inheriting.Frames));
         Assert.Equal(new[] { true, false }, pause.Pauses);
         Assert.Equal(3, overlay.Draws);
+        Assert.Equal(0, namesake.Frames);
     }
 
     public static TheoryData<string> WaysToWake => new() { "enable", "activate", "activate parent", "move under an active parent" };
