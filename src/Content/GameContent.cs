@@ -20,65 +20,102 @@ public static class GameContent
     /// <summary>Paints and synthesizes everything.</summary>
     public static ContentSet Make()
     {
+        // The groups, each skin and the sounds are made on their own, so they are made side by side on the
+        // machine's cores; everything is added in the same order whichever finishes first.
+        var makingSounds = Task.Run(() => GameSounds.All().ToList());
+        Func<List<(string, Sprite)>>[] groups = [Circles, Diamonds, WheelPictures, Interface];
+        var made = new List<(string Path, Sprite Sprite)>[groups.Length];
+        Parallel.For(0, groups.Length, i => made[i] = groups[i]());
+
         var content = new ContentSet();
-        foreach (var skin in CircleSkins.All)
+        foreach (var group in made)
         {
-            // The player and the shop show the same picture.
-            var sprite = new Sprite(CircleSkins.Paint(skin), CircleSkins.PixelsPerUnit);
-            content.Add(ContentPaths.Circle(skin.Name), sprite);
-            content.Add(ContentPaths.ShopCircle(skin.Name), sprite);
-        }
-
-        for (int value = 1; value <= 3; value++)
-        {
-            var diamond = new Sprite(DiamondArt.Diamond(value), DiamondArt.PixelsPerUnit);
-            content.Add(ContentPaths.Diamond(value), diamond);
-            if (value == 1)
+            foreach (var (path, sprite) in group)
             {
-                content.Add(ContentPaths.UiDiamond, diamond);
-            }
-            content.Add(ContentPaths.DiamondLabel(value), new Sprite(DiamondArt.Label(value), DiamondArt.PixelsPerUnit));
-            var shards = DiamondArt.Shards(value);
-            for (int i = 0; i < shards.Count; i++)
-            {
-                content.Add(ContentPaths.DiamondShard(value, i), new Sprite(shards[i], DiamondArt.PixelsPerUnit));
+                content.Add(path, sprite);
             }
         }
-
-        AddUi(content, ContentPaths.WheelFace, WheelArt.Face(circlesDone: false));
-        AddUi(content, ContentPaths.WheelFaceBis, WheelArt.Face(circlesDone: true));
-        foreach (int diamonds in WheelArt.DiamondPrizes)
-        {
-            AddUi(content, ContentPaths.WheelPrize(diamonds), WheelArt.Prize(diamonds));
-        }
-        var cursor = WheelArt.Cursor();
-        content.Add(ContentPaths.WheelCursor, new Sprite(cursor, new RectI(0, 0, cursor.Width, cursor.Height), WheelArt.CursorPivot, UiPixelsPerUnit));
-        AddUi(content, ContentPaths.WheelRay, WheelArt.Ray());
-        AddUi(content, ContentPaths.WheelLightRay, WheelArt.LightRay());
-
-        AddUi(content, ContentPaths.Star, UiArt.Star());
-        AddUi(content, ContentPaths.ShopUnlocked, ShopTiles.Unlocked());
-        AddUi(content, ContentPaths.ShopDiamondLocked, ShopTiles.DiamondLocked());
-        AddUi(content, ContentPaths.ShopChallenge, ShopTiles.ChallengeLocked());
-        AddUi(content, ContentPaths.ShopSpecial, ShopTiles.WheelLocked());
-        AddUi(content, ContentPaths.ShopError, ShopTiles.Error());
-        foreach (var icon in IconArt.All)
-        {
-            AddUi(content, ContentPaths.Icon(icon.Name), IconArt.Paint(icon));
-        }
-
-        var square = UiArt.Square();
-        content.Add(ContentPaths.ShapeSquare, new Sprite(square, square.Width));
-        content.Add(ContentPaths.ShapeDisc, new Sprite(UiArt.Disc(), UiArt.ShapePixelsPerUnit));
-        content.Add(ContentPaths.ShapeBar, new Sprite(UiArt.Bar(), UiArt.ShapePixelsPerUnit));
-
-        foreach (var clip in GameSounds.All())
+        foreach (var clip in makingSounds.Result)
         {
             content.Add(ContentPaths.Sound(clip.Name), clip);
         }
         return content;
     }
 
-    private static void AddUi(ContentSet content, string path, Picture picture) =>
-        content.Add(path, new Sprite(picture, UiPixelsPerUnit));
+    private static List<(string, Sprite)> Circles()
+    {
+        var skins = CircleSkins.All;
+        var pictures = new Picture[skins.Count];
+        Parallel.For(0, skins.Count, i => pictures[i] = CircleSkins.Paint(skins[i]));
+        var sprites = new List<(string, Sprite)>();
+        for (int i = 0; i < skins.Count; i++)
+        {
+            // The player and the shop show the same picture.
+            var sprite = new Sprite(pictures[i], CircleSkins.PixelsPerUnit);
+            sprites.Add((ContentPaths.Circle(skins[i].Name), sprite));
+            sprites.Add((ContentPaths.ShopCircle(skins[i].Name), sprite));
+        }
+        return sprites;
+    }
+
+    private static List<(string, Sprite)> Diamonds()
+    {
+        var sprites = new List<(string, Sprite)>();
+        for (int value = 1; value <= 3; value++)
+        {
+            var diamond = new Sprite(DiamondArt.Diamond(value), DiamondArt.PixelsPerUnit);
+            sprites.Add((ContentPaths.Diamond(value), diamond));
+            if (value == 1)
+            {
+                sprites.Add((ContentPaths.UiDiamond, diamond));
+            }
+            sprites.Add((ContentPaths.DiamondLabel(value), new Sprite(DiamondArt.Label(value), DiamondArt.PixelsPerUnit)));
+            var shards = DiamondArt.Shards(value);
+            for (int i = 0; i < shards.Count; i++)
+            {
+                sprites.Add((ContentPaths.DiamondShard(value, i), new Sprite(shards[i], DiamondArt.PixelsPerUnit)));
+            }
+        }
+        return sprites;
+    }
+
+    private static List<(string, Sprite)> WheelPictures()
+    {
+        var sprites = new List<(string, Sprite)>();
+        AddUi(sprites, ContentPaths.WheelFace, WheelArt.Face(circlesDone: false));
+        AddUi(sprites, ContentPaths.WheelFaceBis, WheelArt.Face(circlesDone: true));
+        foreach (int diamonds in WheelArt.DiamondPrizes)
+        {
+            AddUi(sprites, ContentPaths.WheelPrize(diamonds), WheelArt.Prize(diamonds));
+        }
+        var cursor = WheelArt.Cursor();
+        sprites.Add((ContentPaths.WheelCursor, new Sprite(cursor, new RectI(0, 0, cursor.Width, cursor.Height), WheelArt.CursorPivot, UiPixelsPerUnit)));
+        AddUi(sprites, ContentPaths.WheelRay, WheelArt.Ray());
+        AddUi(sprites, ContentPaths.WheelLightRay, WheelArt.LightRay());
+        return sprites;
+    }
+
+    private static List<(string, Sprite)> Interface()
+    {
+        var sprites = new List<(string, Sprite)>();
+        AddUi(sprites, ContentPaths.Star, UiArt.Star());
+        AddUi(sprites, ContentPaths.ShopUnlocked, ShopTiles.Unlocked());
+        AddUi(sprites, ContentPaths.ShopDiamondLocked, ShopTiles.DiamondLocked());
+        AddUi(sprites, ContentPaths.ShopChallenge, ShopTiles.ChallengeLocked());
+        AddUi(sprites, ContentPaths.ShopSpecial, ShopTiles.WheelLocked());
+        AddUi(sprites, ContentPaths.ShopError, ShopTiles.Error());
+        foreach (var icon in IconArt.All)
+        {
+            AddUi(sprites, ContentPaths.Icon(icon.Name), IconArt.Paint(icon));
+        }
+
+        var square = UiArt.Square();
+        sprites.Add((ContentPaths.ShapeSquare, new Sprite(square, square.Width)));
+        sprites.Add((ContentPaths.ShapeDisc, new Sprite(UiArt.Disc(), UiArt.ShapePixelsPerUnit)));
+        sprites.Add((ContentPaths.ShapeBar, new Sprite(UiArt.Bar(), UiArt.ShapePixelsPerUnit)));
+        return sprites;
+    }
+
+    private static void AddUi(List<(string, Sprite)> sprites, string path, Picture picture) =>
+        sprites.Add((path, new Sprite(picture, UiPixelsPerUnit)));
 }

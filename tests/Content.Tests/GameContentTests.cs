@@ -69,6 +69,19 @@ public sealed class GameContentTests(RegisteredContent content)
     }
 
     [Fact]
+    public void Made_side_by_side_twice_the_set_holds_the_same_pixels_in_the_same_order()
+    {
+        // The pictures are painted on several threads at once: a painter that shared state would differ here.
+        var first = new Resources();
+        var second = new Resources();
+        GameContent.Make().RegisterInto(first);
+        GameContent.Make().RegisterInto(second);
+        Assert.Equal(first.SpritePaths, second.SpritePaths);
+        Assert.All(first.SpritePaths, p => Assert.Equal(first.LoadSprite(p)!.Picture.Pixels, second.LoadSprite(p)!.Picture.Pixels));
+        Assert.Equal(first.LoadSound(ContentPaths.SoundJump)!.Samples, second.LoadSound(ContentPaths.SoundJump)!.Samples);
+    }
+
+    [Fact]
     public void Player_and_shop_show_the_same_picture_of_a_skin()
     {
         Assert.All(CircleSkins.Names, n => Assert.Same(content.Sprite(ContentPaths.Circle(n)).Picture, content.Sprite(ContentPaths.ShopCircle(n)).Picture));

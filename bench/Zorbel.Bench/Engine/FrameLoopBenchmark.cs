@@ -17,7 +17,7 @@ public class FrameLoopBenchmark
 {
     private HeadlessHost _host = null!;
 
-    [Params(300)]
+    [Params(300, 3000)]
     public int Objects { get; set; }
 
     [GlobalSetup]

@@ -16,13 +16,23 @@ public sealed class SilentAudioOutput : IAudioOutput
     /// <inheritdoc />
     public float MasterVolume { get; set; } = 1f;
 
-    /// <summary>The clips started so far, for tests.</summary>
-    public List<string> Played { get; } = new();
+    /// <summary>Told the name of each clip started; nothing is kept unless a listener keeps it.</summary>
+    public event Action<string>? Started;
+
+    // The voices still counted as playing; each play forgets those that have ended, so the count stays small.
+    internal int VoiceCount => _endTimes.Count;
 
     /// <inheritdoc />
     public int Play(SoundClip clip, float volume)
     {
-        Played.Add(clip.Name);
+        foreach (var (ended, end) in _endTimes)
+        {
+            if (_time.Now >= end)
+            {
+                _endTimes.Remove(ended);
+            }
+        }
+        Started?.Invoke(clip.Name);
         int voice = ++_nextVoice;
         _endTimes[voice] = _time.Now + clip.Length;
         return voice;

@@ -122,7 +122,7 @@ public sealed class World : IDisposable
         Objects.RunStarts();
         Physics.Step(Time.DeltaTime);
         _nextFrame.RunDue();
-        Objects.ForEachRunning(FrameHook);
+        Objects.ForEachRunning(ComponentHook.Frame, FrameHook);
         Tasks.ResumeAfterFrame();
         Tweens.Advance(Time.DeltaTime);
         Objects.FlushDestroyed();
@@ -155,7 +155,7 @@ public sealed class World : IDisposable
         }
         IsPaused = paused;
         Audio.SetPaused(paused);
-        Objects.ForEachRunning(paused ? PauseHook : ResumeHook);
+        Objects.ForEachRunning(ComponentHook.ApplicationPause, paused ? PauseHook : ResumeHook);
     }
 
     /// <summary>Builds the frame's drawing again without advancing anything, so that what changed while paused shows.</summary>

@@ -10,7 +10,9 @@ public abstract class Collider : Component
     /// <summary>An overlap with a trigger reports onTriggerEnter instead of onCollision.</summary>
     public bool IsTrigger { get; set; }
 
-    internal int Id { get; } = Interlocked.Increment(ref _nextId);
+    // A contact is keyed by the ids of its pair. A collider shown or enabled again takes a new id, so that it begins
+    // its contacts anew even when no physics step saw it away.
+    internal int Id { get; private set; } = NewId();
 
     /// <summary>The body this collider reports for: on its object or the nearest ancestor.</summary>
     public Body? AttachedBody => SceneObject.GetComponentInParent<Body>();
@@ -18,4 +20,11 @@ public abstract class Collider : Component
     internal WorldShape Shape { get; } = new();
 
     internal abstract void UpdateShape(WorldShape shape);
+
+    /// <inheritdoc />
+    protected internal override void onShown() => Id = NewId();
+
+    internal override void OnEnabled() => Id = NewId();
+
+    private static int NewId() => Interlocked.Increment(ref _nextId);
 }

@@ -15,6 +15,8 @@ public sealed class PhysicsWorld
 
     private readonly World _world;
     private readonly List<Collider> _colliders = new();
+    private readonly List<Body?> _bodies = new();
+    private readonly SweepAndPrune _broadPhase = new();
     private readonly List<Contact> _began = new();
     private HashSet<long> _previous = new();
     private HashSet<long> _current = new();
@@ -34,7 +36,7 @@ public sealed class PhysicsWorld
         {
             _accumulator -= step;
             steps++;
-            _world.Objects.ForEachRunning(StepHook);
+            _world.Objects.ForEachRunning(ComponentHook.PhysicsStep, StepHook);
             DetectContacts();
             _world.Tasks.ResumeAfterPhysicsStep();
         }
@@ -47,6 +49,8 @@ public sealed class PhysicsWorld
     private void DetectContacts()
     {
         _colliders.Clear();
+        _bodies.Clear();
+        _broadPhase.Clear();
         var components = _world.Objects.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -54,28 +58,28 @@ public sealed class PhysicsWorld
             {
                 c.UpdateShape(c.Shape);
                 _colliders.Add(c);
+                _bodies.Add(c.AttachedBody);
+                _broadPhase.Add(c.Shape.Bounds());
             }
         }
         _current.Clear();
         _began.Clear();
-        for (int i = 0; i < _colliders.Count; i++)
+        foreach (long pair in _broadPhase.FindPairs())
         {
+            int i = (int)(pair >> 32), j = (int)(uint)pair;
+            var bodyA = _bodies[i];
+            var bodyB = _bodies[j];
             var a = _colliders[i];
-            var bodyA = a.AttachedBody;
-            for (int j = i + 1; j < _colliders.Count; j++)
+            var b = _colliders[j];
+            if ((bodyA is null && bodyB is null) || bodyA == bodyB || !Geometry.Overlap(a.Shape, b.Shape))
             {
-                var b = _colliders[j];
-                var bodyB = b.AttachedBody;
-                if ((bodyA is null && bodyB is null) || bodyA == bodyB || !Geometry.Overlap(a.Shape, b.Shape))
-                {
-                    continue;
-                }
-                long key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
-                _current.Add(key);
-                if (!_previous.Contains(key))
-                {
-                    _began.Add(new Contact(a, b, a.IsTrigger || b.IsTrigger));
-                }
+                continue;
+            }
+            long key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+            _current.Add(key);
+            if (!_previous.Contains(key))
+            {
+                _began.Add(new Contact(a, b, a.IsTrigger || b.IsTrigger));
             }
         }
         (_previous, _current) = (_current, _previous);

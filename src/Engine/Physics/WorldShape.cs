@@ -15,6 +15,21 @@ internal sealed class WorldShape
 
     public ReadOnlySpan<Vec2> Points => _points.AsSpan(0, Count);
 
+    public Bounds Bounds()
+    {
+        if (Kind == ShapeKind.Circle)
+        {
+            return Physics.Bounds.Around(Center, Center, Radius);
+        }
+        Vec2 min = _points[0], max = _points[0];
+        for (int i = 1; i < Count; i++)
+        {
+            min = Vec2.Min(min, _points[i]);
+            max = Vec2.Max(max, _points[i]);
+        }
+        return Physics.Bounds.Around(min, max, Radius);
+    }
+
     public void SetCircle(Vec2 center, float radius)
     {
         Kind = ShapeKind.Circle;

@@ -31,8 +31,12 @@ public abstract class Component
                 return;
             }
             _enabled = value;
-            SceneObject.World.Objects.Touch();
-            if (!value)
+            SceneObject.World.Objects.EnabledChanged();
+            if (value)
+            {
+                OnEnabled();
+            }
+            else
             {
                 World.Tasks.StopAll(this);
             }
@@ -48,6 +52,8 @@ public abstract class Component
     internal bool Created { get; set; }
 
     internal bool Started { get; set; }
+
+    internal ComponentHook Hooks { get; set; }
 
     /// <summary>Starts a task from a routine; it runs at once up to its first yield.</summary>
     public FrameTask StartTask(IEnumerator routine)
@@ -72,6 +78,12 @@ public abstract class Component
 
     /// <summary>Stops every task of this component.</summary>
     public void StopAllTasks() => World.Tasks.StopAll(this);
+
+    /// <summary>
+    /// Makes onStart run again before the component's next frame while active, as for a component just added: for
+    /// objects that are reused instead of built anew. Its tasks run on; onStart decides what a new life resets.
+    /// </summary>
+    public void StartAgain() => World.Objects.StartAgain(this);
 
     /// <summary>Once, when the component is first active in the hierarchy.</summary>
     protected internal virtual void onCreate()
@@ -129,4 +141,8 @@ public abstract class Component
     }
 
     internal virtual void Attach(SceneObject owner) => _sceneObject = owner;
+
+    internal virtual void OnEnabled()
+    {
+    }
 }

@@ -12,9 +12,14 @@ public sealed class ObjectRegistry
     private readonly List<SceneObject> _roots = new();
     private readonly List<Component> _components = new();
     private readonly List<Component> _unstarted = new();
+    private readonly List<Component> _frameHooks = new();
+    private readonly List<Component> _physicsStepHooks = new();
+    private readonly List<Component> _overlayDrawHooks = new();
+    private readonly List<Component> _pauseHooks = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<SceneObject> _walk = new();
     private int _buildDepth;
+    private bool _startsPending;
 
     internal ObjectRegistry(World world) => _world = world;
 
@@ -28,6 +33,9 @@ public sealed class ObjectRegistry
     // enabled flag, the transform of a laid-out object, a rectangle, a group or a canvas order. What is computed
     // from these alone can be reused while the count stands still.
     internal long Revision { get; private set; }
+
+    // Grows with every change of an active flag or a parent, which is what an object's cached activity depends on.
+    internal long ActivityRevision { get; private set; }
 
     /// <summary>Creates an empty object under a parent (or as a root).</summary>
     public SceneObject Create(string name, SceneObject? parent = null)
@@ -115,6 +123,18 @@ public sealed class ObjectRegistry
 
     internal void Touch() => Revision++;
 
+    internal void HierarchyChanged()
+    {
+        ActivityRevision++;
+        _startsPending = true;
+    }
+
+    internal void EnabledChanged()
+    {
+        Touch();
+        _startsPending = true;
+    }
+
     internal void BeginBuild() => _buildDepth++;
 
     internal void EndBuild()
@@ -149,10 +169,28 @@ public sealed class ObjectRegistry
         Touch();
         _components.Add(component);
         _unstarted.Add(component);
+        _startsPending = true;
+        var hooks = HookOverrides.Of(component);
+        component.Hooks = hooks;
+        AddIf(hooks, ComponentHook.Frame, _frameHooks, component);
+        AddIf(hooks, ComponentHook.PhysicsStep, _physicsStepHooks, component);
+        AddIf(hooks, ComponentHook.OverlayDraw, _overlayDrawHooks, component);
+        AddIf(hooks, ComponentHook.ApplicationPause, _pauseHooks, component);
         if (_buildDepth == 0 && component.SceneObject.ActiveInHierarchy)
         {
             Activate(component);
         }
+    }
+
+    internal void StartAgain(Component component)
+    {
+        if (component.IsDestroyed || !component.Started)
+        {
+            return;
+        }
+        component.Started = false;
+        _unstarted.Add(component);
+        _startsPending = true;
     }
 
     internal void OnHierarchyActivityChanged(SceneObject obj, bool wasActive)
@@ -181,8 +219,14 @@ public sealed class ObjectRegistry
         }
     }
 
+    // Only a new component, a creation, an enabled flag or a change of activity can let a waiting component start.
     internal void RunStarts()
     {
+        if (!_startsPending)
+        {
+            return;
+        }
+        _startsPending = false;
         int count = _unstarted.Count, keep = 0;
         for (int i = 0; i < count; i++)
         {
@@ -194,7 +238,10 @@ public sealed class ObjectRegistry
             if (c.Created && c.IsActiveAndEnabled)
             {
                 c.Started = true;
-                Call(c, StartHook);
+                if ((c.Hooks & ComponentHook.Start) != 0)
+                {
+                    Call(c, StartHook);
+                }
                 continue;
             }
             _unstarted[keep++] = c;
@@ -206,12 +253,13 @@ public sealed class ObjectRegistry
         _unstarted.RemoveRange(keep, _unstarted.Count - keep);
     }
 
-    internal void ForEachRunning(Action<Component> hook)
+    internal void ForEachRunning(ComponentHook kind, Action<Component> hook)
     {
-        int count = _components.Count;
+        var components = HookList(kind);
+        int count = components.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = components[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
                 Call(c, hook);
@@ -230,7 +278,7 @@ public sealed class ObjectRegistry
             DestroyNow(_destroyQueue[i]);
         }
         _destroyQueue.Clear();
-        _components.RemoveAll(static c => c.IsDestroyed);
+        RemoveDestroyed();
     }
 
     internal void DestroyAllButSurvivors()
@@ -248,7 +296,7 @@ public sealed class ObjectRegistry
             DestroyNow(root);
         }
         _destroyQueue.Clear();
-        _components.RemoveAll(static c => c.IsDestroyed);
+        RemoveDestroyed();
     }
 
     internal void Call(Component c, Action<Component> hook)
@@ -260,6 +308,33 @@ public sealed class ObjectRegistry
         catch (Exception e)
         {
             _world.Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
+        }
+    }
+
+    private void RemoveDestroyed()
+    {
+        _components.RemoveAll(static c => c.IsDestroyed);
+        _frameHooks.RemoveAll(static c => c.IsDestroyed);
+        _physicsStepHooks.RemoveAll(static c => c.IsDestroyed);
+        _overlayDrawHooks.RemoveAll(static c => c.IsDestroyed);
+        _pauseHooks.RemoveAll(static c => c.IsDestroyed);
+        _startsPending = true;
+    }
+
+    private List<Component> HookList(ComponentHook kind) => kind switch
+    {
+        ComponentHook.Frame => _frameHooks,
+        ComponentHook.PhysicsStep => _physicsStepHooks,
+        ComponentHook.OverlayDraw => _overlayDrawHooks,
+        ComponentHook.ApplicationPause => _pauseHooks,
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "not a per-frame hook"),
+    };
+
+    private static void AddIf(ComponentHook hooks, ComponentHook kind, List<Component> list, Component component)
+    {
+        if ((hooks & kind) != 0)
+        {
+            list.Add(component);
         }
     }
 
@@ -356,6 +431,7 @@ public sealed class ObjectRegistry
         if (!c.Created)
         {
             c.Created = true;
+            _startsPending = true;
             Call(c, CreateHook);
         }
         if (c.Enabled && c.SceneObject.ActiveInHierarchy)

@@ -5,6 +5,8 @@ public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+    private long _activityRevision = -1;
 
     internal SceneObject(World world, string name, Transform? parent)
     {
@@ -34,14 +36,15 @@ public sealed class SceneObject
     {
         get
         {
-            foreach (var t in Transform.SelfAndAncestors)
+            // Kept until an active flag or a parent changes anywhere; the parent's own cache keeps the walk short.
+            long revision = World.Objects.ActivityRevision;
+            if (_activityRevision != revision)
             {
-                if (!t.SceneObject._activeSelf)
-                {
-                    return false;
-                }
+                var parent = Transform.Parent;
+                _activeInHierarchy = _activeSelf && (parent is null || parent.SceneObject.ActiveInHierarchy);
+                _activityRevision = revision;
             }
-            return true;
+            return _activeInHierarchy;
         }
     }
 
@@ -63,6 +66,7 @@ public sealed class SceneObject
         }
         bool was = ActiveInHierarchy;
         _activeSelf = active;
+        World.Objects.HierarchyChanged();
         World.Objects.OnHierarchyActivityChanged(this, was);
     }
 
@@ -137,9 +141,9 @@ public sealed class SceneObject
         {
             return own;
         }
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -156,9 +160,9 @@ public sealed class SceneObject
             return;
         }
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+            Transform.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
         }
     }
 
@@ -166,14 +170,19 @@ public sealed class SceneObject
     public SceneObject? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             SceneObject? next = null;
-            foreach (var child in current.Transform.Children)
+            var children = current.Transform;
+            for (int i = 0; i < children.ChildCount; i++)
             {
-                if (child.SceneObject.Name == part)
+                var child = children.GetChild(i).SceneObject;
+                if (part.SequenceEqual(child.Name))
                 {
-                    next = child.SceneObject;
+                    next = child;
                     break;
                 }
             }
@@ -181,9 +190,13 @@ public sealed class SceneObject
             {
                 return null;
             }
+            if (slash < 0)
+            {
+                return next;
+            }
             current = next;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>Removes the object and its children at the end of the frame.</summary>

@@ -9,6 +9,8 @@ public sealed class Transform
     private Vec3 _localPosition;
     private float _localRotation;
     private Vec3 _localScale = Vec3.One;
+    private Matrix3x2 _worldMatrix;
+    private bool _worldMatrixStale = true;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -73,7 +75,18 @@ public sealed class Transform
         * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
 
     /// <summary>The local-to-world matrix in the plane.</summary>
-    public Matrix3x2 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            if (_worldMatrixStale)
+            {
+                _worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                _worldMatrixStale = false;
+            }
+            return _worldMatrix;
+        }
+    }
 
     /// <summary>The position in world space.</summary>
     public Vec3 Position
@@ -135,6 +148,8 @@ public sealed class Transform
         }
         SceneObject.World.Objects.Touch();
         Parent = parent;
+        SceneObject.World.Objects.HierarchyChanged();
+        MarkWorldMatrixStale();
         if (parent is null)
         {
             SceneObject.World.Objects.AddRoot(SceneObject);
@@ -149,6 +164,7 @@ public sealed class Transform
             Rotation = worldRotation;
             var parentScale = parent?.LossyScale ?? Vec3.One;
             _localScale = new Vec3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
+            MarkWorldMatrixStale();
         }
         SceneObject.World.Objects.OnHierarchyActivityChanged(SceneObject, wasActive);
     }
@@ -198,13 +214,30 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        SceneObject.World.Objects.HierarchyChanged();
+        MarkWorldMatrixStale();
     }
 
     private void Moved()
     {
+        MarkWorldMatrixStale();
         if (IsLaidOut)
         {
             SceneObject.World.Objects.Touch();
+        }
+    }
+
+    // A stale matrix has stale descendants (a matrix is computed only after its parent's), so the walk stops there.
+    private void MarkWorldMatrixStale()
+    {
+        if (_worldMatrixStale)
+        {
+            return;
+        }
+        _worldMatrixStale = true;
+        for (int i = 0; i < _children.Count; i++)
+        {
+            _children[i].MarkWorldMatrixStale();
         }
     }
 

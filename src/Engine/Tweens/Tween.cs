@@ -10,8 +10,8 @@ public sealed class Tween
 {
     private readonly TweenKind _kind;
     private readonly Transform? _transform;
-    private readonly IAlphaTarget? _alpha;
-    private readonly Vec3 _to;
+    private IAlphaTarget? _alpha;
+    private Vec3 _to;
     private Vec3 _from;
     private float _elapsed;
     private float _delay;
@@ -31,7 +31,7 @@ public sealed class Tween
     }
 
     /// <summary>The length of one play, in seconds of game time.</summary>
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     /// <summary>The easing of each play.</summary>
     public Ease Easing { get; private set; } = Ease.OutQuad;
@@ -89,6 +89,25 @@ public sealed class Tween
     }
 
     internal void EndQuietly() => IsActive = false;
+
+    // Made by a fade that nobody holds, so the manager may reuse it once it has ended.
+    internal bool Forgotten { get; init; }
+
+    // A spare keeps no target alive.
+    internal void Release() => _alpha = null;
+
+    internal void Refade(IAlphaTarget target, float to, float duration)
+    {
+        _alpha = target;
+        _to = new Vec3(to, 0f, 0f);
+        Duration = MathF.Max(0f, duration);
+        _from = default;
+        _elapsed = 0f;
+        _play = 0;
+        _begun = false;
+        IsActive = true;
+        IsComplete = false;
+    }
 
     internal SceneObject TargetObject => _transform?.SceneObject ?? _alpha!.SceneObject;
 

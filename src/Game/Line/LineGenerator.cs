@@ -27,11 +27,19 @@ public sealed class LineGenerator : Component
     public float levelUpEvery = 15f;
     public float levelAccel = 0.09f;
     public int _segBeforeDiamonds;
+    private readonly List<SceneObject> _spareDiamonds = new(8);
+    private SceneObject? _spares;
 
     /// <summary>The start position of every build.</summary>
     public static readonly Vec3 StartPosition = new(-5f, 0f, 0f);
 
-    protected override void onStart() => Build();
+    protected override void onStart()
+    {
+        // Diamonds that are done wait here, inactive and off the line, until the line places them again.
+        _spares = World.Objects.Create("SpareDiamonds");
+        _spares.SetActive(false);
+        Build();
+    }
 
     protected override void onFrame()
     {
@@ -45,7 +53,8 @@ public sealed class LineGenerator : Component
         Transform.LocalPosition += new Vec3(-speed * World.Time.DeltaTime, 0f, 0f);
     }
 
-    public void GenerateSegment(int i)
+    /// <summary>Places the next segment: <paramref name="reuse"/>, a segment that has left on the left, or a new one.</summary>
+    public void GenerateSegment(int i, SceneObject? reuse = null)
     {
         var random = World.Random;
         float a = _inclines[random.Range(0, 5)];
@@ -68,20 +77,42 @@ public sealed class LineGenerator : Component
             if (c >= 7 && _segBeforeDiamonds <= 0 && diamondPrefab is not null && !DiamondSettings.AreDiamondsDisabled(World))
             {
                 var at = c % 2 == 1 ? nextPosition + new Vec3(0f, 0.5f, 0f) : nextPosition - new Vec3(0f, 0.5f, 0f);
-                World.Objects.Instantiate(diamondPrefab, at, 0f, SceneObject);
+                PlaceDiamond(at);
                 _segBeforeDiamonds = 2;
             }
             _segBeforeDiamonds--;
         }
-        var segment = World.Objects.Instantiate(segmentPrefab!, nextPosition, a, SceneObject);
-        segment.GetComponent<Segment>()!.jump = jump;
-        var ownSprite = segment.GetComponent<SpriteRenderer>();
-        var joint = segment.GetComponentInChildren<JointColor>(includeInactive: true);
-        if (joint is not null)
+        var segment = reuse ?? NewSegment();
+        if (reuse is not null)
         {
-            joint.parent = ownSprite;
+            // Last among the line's children and started again, as a new segment would be.
+            segment.Transform.SetAsLastSibling();
+            segment.Transform.Position = nextPosition;
+            segment.Transform.Rotation = a;
+            segment.GetComponent<Segment>()!.StartAgain();
         }
         nextPosition = segment.Find("Joint")!.Transform.Position;
+
+        SceneObject NewSegment()
+        {
+            var made = World.Objects.Instantiate(segmentPrefab!, nextPosition, a, SceneObject);
+            made.GetComponent<Segment>()!.jump = jump;
+            var ownSprite = made.GetComponent<SpriteRenderer>();
+            var joint = made.GetComponentInChildren<JointColor>(includeInactive: true);
+            if (joint is not null)
+            {
+                joint.parent = ownSprite;
+            }
+            return made;
+        }
+    }
+
+    /// <summary>Takes back the holder of a diamond this line placed, once the diamond is done, to place it again later.</summary>
+    public void Retire(SceneObject holder)
+    {
+        holder.SetActive(false);
+        holder.Transform.SetParent(_spares!.Transform, keepWorldPosition: false);
+        _spareDiamonds.Add(holder);
     }
 
     public Vec3 FindNextPosition()
@@ -97,6 +128,28 @@ public sealed class LineGenerator : Component
             Transform.GetChild(i).SceneObject.Destroy();
         }
         Build();
+    }
+
+    private void PlaceDiamond(Vec3 at)
+    {
+        while (_spareDiamonds.Count > 0)
+        {
+            var holder = _spareDiamonds[^1];
+            _spareDiamonds.RemoveAt(_spareDiamonds.Count - 1);
+            // A holder can be done in the frame a reset of the line destroys it: that one is gone for good.
+            if (holder.IsDestroyed)
+            {
+                continue;
+            }
+            holder.Transform.SetParent(Transform, keepWorldPosition: false);
+            holder.Transform.Position = at;
+            holder.Transform.Rotation = 0f;
+            holder.GetComponentInChildren<Diamond>(includeInactive: true)!.Respawn();
+            holder.SetActive(true);
+            return;
+        }
+        var made = World.Objects.Instantiate(diamondPrefab!, at, 0f, SceneObject);
+        made.GetComponentInChildren<Diamond>()!.line = this;
     }
 
     private void Build()

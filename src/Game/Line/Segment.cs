@@ -8,7 +8,7 @@ using Zorbel.Game.Themes;
 
 namespace Zorbel.Game.Line;
 
-/// <summary>One segment of the line: takes the line colour, follows it in hard mode, and hands over to a new segment once it has left on the left.</summary>
+/// <summary>One segment of the line: takes the line colour, follows it in hard mode, and comes back as the newest segment once it has left on the left.</summary>
 public sealed class Segment : Component
 {
     private LineGenerator? _lineGenerator;
@@ -23,7 +23,15 @@ public sealed class Segment : Component
         _sp = SceneObject.GetComponent<SpriteRenderer>();
         _lineGenerator = SceneObject.GetComponentInParent<LineGenerator>();
         _colorGenerator = World.Objects.Find(ObjectNames.Hud)?.GetComponent<ColorGenerator>();
-        _corountineBlink = CreateTask(Blink());
+        // A segment placed again starts like a new one: not blinking until its first frame in hard mode.
+        if (_corountineBlink is null)
+        {
+            _corountineBlink = CreateTask(Blink());
+        }
+        else
+        {
+            StopBlinkHard();
+        }
         _sp!.Color = _colorGenerator!.lineColor;
     }
 
@@ -36,8 +44,7 @@ public sealed class Segment : Component
         if (Transform.Position.X < -5f)
         {
             _lineGenerator!.nextPosition = _lineGenerator.FindNextPosition();
-            _lineGenerator.GenerateSegment(10);
-            SceneObject.Destroy();
+            _lineGenerator.GenerateSegment(10, SceneObject);
         }
     }
 

@@ -14,6 +14,8 @@ public sealed class DebugText : Component
     private float timer;
     private LabelStyle? labelStyle;
     private string debugText = "";
+    private string? _measured;
+    private Vec2 _size;
 
     /// <summary>The message shown, empty when none.</summary>
     public string Message => debugText;
@@ -48,7 +50,13 @@ public sealed class DebugText : Component
         {
             return;
         }
-        var size = overlay.Measure(debugText, labelStyle);
+        // Measured once per message, not at every frame it shows.
+        if (!ReferenceEquals(_measured, debugText))
+        {
+            _measured = debugText;
+            _size = overlay.Measure(debugText, labelStyle);
+        }
+        var size = _size;
         int halfWidth = overlay.ScreenWidth / 2, halfHeight = overlay.ScreenHeight / 2;
         overlay.Label(new RectF(halfWidth - size.X / 2f, halfHeight - size.Y / 2f, size.X, size.Y), debugText, labelStyle);
     }

@@ -31,19 +31,22 @@ public sealed class Fps : Component
     private int frames;
     private float timeleft;
     private float fps;
-    private string _label = "";
     private float _labelled = float.NaN;
+    private CultureInfo? _labelCulture;
+    private string _label = "";
 
     /// <summary>The text drawn: the rate with two decimals in the device's notation, then the unit.</summary>
     public string Label
     {
         get
         {
-            // Written again only when the figure changes, twice a second, not every frame.
-            if (fps != _labelled)
+            // Worded again only when the figure or the notation changes, at most twice a second, not at every frame.
+            var culture = CultureInfo.CurrentCulture;
+            if (!fps.Equals(_labelled) || culture != _labelCulture)
             {
                 _labelled = fps;
-                _label = fps.ToString("F2", CultureInfo.CurrentCulture) + unit;
+                _labelCulture = culture;
+                _label = fps.ToString("F2", culture) + unit;
             }
             return _label;
         }

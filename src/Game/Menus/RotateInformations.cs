@@ -82,44 +82,57 @@ public sealed class RotateInformations : Component
                 yield break;
             }
             yield return Shown;
-            yield return CreateTask(FadeOutGroup(_bestGroup));
+            FadeOut(_bestGroup);
+            yield return null;
             if (isPlaying)
             {
                 yield break;
             }
             yield return Between;
             WriteStored(diamondCount, SettingsKeys.Diamond);
-            yield return CreateTask(FadeInGroup(_diamondGroup));
+            FadeIn(_diamondGroup);
+            yield return null;
             if (isPlaying)
             {
                 yield break;
             }
             yield return Shown;
-            yield return CreateTask(FadeOutGroup(_diamondGroup));
+            FadeOut(_diamondGroup);
+            yield return null;
             if (isPlaying)
             {
                 yield break;
             }
             yield return Between;
             WriteStored(revivesCount, SettingsKeys.Revive);
-            yield return CreateTask(FadeInGroup(_reviveGroup));
+            FadeIn(_reviveGroup);
+            yield return null;
             if (isPlaying)
             {
                 yield break;
             }
             yield return Shown;
-            yield return CreateTask(FadeOutGroup(_reviveGroup));
+            FadeOut(_reviveGroup);
+            yield return null;
             if (isPlaying)
             {
                 yield break;
             }
             yield return Between;
             UpdateScore();
-            yield return CreateTask(FadeInGroup(_bestGroup));
+            FadeIn(_bestGroup);
+            yield return null;
         }
     }
 
-    private IEnumerator FadeInGroup(SceneObject[] group)
+    private IEnumerator FadeOutGroup(SceneObject[] group)
+    {
+        FadeOut(group);
+        yield return null;
+    }
+
+    // The rotation fades in place and waits a frame itself: a task per fade would allocate at every turn.
+    private void FadeIn(SceneObject[] group)
     {
         foreach (var element in group)
         {
@@ -128,16 +141,14 @@ public sealed class RotateInformations : Component
                 FadeTo(element, 1f, interactable: true);
             }
         }
-        yield return null;
     }
 
-    private IEnumerator FadeOutGroup(SceneObject[] group)
+    private void FadeOut(SceneObject[] group)
     {
         foreach (var element in group)
         {
             FadeTo(element, 0f, interactable: false);
         }
-        yield return null;
     }
 
     private void FadeTo(SceneObject element, float alpha, bool interactable)
@@ -145,7 +156,7 @@ public sealed class RotateInformations : Component
         var faded = FadedElement.Of(element);
         if (faded is not null)
         {
-            World.Tweens.Fade(faded, alpha, FadeTime);
+            World.Tweens.FadeAndForget(faded, alpha, FadeTime);
         }
         var button = element.GetComponent<Button>();
         if (button is not null)
@@ -154,6 +165,13 @@ public sealed class RotateInformations : Component
         }
     }
 
-    private void WriteStored(SceneObject? element, string key) =>
-        element!.GetComponent<Text>()!.Value = Numbers.Text(World.Settings.GetInt(key));
+    private void WriteStored(SceneObject? element, string key)
+    {
+        var text = element!.GetComponent<Text>()!;
+        int value = World.Settings.GetInt(key);
+        if (!Numbers.Reads(text.Value, value))
+        {
+            text.Value = Numbers.Text(value);
+        }
+    }
 }

@@ -123,4 +123,41 @@ public sealed class ContactTests
         host.Frame();
         Assert.Equal(new[] { "b" }, log.Collisions);
     }
+
+    public static TheoryData<string> WaysAway => new() { "hidden", "disabled", "parent hidden" };
+
+    [Theory]
+    [MemberData(nameof(WaysAway))]
+    public void A_collider_away_and_back_between_two_steps_begins_its_contact_again(string way)
+    {
+        var (host, mover, log) = Setup();
+        using var _ = host;
+        mover.AddComponent<CircleCollider>();
+        var holder = host.World.Objects.Create("holder");
+        var gem = host.World.Objects.Create("gem", holder);
+        var trigger = gem.AddComponent<CircleCollider>();
+        trigger.IsTrigger = true;
+        host.Frame();
+        Assert.Equal(new[] { "gem" }, log.Triggers);
+        // Away and back again outside any step: the world's next step still sees a contact that begins.
+        switch (way)
+        {
+            case "hidden":
+                gem.SetActive(false);
+                gem.SetActive(true);
+                break;
+            case "disabled":
+                trigger.Enabled = false;
+                trigger.Enabled = true;
+                break;
+            case "parent hidden":
+                holder.SetActive(false);
+                holder.SetActive(true);
+                break;
+        }
+        host.Frame();
+        Assert.Equal(new[] { "gem", "gem" }, log.Triggers);
+        host.Frame();
+        Assert.Equal(2, log.Triggers.Count);
+    }
 }

@@ -130,4 +130,28 @@ public sealed class LifecycleTests
     }
 
     private static void AssertClose(Vec3 expected, Vec3 actual) => Assert.True(Vec3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Start_again_runs_onStart_once_more_before_the_next_frame_while_active()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var obj = host.World.Objects.Create("o");
+        var r = obj.AddComponent<Recorder>();
+        r.Journal = journal;
+        r.Label = "r";
+        host.Frame();
+        r.StartAgain();
+        r.StartAgain();
+        host.Frames(2);
+        Assert.Equal(new[] { "start r", "start r" }, journal);
+
+        // Started again while hidden: onStart waits until the object is shown.
+        obj.SetActive(false);
+        r.StartAgain();
+        host.Frames(2);
+        obj.SetActive(true);
+        host.Frame();
+        Assert.Equal(new[] { "start r", "start r", "shown r", "start r" }, journal);
+    }
 }

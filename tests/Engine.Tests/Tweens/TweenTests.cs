@@ -99,4 +99,40 @@ public sealed class TweenTests
         Assert.Equal(0, actions);
         Assert.Equal(Vec3.Zero, other.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void A_forgotten_fade_fades_as_a_held_one_and_its_tween_is_reused_once_it_ended()
+    {
+        using var host = new HeadlessHost(0.1f);
+        var world = host.World;
+        var held = world.Objects.Create("held").AddComponent<SpriteRenderer>();
+        var forgotten = world.Objects.Create("forgotten").AddComponent<SpriteRenderer>();
+        world.Tweens.Fade(held, 0f, 1f);
+        world.Tweens.FadeAndForget(forgotten, 0f, 1f);
+        for (int i = 0; i < 12; i++)
+        {
+            host.Frame();
+            Assert.Equal(held.Alpha, forgotten.Alpha);
+        }
+        Assert.Equal(0f, forgotten.Alpha);
+
+        // Back and forth, with a target destroyed mid-fade and a kill of all: every fade after the first few reuses one.
+        var doomed = world.Objects.Create("doomed").AddComponent<SpriteRenderer>();
+        world.Tweens.FadeAndForget(doomed, 0f, 1f);
+        doomed.SceneObject.Destroy();
+        host.Frame();
+        world.Tweens.FadeAndForget(forgotten, 1f, 0.3f);
+        world.Tweens.KillAll();
+        int missed = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            world.Tweens.FadeAndForget(forgotten, i % 2, 0.3f);
+            world.Tweens.FadeAndForget(held, i % 2, 0.2f);
+            host.Frames(4);
+            missed += forgotten.Alpha == i % 2 && held.Alpha == i % 2 ? 0 : 1;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((0, 0L), (missed, allocated));
+    }
 }

@@ -12,7 +12,7 @@ public sealed class RaceFrameAllocationTests
         using var race = new RaceRun(race: 5).Flat();
         race.Tap();
         race.Run.Host.Frames(120);
-        // The test's silent sound output keeps a list of what played, which grows; the game's own work is measured.
+        // The race run records the sounds it hears in a list, which grows; the game's own work is measured.
         race.Race.jumpSnd = null;
         for (int i = 0; i < 600; i++)
         {

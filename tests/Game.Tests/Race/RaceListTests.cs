@@ -79,7 +79,7 @@ public sealed class RaceListTests
         using var run = ListOpen(0);
         var entry = Entry(run, 3).SceneObject;
         var image = entry.GetComponent<Image>()!;
-        var sounds = ((SilentAudioOutput)run.World.Audio.Output).Played;
+        var sounds = run.RecordSounds();
         var red = new ColorF(1f, 0f, 0f, 1f);
         run.Host.TapAt(entry);
         double first = run.World.Time.Now;

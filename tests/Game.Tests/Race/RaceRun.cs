@@ -12,6 +12,7 @@ public sealed class RaceRun : IDisposable
     public RaceRun(int race = 0, int currentRace = 0, string language = "en")
     {
         Run = new GameRun();
+        Sounds = Run.RecordSounds();
         Run.World.Device.Language = language;
         Run.World.Settings.SetInt(SettingsKeys.CurrentRace, currentRace);
         Run.InRace(race);
@@ -25,7 +26,8 @@ public sealed class RaceRun : IDisposable
 
     public string Laps => Race.lapRemainings!.Value;
 
-    public List<string> Sounds => ((SilentAudioOutput)Run.World.Audio.Output).Played;
+    /// <summary>The clips started since the race run was made.</summary>
+    public List<string> Sounds { get; }
 
     /// <summary>The end panel's title, once it shows.</summary>
     public string PanelTitle => Race.deathPanel!.Find("Title")!.GetComponent<Text>()!.Value;

@@ -48,4 +48,45 @@ public sealed class RunFrameAllocationTests
         Assert.True(jump.isPlaying);
         Assert.True(quietFrames > 500);
     }
+
+    [Fact]
+    public void Every_frame_of_a_run_with_diamonds_allocates_nothing_spawns_included_but_those_that_collect_one()
+    {
+        using var run = new GameRun();
+        run.InMenu();
+        var jump = run.Jump;
+        run.Host.KeyTap();
+        run.Host.Frame();
+        foreach (var rim in jump.SceneObject.Components.OfType<BoxCollider>())
+        {
+            rim.Enabled = false;
+        }
+        jump.gravity = 0f;
+        jump.strength = 0f;
+        jump.Up();
+        // Long enough for the first diamonds to be done and come back: from then on the line builds nothing.
+        run.Host.Seconds(5f);
+
+        var line = run.Line.Transform;
+        int spawns = 0, diamondSpawns = 0;
+        for (int i = 0; i < 3600; i++)
+        {
+            var last = line.GetChild(line.ChildCount - 1);
+            int holders = line.ChildCount;
+            int collected = jump.diamond;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            run.Host.Frame();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool spawned = line.GetChild(line.ChildCount - 1) != last;
+            spawns += spawned ? 1 : 0;
+            diamondSpawns += spawned && line.ChildCount > holders ? 1 : 0;
+            // A collect writes the balance to the settings store, which allocates: not the frame loop's doing.
+            if (jump.diamond == collected)
+            {
+                Assert.True(allocated == 0, $"frame {i} allocated {allocated} bytes (spawned: {spawned})");
+            }
+        }
+        Assert.True(jump.isPlaying);
+        Assert.True(spawns > 60 && diamondSpawns > 5 && jump.diamond > 10, $"{spawns} spawns, {diamondSpawns} with a diamond, {jump.diamond} collected");
+    }
 }

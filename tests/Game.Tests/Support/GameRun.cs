@@ -1,5 +1,6 @@
 using Zorbel.Content;
 using Zorbel.Engine;
+using Zorbel.Engine.Audio;
 using Zorbel.Engine.Hosting;
 using Zorbel.Engine.Scenes;
 using Zorbel.Game.Common;
@@ -66,6 +67,14 @@ public sealed class GameRun : IDisposable
         World.Scenes.Load(SceneNames.Race);
         Host.Seconds(0.5f);
         return this;
+    }
+
+    /// <summary>From now on, the names of the clips the world starts, in order.</summary>
+    public List<string> RecordSounds()
+    {
+        var played = new List<string>();
+        ((SilentAudioOutput)World.Audio.Output).Started += played.Add;
+        return played;
     }
 
     public void Dispose()

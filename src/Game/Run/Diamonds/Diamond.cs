@@ -1,4 +1,5 @@
 using System.Collections;
+using Zorbel.Engine;
 using Zorbel.Engine.Audio;
 using Zorbel.Engine.Content;
 using Zorbel.Engine.Drawing;
@@ -6,6 +7,7 @@ using Zorbel.Engine.Physics;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.Tasks;
 using Zorbel.Game.Common;
+using Zorbel.Game.Line;
 using Zorbel.Game.Menus;
 
 namespace Zorbel.Game.Run.Diamonds;
@@ -40,6 +42,12 @@ public sealed class Diamond : Component
     public SoundClip? breakSnd;
     public SoundClip? collectSnd;
     public int value;
+    /// <summary>The line that placed this diamond and takes its holder back when it is done; none for a holder placed by hand.</summary>
+    public LineGenerator? line;
+    private ColorF _gemColor;
+    private ColorF _labelColor;
+    private Vec3 _labelPosition;
+    private (Vec3 Position, float Rotation, ColorF Color)[]? _shardsAsBuilt;
 
     private SceneObject Holder => Transform.Parent!.SceneObject;
 
@@ -47,6 +55,10 @@ public sealed class Diamond : Component
     {
         _sp = SceneObject.GetComponent<SpriteRenderer>();
         _sp2 = plusOne!.GetComponent<SpriteRenderer>();
+        if (_shardsAsBuilt is null)
+        {
+            RememberAsBuilt();
+        }
         var player = World.Objects.FindWithTag(Tags.Player)!;
         _jump = player.GetComponent<Jump>();
         _audioSource = player.GetComponent<AudioSource>();
@@ -103,14 +115,18 @@ public sealed class Diamond : Component
         }
         _sp!.Alpha -= 1f;
         yield return BreakTime;
-        Holder.Destroy();
+        Done();
     }
 
     public IEnumerator FadeOutDiamond()
     {
-        foreach (var shard in eclats)
+        // The shards of a diamond that will be placed again stay, inactive, for its next life.
+        if (line is null)
         {
-            shard.Destroy();
+            foreach (var shard in eclats)
+            {
+                shard.Destroy();
+            }
         }
         while (_sp!.Alpha > 0f)
         {
@@ -121,12 +137,14 @@ public sealed class Diamond : Component
 
     public IEnumerator FadeInPlusOne()
     {
+        // Made with the fade, on the frame of the collect, so that the rise allocates nothing when it begins.
+        var rise = CreateTask(MoveUpPlusOne());
         while (_sp2!.Alpha < 1f)
         {
             _sp2.Alpha += 0.1f;
             yield return Wait.NextPhysicsStep;
         }
-        yield return CreateTask(MoveUpPlusOne());
+        yield return rise;
     }
 
     public IEnumerator MoveUpPlusOne()
@@ -137,12 +155,62 @@ public sealed class Diamond : Component
         {
             if (label.Position.Y >= target)
             {
-                Holder.Destroy();
+                Done();
                 yield break;
             }
             label.Position += new Vec3(0f, World.Time.PhysicsStep, 0f);
             yield return Wait.NextPhysicsStep;
             _sp2!.Alpha -= 0.01f;
+        }
+    }
+
+    /// <summary>Makes a diamond that is done as it was built, to come into play again like a new one.</summary>
+    public void Respawn()
+    {
+        _isDoing = false;
+        _sp!.Color = _gemColor;
+        _sp2!.Color = _labelColor;
+        plusOne!.SetActive(false);
+        plusOne.Transform.LocalPosition = _labelPosition;
+        for (int i = 0; i < eclats.Count; i++)
+        {
+            var shard = eclats[i];
+            var (position, rotation, color) = _shardsAsBuilt![i];
+            shard.SetActive(false);
+            shard.Transform.LocalPosition = position;
+            shard.Transform.LocalRotation = rotation;
+            shard.GetComponent<SpriteRenderer>()!.Color = color;
+            if (shard.GetComponent<MoveForward>() is { } fly)
+            {
+                fly.Enabled = false;
+                fly.StartAgain();
+            }
+        }
+        StartAgain();
+    }
+
+    private void RememberAsBuilt()
+    {
+        _gemColor = _sp!.Color;
+        _labelColor = _sp2!.Color;
+        _labelPosition = plusOne!.Transform.LocalPosition;
+        _shardsAsBuilt = new (Vec3, float, ColorF)[eclats.Count];
+        for (int i = 0; i < eclats.Count; i++)
+        {
+            var shard = eclats[i];
+            _shardsAsBuilt[i] = (shard.Transform.LocalPosition, shard.Transform.LocalRotation, shard.GetComponent<SpriteRenderer>()!.Color);
+        }
+    }
+
+    private void Done()
+    {
+        if (line is null)
+        {
+            Holder.Destroy();
+        }
+        else
+        {
+            line.Retire(Holder);
         }
     }
 }

@@ -29,7 +29,12 @@ public sealed class DiamondCount : Component
     {
         while (true)
         {
-            txt!.Value = Numbers.Text(World.Settings.GetInt(SettingsKeys.Diamond));
+            // Worded again only when it changed: a balance of 1,000 or more makes a new string.
+            int balance = World.Settings.GetInt(SettingsKeys.Diamond);
+            if (!Numbers.Reads(txt!.Value, balance))
+            {
+                txt.Value = Numbers.Text(balance);
+            }
             yield return HalfSecond;
         }
     }

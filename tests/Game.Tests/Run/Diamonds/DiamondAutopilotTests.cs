@@ -7,7 +7,10 @@ namespace Zorbel.Game.Tests.Run.Diamonds;
 
 public sealed class DiamondAutopilotTests
 {
-    /// <summary>Sees each diamond's outcome from the outside: its label shows when collected, its shards when broken.</summary>
+    /// <summary>
+    /// Sees each diamond's outcome from the outside: its label shows when collected, its shards when broken. The line
+    /// places a diamond again once it is done, so one that left play is forgotten and its next life counts anew.
+    /// </summary>
     private sealed class Watcher : Component
     {
         private readonly List<Diamond> _diamonds = new();
@@ -21,6 +24,7 @@ public sealed class DiamondAutopilotTests
         {
             _diamonds.Clear();
             World.Objects.FindComponents(_diamonds);
+            _seen.RemoveWhere(d => !d.IsActiveAndEnabled);
             foreach (var diamond in _diamonds)
             {
                 if (_seen.Contains(diamond))
