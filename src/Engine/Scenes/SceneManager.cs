@@ -22,7 +22,6 @@ public sealed class SceneManager
     /// <summary>Registers the build function of a scene.</summary>
     public void Register(string name, Action<World> build) => _builders[name] = build;
 
-
     /// <summary>Asks for a scene to replace the current one at the start of the next frame.</summary>
     public void Load(string name)
     {

@@ -15,6 +15,7 @@ using Zorbel.Game.Run;
 using Zorbel.Game.Run.Diamonds;
 using Zorbel.Game.Run.GameOver;
 using Zorbel.Game.Scenes.Templates;
+using Zorbel.Game.Scenes.Wiring;
 using Zorbel.Game.Services.Consent;
 using Zorbel.Game.Services.Games;
 using Zorbel.Game.Shop;
@@ -300,7 +301,8 @@ public sealed class MenuScene
         }
     }
 
-    private SceneObject PageBody(string name) => _parts.Pages.Find(p => p.Page.Root.Name == name).Page.Body;
+    private SceneObject PageBody(string name) =>
+        _parts.Pages.Find(p => p.Page.Root.Name == name).Page?.Body ?? throw new SceneWiringException(Name, name);
 
     private SceneObject Covers(SceneObject canvas)
     {

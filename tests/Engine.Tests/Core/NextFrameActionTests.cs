@@ -50,14 +50,7 @@ public sealed class NextFrameActionTests
     {
         using var host = new HeadlessHost();
         var world = host.World;
-        var errors = new List<string>();
-        world.Log.Written += (level, text) =>
-        {
-            if (level == LogLevel.Error)
-            {
-                errors.Add(text);
-            }
-        };
+        var errors = ErrorLines.Of(world.Log);
         int runs = 0;
         world.RunNextFrame(() => throw new InvalidOperationException("reward lost"));
         world.RunNextFrame(() => runs++);

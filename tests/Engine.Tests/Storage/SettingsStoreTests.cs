@@ -6,15 +6,9 @@ public sealed class SettingsStoreTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("zorbel-settings-").FullName;
     private readonly Log _log = new(toStandardError: false);
-    private readonly List<string> _errors = new();
+    private readonly List<string> _errors;
 
-    public SettingsStoreTests() => _log.Written += (level, text) =>
-    {
-        if (level == LogLevel.Error)
-        {
-            _errors.Add(text);
-        }
-    };
+    public SettingsStoreTests() => _errors = ErrorLines.Of(_log);
 
     [Fact]
     public void Integers_stored_together_survive_a_reopen_and_replace_values_of_either_kind()

@@ -245,14 +245,7 @@ public sealed class FrameTaskTests
     public void A_wait_until_whose_condition_throws_ends_its_task_with_the_error_logged()
     {
         using var host = new HeadlessHost();
-        var errors = new List<string>();
-        host.World.Log.Written += (level, text) =>
-        {
-            if (level == LogLevel.Error)
-            {
-                errors.Add(text);
-            }
-        };
+        var errors = ErrorLines.Of(host.World.Log);
         var owner = host.World.Objects.Create("owner").AddComponent<Probe>();
         var task = owner.StartTask(Waiter());
         host.Frames(2);
@@ -270,14 +263,7 @@ public sealed class FrameTaskTests
     public void A_failing_task_is_logged_and_ends()
     {
         using var host = new HeadlessHost();
-        var errors = new List<string>();
-        host.World.Log.Written += (level, text) =>
-        {
-            if (level == LogLevel.Error)
-            {
-                errors.Add(text);
-            }
-        };
+        var errors = ErrorLines.Of(host.World.Log);
         var owner = host.World.Objects.Create("owner").AddComponent<Probe>();
         var task = owner.StartTask(Fail());
         host.Frame();
