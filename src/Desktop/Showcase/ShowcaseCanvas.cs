@@ -98,7 +98,7 @@ internal static class ShowcaseCanvas
     {
         bool french = world.Device.Language == "fr";
         var layer = Widgets.Canvas(world, "QuitConfirmation", 10);
-        Widgets.Fill(layer, "Dim", Ink.WithAlpha(0.55f));
+        Widgets.Veil(layer, "Dim", Ink);
         var panel = Widgets.Box(layer, "Panel", new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(820f, 440f), Paper, 40f);
         Widgets.Label(panel.SceneObject, "Question", french ? "Quitter Zorbel ?" : "Quit Zorbel?", 64f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -110f), new Vec2(760f, 120f));
         var leave = Widgets.TextButton(panel.SceneObject, "Quit", french ? "Quitter" : "Quit", new Vec2(0.5f, 0f), new Vec2(-190f, 110f), new Vec2(340f, 120f), Ink, Paper, 52f);

@@ -17,9 +17,9 @@ public static class PausePanel
     {
         ColorF ink = Palette.Ink;
         ColorF background = Palette.Background;
-        var veil = Widgets.Fill(canvas, "PausePanel", ink.WithAlpha(0.55f));
+        var veil = Widgets.Veil(canvas, "PausePanel", ink);
         var root = veil.SceneObject;
-        var card = Widgets.Box(root, "Card", new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(860f, 620f), background, 60f);
+        var card = Widgets.Card(root, 620f, background);
         var world = canvas.World;
         var title = Widgets.Label(card.SceneObject, "Title", Words.Pick(world, "PAUSE", "PAUSED"), 110f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -150f), new Vec2(780f, 170f));
         title.LetterSpacing = 10f;
@@ -30,7 +30,7 @@ public static class PausePanel
         var countIn = Widgets.Label(canvas, "CountIn", "3", 300f, ink, new Vec2(0.5f, 0.5f), new Vec2(0f, -480f), new Vec2(500f, 340f));
         countIn.SceneObject.SetActive(false);
 
-        var held = Widgets.Fill(canvas, "HeldVeil", ink.WithAlpha(0.55f));
+        var held = Widgets.Veil(canvas, "HeldVeil", ink);
         var heldTitle = Widgets.Label(held.SceneObject, "Title", Words.Pick(world, "PAUSE", "PAUSED"), 110f, background, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(900f, 200f));
         heldTitle.LetterSpacing = 10f;
         held.SceneObject.SetActive(false);

@@ -13,9 +13,9 @@ public static class QuitPanel
     {
         ColorF ink = Palette.Ink;
         ColorF background = Palette.Background;
-        var veil = Widgets.Fill(canvas, "QuitConfirmation", ink.WithAlpha(0.55f));
+        var veil = Widgets.Veil(canvas, "QuitConfirmation", ink);
         var root = veil.SceneObject;
-        var card = Widgets.Box(root, "Card", new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(860f, 560f), background, 60f);
+        var card = Widgets.Card(root, 560f, background);
         var question = Widgets.Label(card.SceneObject, "Question", "", 80f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -150f), new Vec2(780f, 160f));
         Words.Pair(question, "QUITTER ZORBEL ?", "QUIT ZORBEL?");
         var quit = Widgets.TextButton(card.SceneObject, "Quit", "", new Vec2(0.5f, 0f), new Vec2(-200f, 130f), new Vec2(340f, 130f), ink, background);

@@ -48,6 +48,13 @@ public static class Widgets
         return image;
     }
 
+    /// <summary>A see-through veil of the ink over everything under its parent, to hold a question or a notice.</summary>
+    public static Image Veil(SceneObject parent, string name, ColorF ink) => Fill(parent, name, ink.WithAlpha(0.55f));
+
+    /// <summary>The rounded card in the middle of a veil that holds its words and answers.</summary>
+    public static Image Card(SceneObject veil, float height, ColorF color) =>
+        Box(veil, "Card", new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(860f, height), color, 60f);
+
     /// <summary>A solid, optionally rounded rectangle of a size at a point of the parent.</summary>
     public static Image Box(SceneObject parent, string name, Vec2 anchor, Vec2 position, Vec2 size, ColorF color, float cornerRadius = 0f)
     {

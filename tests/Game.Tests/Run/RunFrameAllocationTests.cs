@@ -1,5 +1,6 @@
 using Zorbel.Engine.Physics;
 using Zorbel.Game.Common;
+using Zorbel.Game.Run;
 using Zorbel.Game.Tests.Support;
 
 namespace Zorbel.Game.Tests.Run;
@@ -13,18 +14,7 @@ public sealed class RunFrameAllocationTests
         using var run = new GameRun();
         // A collected or broken diamond starts its animations; this measures the run and the line alone.
         run.World.Settings.SetInt(SettingsKeys.DisableDiamonds, 1);
-        run.InMenu();
-        var jump = run.Jump;
-        run.Host.KeyTap();
-        run.Host.Frame();
-        // An untouchable circle floating in place keeps the run going for as long as the test needs.
-        foreach (var rim in jump.SceneObject.Components.OfType<BoxCollider>())
-        {
-            rim.Enabled = false;
-        }
-        jump.gravity = 0f;
-        jump.strength = 0f;
-        jump.Up();
+        var jump = FloatingRun(run);
         run.Host.Frames(240);
 
         var line = run.Line.Transform;
@@ -53,17 +43,7 @@ public sealed class RunFrameAllocationTests
     public void Every_frame_of_a_run_with_diamonds_allocates_nothing_spawns_included_but_those_that_collect_one()
     {
         using var run = new GameRun();
-        run.InMenu();
-        var jump = run.Jump;
-        run.Host.KeyTap();
-        run.Host.Frame();
-        foreach (var rim in jump.SceneObject.Components.OfType<BoxCollider>())
-        {
-            rim.Enabled = false;
-        }
-        jump.gravity = 0f;
-        jump.strength = 0f;
-        jump.Up();
+        var jump = FloatingRun(run);
         // Long enough for the first diamonds to be done and come back: from then on the line builds nothing.
         run.Host.Seconds(5f);
 
@@ -88,5 +68,22 @@ public sealed class RunFrameAllocationTests
         }
         Assert.True(jump.isPlaying);
         Assert.True(spawns > 60 && diamondSpawns > 5 && jump.diamond > 10, $"{spawns} spawns, {diamondSpawns} with a diamond, {jump.diamond} collected");
+    }
+
+    /// <summary>Starts a run with an untouchable circle floating in place, which keeps it going for as long as a test needs.</summary>
+    private static Jump FloatingRun(GameRun run)
+    {
+        run.InMenu();
+        var jump = run.Jump;
+        run.Host.KeyTap();
+        run.Host.Frame();
+        foreach (var rim in jump.SceneObject.Components.OfType<BoxCollider>())
+        {
+            rim.Enabled = false;
+        }
+        jump.gravity = 0f;
+        jump.strength = 0f;
+        jump.Up();
+        return jump;
     }
 }
