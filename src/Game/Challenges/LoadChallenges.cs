@@ -28,6 +28,7 @@ public sealed class LoadChallenges : Component
     public List<Challenge> Challenges = new();
     private ChallengesList? _mChalllist;
     private float _width;
+    private bool _complete;
 
     protected override void onStart() => SetUpdatedChalls();
 
@@ -42,7 +43,17 @@ public sealed class LoadChallenges : Component
         {
             SetFrTrad();
         }
-        if (!SetChallenges())
+        _complete = SetChallenges();
+        ShowProgress();
+    }
+
+    /// <summary>
+    /// Draws the saved state of the chain: at the start, and each time the page is shown again, so that a run
+    /// that moved the chain on is seen without a scene load.
+    /// </summary>
+    public void ShowProgress()
+    {
+        if (!_complete)
         {
             return;
         }

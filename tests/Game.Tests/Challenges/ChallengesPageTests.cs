@@ -16,15 +16,7 @@ public sealed class ChallengesPageTests
         Assert.True(run.Host.RunUntil(() => run.World.Objects.Find("ChallengesPage") is not null, 2f));
         run.Host.Seconds(0.5f);
 
-        var texts = new List<string>();
-        foreach (var command in run.World.Draw.Commands)
-        {
-            if (command.Kind == DrawKind.Text)
-            {
-                texts.Add(command.Text!);
-            }
-        }
-        Assert.Superset(new HashSet<string> { "CHALLENGE 0", "Play 1 games", "0", "COMPLETED CHALLENGES", "000/125" }, texts.ToHashSet());
+        Assert.Superset(new HashSet<string> { "CHALLENGE 0", "Play 1 games", "0", "COMPLETED CHALLENGES", "000/125" }, DrawnTexts(run));
 
         // At no progress the fill lies wholly outside the track, which clips it away.
         var chain = run.World.Objects.FindComponent<LoadChallenges>()!;
@@ -38,5 +30,37 @@ public sealed class ChallengesPageTests
         run.Host.KeyTap();
         run.Host.Frame();
         Assert.True(run.Jump.isPlaying);
+    }
+
+    [Fact]
+    public void A_run_that_moves_the_chain_on_is_seen_on_the_page_without_a_scene_load()
+    {
+        using var run = new GameRun().InMenu();
+        var update = run.World.Objects.FindComponent<UpdateChallenges>()!;
+        run.Host.KeyTap();
+        run.Host.Frame();
+        Assert.True(run.Host.RunUntil(() => update.isShowingChall, 8f));
+        Assert.True(run.Host.RunUntil(() => !update.isShowingChall, 8f));
+        run.Host.Seconds(1f);
+
+        run.Host.TapAt(run.Find("Challenges"));
+        Assert.True(run.Host.RunUntil(() => run.World.Objects.Find("ChallengesPage") is not null, 2f));
+        run.Host.Seconds(0.5f);
+        var texts = DrawnTexts(run);
+        Assert.Superset(new HashSet<string> { "CHALLENGE 1", "Score 10 points in a single game", "001/125" }, texts);
+        Assert.DoesNotContain("000/125", texts);
+    }
+
+    private static HashSet<string> DrawnTexts(GameRun run)
+    {
+        var texts = new HashSet<string>();
+        foreach (var command in run.World.Draw.Commands)
+        {
+            if (command.Kind == DrawKind.Text)
+            {
+                texts.Add(command.Text!);
+            }
+        }
+        return texts;
     }
 }
