@@ -31,6 +31,7 @@ public sealed class MenuParts
     public SceneObject? Hud;
     public LoadPrefs? Prefs;
     public ColorGenerator? Colors;
+    public FocusRingColors? FocusRing;
     public LeaderBoard? Board;
 
     // The menu: title, carousel, tap hint and buttons.

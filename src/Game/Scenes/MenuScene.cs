@@ -161,6 +161,7 @@ public sealed class MenuScene
         _parts.Prefs = hud.AddComponent<LoadPrefs>();
         _parts.Prefs.txtCircles = CircleCatalogue.Text();
         _parts.Colors = hud.AddComponent<ColorGenerator>();
+        _parts.FocusRing = hud.AddComponent<FocusRingColors>();
         hud.AddComponent<Trads>();
         _parts.Board = hud.AddComponent<LeaderBoard>();
         hud.AddComponent<FirstStartConsent>();

@@ -74,6 +74,9 @@ public static class MenuWiring
         var apply = Need(p.ScoreColors, Scene);
         apply.jump = jump;
         apply.colorGenerator = colors;
+        var ring = Need(p.FocusRing, Scene);
+        ring.colorGenerator = colors;
+        ring.jump = jump;
 
         var prefs = Need(p.Prefs, Scene);
         prefs.score = Need(p.BestScore, Scene);
