@@ -92,6 +92,9 @@ public sealed class KeyboardMenuTests
         var reached = Walk(run, 9);
         Assert.Equal("Back", reached[0]);
         Assert.Contains("Toggle", reached);
+        Assert.Contains("HighContrast", reached);
+        Assert.Contains("ColorBlindSafe", reached);
+        Assert.Contains("ReduceMotion", reached);
         Assert.Contains("ContactUs", reached);
         run.Host.Back();
         run.Host.Frame();
