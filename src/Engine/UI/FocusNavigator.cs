@@ -115,6 +115,9 @@ public sealed class FocusNavigator
         }
         Bounds(viewport, out var viewMin, out var viewMax);
         Bounds(entry, out var min, out var max);
+        // The whole ring in view, not only the entry.
+        min -= new Vec2(FocusRing.Reach);
+        max += new Vec2(FocusRing.Reach);
         var delta = Vec2.Zero;
         if (scroll.Vertical)
         {

@@ -12,6 +12,9 @@ internal sealed class FocusRing
     private const int PointCount = 4 * PointsPerCorner + 1;
     private const float RingGap = 18f;
     private const float RingWidth = 12f;
+
+    /// <summary>How far the ring reaches beyond its button, in view units.</summary>
+    internal const float Reach = RingGap + RingWidth / 2f;
     private const float HaloGap = 8f;
     private const float HaloWidth = 8f;
 

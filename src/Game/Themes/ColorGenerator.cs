@@ -16,6 +16,8 @@ namespace Zorbel.Game.Themes;
 /// </summary>
 public sealed class ColorGenerator : Component
 {
+    private const int Rows = 10;
+
     private static readonly WaitSeconds BlinkStep = new(0.02f);
     private static readonly WaitSeconds FadeStep = new(0.01f);
 
@@ -36,8 +38,6 @@ public sealed class ColorGenerator : Component
     private readonly Color8[] _pulseFrom = new Color8[Rows];
     private readonly Color8[] _hardPulseFrom = new Color8[Rows];
     private int _options = -1;
-
-    private const int Rows = 10;
 
     public ColorGenerator()
     {

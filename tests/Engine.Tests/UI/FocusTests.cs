@@ -199,7 +199,8 @@ public sealed class FocusTests
             Assert.InRange(top.Y, 760f - 0.5f, 1160f + 0.5f);
             Assert.InRange(bottom.Y, 760f - 0.5f, 1160f + 0.5f);
         }
-        Assert.Equal(1580f, contentRect.AnchoredPosition.Y, 0.5f);
+        // The last entry and the ring around it in view, as far as the content reaches.
+        Assert.Equal(1600f, contentRect.AnchoredPosition.Y, 0.5f);
         Assert.Equal("Entry0", screen.Walk(FocusMove.Next, 1)[0]);
         Assert.Equal(0f, contentRect.AnchoredPosition.Y, 0.5f);
     }
