@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Input;
 
@@ -30,19 +31,6 @@ public sealed class FocusNavigator
 
     /// <summary>The thinner ring drawn between the button and the main ring, so the ring shows on any background.</summary>
     public ColorF RingHalo { get; set; } = ColorF.White;
-
-    /// <summary>Focuses a button of the topmost layer; false (focus unchanged) when it is not one.</summary>
-    public bool Focus(Button button)
-    {
-        Collect();
-        int index = IndexOf(button);
-        if (index < 0)
-        {
-            return false;
-        }
-        MoveTo(index);
-        return true;
-    }
 
     /// <summary>Drops the focus.</summary>
     public void Clear() => Focused = null;
@@ -91,13 +79,14 @@ public sealed class FocusNavigator
     /// <summary>Adds the ring around the focused button to the draw list.</summary>
     internal void Draw(FocusRing ring)
     {
-        if (Focused is { SceneObject: var obj } && obj.GetComponent<RectTransform>() is { } rect)
+        // A button hidden since this frame's input was read keeps no ring.
+        if (Focused is { IsActiveAndEnabled: true, SceneObject: var obj } && obj.GetComponent<RectTransform>() is { } rect)
         {
             ring.Emit(rect, obj.GetComponent<Image>(), RingColor, RingHalo);
         }
     }
 
-    // Focuses a candidate and scrolls it into view; true when that scrolled a scroll view.
+    // Focuses a candidate and scrolls it into view; true when it sits in a scroll view, which the arrow then leaves alone.
     private bool MoveTo(int index)
     {
         var button = _candidates[index].Button;
@@ -156,11 +145,11 @@ public sealed class FocusNavigator
         SortInReadingOrder();
     }
 
-    private static bool IsFocusable(RectTransform rect, out Button button)
+    private static bool IsFocusable(RectTransform rect, [NotNullWhen(true)] out Button? button)
     {
-        button = rect.SceneObject.GetComponent<Button>()!;
-        return button is { Interactable: true } && button.IsActiveAndEnabled && rect.GroupInteractable && rect.GroupBlocksRaycasts
-            && rect.Graphic is { } g && g.IsActiveAndEnabled && g.Color.a * rect.GroupAlpha >= VisibleAlpha;
+        button = rect.SceneObject.GetComponent<Button>();
+        return button is { Interactable: true, IsActiveAndEnabled: true } && rect.GroupInteractable && rect.GroupBlocksRaycasts
+            && rect.Graphic is { IsActiveAndEnabled: true } g && g.Color.a * rect.GroupAlpha >= VisibleAlpha;
     }
 
     private static bool CoversView(RectTransform rect)
