@@ -7,12 +7,18 @@ namespace Zorbel.Desktop.Input;
 /// <summary>
 /// Reads the window's devices into one frame's input: the left button or first touch as the primary pointer,
 /// Space, Enter and a pad's main face button as a tap with no element under the pointer, the wheel, the scrolling
-/// keys (arrows, page keys, Home, End), Escape, M and R. Alt+Enter and F11 toggle fullscreen and never reach the game.
+/// keys (arrows, page keys, Home, End), Escape, M and R. Enter and the pad's main face button also confirm the
+/// focused button; the arrows, Tab and Shift+Tab, and the pad's cross or left stick move the focus; the pad's right
+/// face button is the back key. Alt+Enter and F11 toggle fullscreen and never reach the game.
 /// Keys come from the window's queue of presses, so a key pressed and released within one frame still counts once.
 /// </summary>
 internal sealed class InputReader
 {
     private const int MaxGamepads = 4;
+    // The stick moves the focus once each time it is pushed past this far.
+    private const float StickPush = 0.6f;
+
+    private readonly FocusMove[] _stickHeld = new FocusMove[MaxGamepads];
 
     private readonly KeyPresses _keys = new();
     private readonly Func<int> _nextKey = Raylib.GetKeyPressed;
@@ -27,7 +33,8 @@ internal sealed class InputReader
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         bool enter = Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter);
         FullscreenToggled = Pressed(KeyboardKey.F11) || alt && enter;
-        bool keyTap = scriptedTap || Pressed(KeyboardKey.Space) || enter && !alt || PadTapped();
+        bool padConfirm = PadPressed(GamepadButton.RightFaceDown);
+        bool keyTap = scriptedTap || Pressed(KeyboardKey.Space) || enter && !alt || padConfirm;
         bool touching = Raylib.GetTouchPointCount() > 0;
         var pointer = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         return new InputSample
@@ -37,7 +44,9 @@ internal sealed class InputReader
             KeyTap = keyTap,
             Wheel = Raylib.GetMouseWheelMove(),
             ScrollKey = ScrollKeyDown(),
-            Back = Pressed(KeyboardKey.Escape),
+            Focus = FocusKeyDown(),
+            Confirm = enter && !alt || padConfirm,
+            Back = Pressed(KeyboardKey.Escape) || PadPressed(GamepadButton.RightFaceRight),
             Mute = Pressed(KeyboardKey.M),
             Restart = Pressed(KeyboardKey.R),
         };
@@ -57,11 +66,52 @@ internal sealed class InputReader
     // Held, a scrolling key repeats; the queue of presses holds only the first press.
     private bool PressedOrRepeated(KeyboardKey key) => Pressed(key) || Raylib.IsKeyPressedRepeat(key);
 
-    private static bool PadTapped()
+    private FocusMove FocusKeyDown()
+    {
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        if (PressedOrRepeated(KeyboardKey.Tab))
+        {
+            return shift ? FocusMove.Previous : FocusMove.Next;
+        }
+        if (PressedOrRepeated(KeyboardKey.Down) || PressedOrRepeated(KeyboardKey.Right)
+            || PadPressed(GamepadButton.LeftFaceDown) || PadPressed(GamepadButton.LeftFaceRight))
+        {
+            return FocusMove.Next;
+        }
+        if (PressedOrRepeated(KeyboardKey.Up) || PressedOrRepeated(KeyboardKey.Left)
+            || PadPressed(GamepadButton.LeftFaceUp) || PadPressed(GamepadButton.LeftFaceLeft))
+        {
+            return FocusMove.Previous;
+        }
+        return StickPushed();
+    }
+
+    private FocusMove StickPushed()
+    {
+        var pushed = FocusMove.None;
+        for (int pad = 0; pad < MaxGamepads; pad++)
+        {
+            var now = FocusMove.None;
+            if (Raylib.IsGamepadAvailable(pad))
+            {
+                float x = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
+                float y = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY);
+                now = x > StickPush || y > StickPush ? FocusMove.Next : x < -StickPush || y < -StickPush ? FocusMove.Previous : FocusMove.None;
+            }
+            if (now != _stickHeld[pad] && now != FocusMove.None)
+            {
+                pushed = now;
+            }
+            _stickHeld[pad] = now;
+        }
+        return pushed;
+    }
+
+    private static bool PadPressed(GamepadButton button)
     {
         for (int pad = 0; pad < MaxGamepads; pad++)
         {
-            if (Raylib.IsGamepadAvailable(pad) && Raylib.IsGamepadButtonPressed(pad, GamepadButton.RightFaceDown))
+            if (Raylib.IsGamepadAvailable(pad) && Raylib.IsGamepadButtonPressed(pad, button))
             {
                 return true;
             }

@@ -14,6 +14,7 @@ public sealed class DrawList
     private readonly List<WorldItem> _world = new();
     private DrawCommand[] _commands = new DrawCommand[256];
     private Overlay? _overlay;
+    private FocusRing? _focusRing;
 
     /// <summary>The number of commands.</summary>
     public int Count { get; private set; }
@@ -42,6 +43,8 @@ public sealed class DrawList
             }
         }
         EmitCanvases(world.Ui.Layout);
+        _focusRing ??= new FocusRing(this);
+        world.Ui.Focus.Draw(_focusRing);
         _overlay ??= new Overlay(world, this);
         _overlay.Run();
     }
@@ -66,6 +69,17 @@ public sealed class DrawList
         c.LetterSpacing = letterSpacing;
         c.Align = align;
         c.Wrap = wrap;
+    }
+
+    internal void AddLine(Vec2[] points, int count, float width, ColorF color)
+    {
+        ref var c = ref Next(DrawKind.Line);
+        c.Points = points;
+        c.PointCount = count;
+        c.Width = width;
+        c.CapVertices = 4;
+        c.CornerVertices = 4;
+        c.Color = color;
     }
 
     private void PushClip(RectF clip) => Next(DrawKind.PushClip).Clip = clip;

@@ -15,6 +15,8 @@ public sealed class HeadlessHost : IDisposable
     private ScrollKey _scrollKey;
     private bool _restart;
     private bool _shortPress;
+    private FocusMove _focus;
+    private bool _confirm;
 
     /// <summary>A host with a fixed frame time; the options default to an in-memory, silent, seeded world.</summary>
     public HeadlessHost(float fixedDeltaTime = 1f / 120f, WorldOptions? options = null)
@@ -43,7 +45,11 @@ public sealed class HeadlessHost : IDisposable
             Back = _back,
             Restart = _restart,
             ScrollKey = _scrollKey,
+            Focus = _focus,
+            Confirm = _confirm,
         };
+        _focus = FocusMove.None;
+        _confirm = false;
         _keyTap = false;
         _wheel = 0f;
         _back = false;
@@ -133,6 +139,16 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>A scrolling key on the next frame.</summary>
     public void PressScrollKey(ScrollKey key) => _scrollKey = key;
+
+    /// <summary>A focus key (an arrow, Tab or Shift+Tab) on the next frame.</summary>
+    public void PressFocusKey(FocusMove move) => _focus = move;
+
+    /// <summary>Enter on the next frame: it presses the focused button, or is a tap key when nothing is focused.</summary>
+    public void Confirm()
+    {
+        _confirm = true;
+        _keyTap = true;
+    }
 
     /// <summary>The back key on the next frame.</summary>
     public void Back() => _back = true;

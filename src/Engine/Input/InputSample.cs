@@ -24,6 +24,12 @@ public readonly record struct InputSample
     /// <summary>A scrolling key (arrows, page keys, Home, End) went down or repeated.</summary>
     public ScrollKey ScrollKey { get; init; }
 
+    /// <summary>A focus key went down or repeated.</summary>
+    public FocusMove Focus { get; init; }
+
+    /// <summary>A confirm key (Enter, a pad's main face button) went down: it presses the focused button, if any.</summary>
+    public bool Confirm { get; init; }
+
     /// <summary>The back key (Escape) went down.</summary>
     public bool Back { get; init; }
 

@@ -37,6 +37,12 @@ public sealed class PointerInput
     /// <summary>The scrolling key pressed this frame, or none.</summary>
     public ScrollKey ScrollKey { get; private set; }
 
+    /// <summary>The focus key pressed this frame, or none.</summary>
+    public FocusMove FocusMove { get; private set; }
+
+    /// <summary>A confirm key went down this frame.</summary>
+    public bool ConfirmPressed { get; private set; }
+
     /// <summary>The back key went down this frame.</summary>
     public bool BackPressed { get; private set; }
 
@@ -57,8 +63,20 @@ public sealed class PointerInput
         PointerView = sample.PointerView;
         Wheel = sample.Wheel;
         ScrollKey = sample.ScrollKey;
+        FocusMove = sample.Focus;
+        ConfirmPressed = sample.Confirm;
         BackPressed = sample.Back;
         MutePressed = sample.Mute;
         RestartPressed = sample.Restart;
     }
+
+    // A confirm key that pressed the focused button counts as a press on that button, not as a bare tap key.
+    internal void PressFocused()
+    {
+        PressedThisFrame = true;
+        IsKeyTap = false;
+    }
+
+    // An arrow that moved the focus within a scroll view has scrolled it already.
+    internal void TakeScrollKey() => ScrollKey = ScrollKey.None;
 }

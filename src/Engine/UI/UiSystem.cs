@@ -13,6 +13,7 @@ public sealed class UiSystem
 
     private readonly World _world;
     private Button? _pressed;
+    private Button? _confirmed;
     private ScrollView? _dragScroll;
     private Vec2 _pressPoint;
     private bool _dragging;
@@ -22,12 +23,16 @@ public sealed class UiSystem
         _world = world;
         TextMeasurer = measurer;
         Layout = new UiLayout(world);
+        Focus = new FocusNavigator(Layout);
     }
 
     /// <summary>The host's text measuring.</summary>
     public ITextMeasurer TextMeasurer { get; }
 
     internal UiLayout Layout { get; }
+
+    /// <summary>The keyboard focus and its ring.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>The currently selected element: the button the last press landed on, or null.</summary>
     public SceneObject? SelectedObject { get; private set; }
@@ -74,6 +79,12 @@ public sealed class UiSystem
     {
         var input = _world.Input;
         PressTarget = null;
+        ReleaseConfirmed();
+        if (Focus.HandleInput(input) is { } confirmed)
+        {
+            PressFocused(confirmed);
+            return;
+        }
         if (!input.PressedThisFrame && !input.IsDown && !input.ReleasedThisFrame && input.Wheel == 0f)
         {
             return;
@@ -120,6 +131,32 @@ public sealed class UiSystem
             SelectedObject = button.SceneObject;
         }
         _dragScroll = hit.SceneObject.GetComponentInParent<ScrollView>();
+    }
+
+    // A confirm key on the focused button presses it in this frame and releases it over it in the next, as a
+    // tap of the pointer does, so that whoever watches presses sees the press before the tap's actions run.
+    private void PressFocused(Button button)
+    {
+        ClearSelection();
+        SelectedObject = button.SceneObject;
+        PressTarget = button.SceneObject.GetComponent<Graphic>();
+        button.IsPressed = true;
+        _confirmed = button;
+    }
+
+    private void ReleaseConfirmed()
+    {
+        var button = _confirmed;
+        if (button is null)
+        {
+            return;
+        }
+        _confirmed = null;
+        button.IsPressed = false;
+        if (button.Interactable && !button.IsDestroyed)
+        {
+            button.Tap();
+        }
     }
 
     private void Drag(PointerInput input)

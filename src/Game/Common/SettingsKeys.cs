@@ -54,6 +54,15 @@ public static class SettingsKeys
     /// <summary>1: sound off.</summary>
     public const string Mute = "mute";
 
+    /// <summary>1: the palettes keep every text, the line and the disc's rim at 4.5:1 or more against the background.</summary>
+    public const string HighContrast = "highContrast";
+
+    /// <summary>1: the palettes keep the line 3:1 or more from the background for the three colour blindnesses.</summary>
+    public const string ColorBlindSafe = "colorBlindSafe";
+
+    /// <summary>1: no pulsing or strobing; the carousel holds longer and cross-fades.</summary>
+    public const string ReduceMotion = "reduceMotion";
+
     /// <summary>1: the next load of "Menu" opens in hard mode.</summary>
     public const string GoToHard = "goToHard";
 

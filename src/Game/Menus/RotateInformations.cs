@@ -17,6 +17,8 @@ public sealed class RotateInformations : Component
     private const float FadeTime = 0.5f;
     private static readonly WaitSeconds Shown = new(2f);
     private static readonly WaitSeconds Between = new(0.5f);
+    // Reduce motion: each panel holds twice as long, and the next fades in as the last fades out.
+    private static readonly WaitSeconds ShownCalm = new(4f);
 
     public SceneObject? bestScore;
     public SceneObject? score;
@@ -81,14 +83,14 @@ public sealed class RotateInformations : Component
             {
                 yield break;
             }
-            yield return Shown;
+            yield return Calm ? ShownCalm : Shown;
             FadeOut(_bestGroup);
             yield return null;
             if (isPlaying)
             {
                 yield break;
             }
-            yield return Between;
+            yield return Calm ? null : Between;
             WriteStored(diamondCount, SettingsKeys.Diamond);
             FadeIn(_diamondGroup);
             yield return null;
@@ -96,14 +98,14 @@ public sealed class RotateInformations : Component
             {
                 yield break;
             }
-            yield return Shown;
+            yield return Calm ? ShownCalm : Shown;
             FadeOut(_diamondGroup);
             yield return null;
             if (isPlaying)
             {
                 yield break;
             }
-            yield return Between;
+            yield return Calm ? null : Between;
             WriteStored(revivesCount, SettingsKeys.Revive);
             FadeIn(_reviveGroup);
             yield return null;
@@ -111,19 +113,21 @@ public sealed class RotateInformations : Component
             {
                 yield break;
             }
-            yield return Shown;
+            yield return Calm ? ShownCalm : Shown;
             FadeOut(_reviveGroup);
             yield return null;
             if (isPlaying)
             {
                 yield break;
             }
-            yield return Between;
+            yield return Calm ? null : Between;
             UpdateScore();
             FadeIn(_bestGroup);
             yield return null;
         }
     }
+
+    private bool Calm => AccessOptions.ReduceMotion(World);
 
     private IEnumerator FadeOutGroup(SceneObject[] group)
     {

@@ -51,19 +51,26 @@ public sealed partial class Jump
         {
             scoreTxtDeath.Value = Numbers.Text(score);
         }
-        for (int i = 0; i < it; i++)
+        // With reduce motion the flashes become one slow fade to red and back, over about the same time.
+        bool calm = AccessOptions.ReduceMotion(World) && it > 1;
+        int flashes = calm ? 1 : it;
+        float shift = calm ? 0.13f / it : 0.13f;
+        for (int i = 0; i < flashes; i++)
         {
             while (sp1!.Color.g > 0f)
             {
-                ShiftGreenAndBlue(-0.13f);
+                ShiftGreenAndBlue(-shift);
                 yield return FlashStep;
             }
             while (sp1.Color.g < 1f)
             {
-                ShiftGreenAndBlue(0.13f);
+                ShiftGreenAndBlue(shift);
                 yield return FlashStep;
             }
-            yield return FlashPause;
+            for (int pause = 0; pause < (calm ? it : 1); pause++)
+            {
+                yield return FlashPause;
+            }
         }
         while (sp1!.Alpha > 0f)
         {

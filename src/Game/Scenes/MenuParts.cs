@@ -1,3 +1,4 @@
+using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Challenges;
@@ -26,11 +27,14 @@ public sealed class MenuParts
     public LineGenerator? Line;
     public Jump? Jump;
     public SplitCircle? SplitCircle;
+    public SpriteRenderer? Rim;
 
     // The shared components on "HUD".
     public SceneObject? Hud;
     public LoadPrefs? Prefs;
     public ColorGenerator? Colors;
+    public FocusRingColors? FocusRing;
+    public PaletteInk? PaletteInk;
     public LeaderBoard? Board;
 
     // The menu: title, carousel, tap hint and buttons.

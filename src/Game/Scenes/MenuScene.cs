@@ -128,6 +128,7 @@ public sealed class MenuScene
         var look = PlayerCircle.Build(skin, _resources, CircleDiameter);
         jump.sp1 = look._spLeft;
         jump.sp2 = look._spRight;
+        _parts.Rim = ContrastRim.Build(skin, _resources, CircleDiameter);
         _parts.Jump = jump;
         _parts.SplitCircle = look;
         LineLens(circle, jump);
@@ -161,6 +162,8 @@ public sealed class MenuScene
         _parts.Prefs = hud.AddComponent<LoadPrefs>();
         _parts.Prefs.txtCircles = CircleCatalogue.Text();
         _parts.Colors = hud.AddComponent<ColorGenerator>();
+        _parts.FocusRing = hud.AddComponent<FocusRingColors>();
+        _parts.PaletteInk = hud.AddComponent<PaletteInk>();
         hud.AddComponent<Trads>();
         _parts.Board = hud.AddComponent<LeaderBoard>();
         hud.AddComponent<FirstStartConsent>();

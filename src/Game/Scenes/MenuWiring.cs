@@ -74,6 +74,15 @@ public static class MenuWiring
         var apply = Need(p.ScoreColors, Scene);
         apply.jump = jump;
         apply.colorGenerator = colors;
+        var ring = Need(p.FocusRing, Scene);
+        ring.colorGenerator = colors;
+        ring.jump = jump;
+        var ink = Need(p.PaletteInk, Scene);
+        ink.colorGenerator = colors;
+        ink.jump = jump;
+        ink.rim = Need(p.Rim, Scene);
+        PaletteInks.Collect(ink, Need(p.Title, Scene), Need(p.Carousel, Scene).SceneObject, Need(p.TapHint, Scene).SceneObject,
+            Need(p.GoalHint, Scene).SceneObject, Need(p.Buttons, Scene), Need(p.DeathPanel, Scene));
 
         var prefs = Need(p.Prefs, Scene);
         prefs.score = Need(p.BestScore, Scene);

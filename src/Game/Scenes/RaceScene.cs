@@ -60,6 +60,9 @@ public sealed class RaceScene
         Track(arena, large);
         Circle(arena);
         _world.Objects.Create(ObjectNames.Hud).AddComponent<Trads>();
+        // The race keeps the menu's colours around its buttons: the ring in the ink, its halo in the background.
+        _world.Ui.Focus.RingColor = Palette.Ink;
+        _world.Ui.Focus.RingHalo = Palette.Background;
 
         var canvas = Widgets.Canvas(_world, "Canvas");
         StartScreen(canvas);

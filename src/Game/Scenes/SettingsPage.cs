@@ -12,8 +12,9 @@ using Zorbel.Game.Ui;
 namespace Zorbel.Game.Scenes;
 
 /// <summary>
-/// The settings page: the sound switch, then the privacy and support buttons of the publisher SDK, and its
-/// diagnostic button when the game runs with the debug option.
+/// The settings page: the sound switch, the switches of high contrast, colour-blind safe colours and reduce motion,
+/// then the privacy and support buttons of the publisher SDK, and its diagnostic button when the game runs with the
+/// debug option.
 /// </summary>
 public static class SettingsPage
 {
@@ -27,10 +28,13 @@ public static class SettingsPage
         var body = page.Body;
         var top = new Vec2(0.5f, 1f);
         SoundRow(body);
+        OptionRow(body, "HighContrast", Words.Pick(world, "CONTRASTE ÉLEVÉ", "HIGH CONTRAST"), SettingsKeys.HighContrast, 310f);
+        OptionRow(body, "ColorBlindSafe", Words.Pick(world, "COULEURS POUR DALTONIENS", "COLOUR-BLIND SAFE"), SettingsKeys.ColorBlindSafe, 460f);
+        OptionRow(body, "ReduceMotion", Words.Pick(world, "MOINS D'ANIMATIONS", "REDUCE MOTION"), SettingsKeys.ReduceMotion, 610f);
 
         Widgets.Label(body, "PrivacyCaption", Words.Pick(world, "VIE PRIVÉE ET AIDE", "PRIVACY AND HELP"), 44f, ServiceLook.Muted,
-            top, new Vec2(0f, -330f), new Vec2(920f, 70f)).LetterSpacing = 4f;
-        float y = 460f;
+            top, new Vec2(0f, -790f), new Vec2(920f, 70f)).LetterSpacing = 4f;
+        float y = 920f;
         var consent = AddButton(body, "ConsentForm", Words.Pick(world, "CONSENTEMENT", "CONSENT FORM"), ref y);
         consent.Interactable = PrivacyManager.HasPolicy(world);
         consent.AddListener(consent.SceneObject.AddComponent<Rgpd>().ShowRgpd);
@@ -59,6 +63,26 @@ public static class SettingsPage
         sound.unmute = ServiceLook.Icon(world, IconNames.SoundOn);
         sound.current = toggle.SceneObject.GetComponent<Image>();
         toggle.AddListener(sound.Mute);
+    }
+
+    // A caption on the left and an on/off switch on the right, a row below the top of the page's body.
+    private static void OptionRow(SceneObject body, string name, string caption, string key, float y)
+    {
+        var world = body.World;
+        var row = world.Objects.Create(name + "Row", body);
+        Widgets.Place(row, new Vec2(0.5f, 1f), new Vec2(0f, -y), new Vec2(920f, 150f));
+        var middle = new Vec2(0.5f, 0.5f);
+        Widgets.Label(row, "Caption", caption, 50f, ServiceLook.Ink, middle, new Vec2(-95f, 0f), new Vec2(730f, 150f), TextAlign.MiddleLeft);
+        var button = Widgets.TextButton(row, name, "", middle, new Vec2(370f, 0f), new Vec2(190f, 110f), ServiceLook.Ink, ServiceLook.Background, 46f);
+        var toggle = button.SceneObject.AddComponent<OptionToggle>();
+        toggle.key = key;
+        toggle.fill = button.SceneObject.GetComponent<Image>();
+        toggle.caption = Widgets.CaptionOf(button);
+        toggle.onWord = Words.Pick(world, "OUI", "ON");
+        toggle.offWord = Words.Pick(world, "NON", "OFF");
+        toggle.ink = ServiceLook.Ink;
+        toggle.background = ServiceLook.Background;
+        button.AddListener(toggle.Toggle);
     }
 
     private static Button AddButton(SceneObject body, string name, string caption, ref float y)

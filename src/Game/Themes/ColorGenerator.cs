@@ -3,13 +3,21 @@ using Zorbel.Engine;
 using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.Tasks;
+using Zorbel.Game.Common;
 using Zorbel.Game.Run;
 
 namespace Zorbel.Game.Themes;
 
-/// <summary>The normal and hard palettes: drives the background toward the score's step and publishes the line colour.</summary>
+/// <summary>
+/// The normal and hard palettes: drives the background toward the score's step and publishes the line colour. The
+/// high-contrast and colour-blind options rewrite the palettes' steps in place (from copies of the defaults kept
+/// here) when the scene starts and whenever the settings page changes them; reduce motion holds the hard-mode line
+/// at the middle of its pulse.
+/// </summary>
 public sealed class ColorGenerator : Component
 {
+    private const int Rows = 10;
+
     private static readonly WaitSeconds BlinkStep = new(0.02f);
     private static readonly WaitSeconds FadeStep = new(0.01f);
 
@@ -25,11 +33,22 @@ public sealed class ColorGenerator : Component
         ("E3EFFF", "4C79B1"), ("F7E3ED", "672C42"), ("C6FBDC", "2E7661"), ("F7EEE3", "6D462C"), ("55455A", "FFFFFF"),
         ("143B5D", "69DFFC"), ("00AF6F", "A0FC69"), ("5327A4", "9669FC"), ("A42762", "FC69CD"), ("000000", "B4030B"));
     public Color8[,] colorsToUse;
+    private readonly Color8[,] _defaultColors;
+    private readonly Color8[,] _defaultHardColors;
+    private readonly Color8[] _pulseFrom = new Color8[Rows];
+    private readonly Color8[] _hardPulseFrom = new Color8[Rows];
+    private int _options = -1;
 
-    public ColorGenerator() => colorsToUse = colors;
+    public ColorGenerator()
+    {
+        colorsToUse = colors;
+        _defaultColors = (Color8[,])colors.Clone();
+        _defaultHardColors = (Color8[,])hardColors.Clone();
+    }
 
     protected override void onCreate()
     {
+        ApplyOptions();
         if (colorsToUse != hardColors)
         {
             colorsToUse = colors;
@@ -40,6 +59,7 @@ public sealed class ColorGenerator : Component
 
     protected override void onPhysicsStep()
     {
+        ApplyOptions();
         int s = jump!.score;
         if (s >= 150)
         {
@@ -74,8 +94,9 @@ public sealed class ColorGenerator : Component
             {
                 yield break;
             }
-            float t = 1f - MathF.Abs((float)(World.Time.Now % 2.0) - 1f);
-            lineColor = ColorF.Lerp(colorsToUse[r, 0], colorsToUse[r, 1], t).ToColor8();
+            float t = AccessOptions.ReduceMotion(World) ? 0.5f : 1f - MathF.Abs((float)(World.Time.Now % 2.0) - 1f);
+            var from = colorsToUse == hardColors ? _hardPulseFrom[r] : _pulseFrom[r];
+            lineColor = ColorF.Lerp(from, colorsToUse[r, 1], t).ToColor8();
             yield return BlinkStep;
         }
     }
@@ -91,6 +112,37 @@ public sealed class ColorGenerator : Component
             }
             lineColor = ColorF.Lerp(lineColor, colorsToUse[r, 1], 0.1f).ToColor8();
             yield return FadeStep;
+        }
+    }
+
+    // Rewrites both palettes when the options differ from those they were made for.
+    private void ApplyOptions()
+    {
+        bool highContrast = AccessOptions.HighContrast(World);
+        bool colorBlindSafe = AccessOptions.ColorBlindSafe(World);
+        int options = (highContrast ? 1 : 0) | (colorBlindSafe ? 2 : 0);
+        if (options == _options)
+        {
+            return;
+        }
+        bool first = _options < 0;
+        _options = options;
+        Adjust(colors, _defaultColors, _pulseFrom, highContrast, colorBlindSafe);
+        Adjust(hardColors, _defaultHardColors, _hardPulseFrom, highContrast, colorBlindSafe);
+        if (!first && !jump!.hardMode && jump.score < 150)
+        {
+            lineColor = colorsToUse[jump.score / 15, 1];
+        }
+    }
+
+    private static void Adjust(Color8[,] palette, Color8[,] defaults, Color8[] pulseFrom, bool highContrast, bool colorBlindSafe)
+    {
+        for (int r = 0; r < Rows; r++)
+        {
+            var (background, foreground) = AccessiblePalette.Row(defaults[r, 0], defaults[r, 1], highContrast, colorBlindSafe);
+            palette[r, 0] = background;
+            palette[r, 1] = foreground;
+            pulseFrom[r] = AccessiblePalette.PulseFrom(background, foreground, highContrast);
         }
     }
 

@@ -20,7 +20,8 @@ public static class Contrast
     public static ColorF Stronger(ColorF against, ColorF first, ColorF second) =>
         Ratio(against, first) >= Ratio(against, second) ? first : second;
 
-    private static float Linear(float channel)
+    /// <summary>An sRGB channel in 0..1 as linear light.</summary>
+    public static float Linear(float channel)
     {
         channel = Math.Clamp(channel, 0f, 1f);
         return channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);

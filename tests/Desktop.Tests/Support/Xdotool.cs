@@ -61,6 +61,17 @@ public sealed class Xdotool
         Run("mouseup", "1");
     }
 
+    /// <summary>Keys sent to the window of a title, one after the other with a pause between them, as a player types.</summary>
+    public void Keys(string title, params string[] keys)
+    {
+        var id = Run("search", "--onlyvisible", "--name", $"^{title}$").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+        foreach (var key in keys)
+        {
+            Run("key", "--window", id, key);
+            Thread.Sleep(250);
+        }
+    }
+
     private string Run(params string[] args)
     {
         var start = new ProcessStartInfo(Tools.Find("xdotool")!)
