@@ -42,6 +42,8 @@ public static class GameOverPanel
         sharing.notice = Widgets.Label(panel, "ShareNotice", "", 44f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 1180f), new Vec2(1000f, 80f));
         sharing.notice.SceneObject.SetActive(false);
 
+        VideoRewardPanel.Build(panel, resources, parts);
+
         panel.SetActive(false);
         parts.DeathPanel = panel;
         parts.Restart = restart;
