@@ -55,7 +55,6 @@ public sealed class RotateWheel : Component
     public ListCircle? circles;
 
     private readonly int[] _prize = [.. WheelArt.Prizes];
-    private float _anglePerItem;
     private int _currentTime;
     private bool _hasInternet = true;
     private int _nextWheel;
@@ -93,7 +92,6 @@ public sealed class RotateWheel : Component
         _currentTime = prefs!._currentTime;
         StartTask(GetTime());
         _spinning = false;
-        _anglePerItem = 45f;
         _wheelWon = settings.GetInt(SettingsKeys.CircleWheel);
         _image.Sprite = _wheelWon < 5 ? wheel : wheelBis;
         _canRotate = _nextWheel < _currentTime;
@@ -112,7 +110,7 @@ public sealed class RotateWheel : Component
         _slot = PendingSpin.Slot(World);
         if (_slot != PendingSpin.None)
         {
-            Transform.LocalRotation = _anglePerItem * _slot + 22.5f;
+            Transform.LocalRotation = StopAngle(_slot);
             StartTask(ShowPrize());
         }
     }
@@ -158,12 +156,19 @@ public sealed class RotateWheel : Component
         audioSource!.PlayOneShot(wheelSnd);
         StartTask(GetTime());
         int next = Counters.Add(_currentTime, WaitBetweenSpins);
-        int a = World.Random.Range(0, 9);
-        _slot = a % 8;
+        // Nine values on eight slots: 8 stops on slot 0 like 0, so slot 0 comes twice as often as any other.
+        float stop = StopAngle(World.Random.Range(0, 9));
+        _slot = SlotAt(stop);
         PendingSpin.Decide(World, next, _slot);
         _nextWheel = next;
-        StartTask(SpinWheel(SpinSeconds, _anglePerItem * a + 1080f + 22.5f));
+        StartTask(SpinWheel(SpinSeconds, stop));
     }
+
+    /// <summary>Where a spin of random value <paramref name="a"/> stops: more than two turns on, in the middle of a slot.</summary>
+    public static float StopAngle(int a) => 45f * a + 1080f + 22.5f;
+
+    /// <summary>The slot under the pointer at a wheel angle.</summary>
+    public static int SlotAt(float angle) => (int)Degrees0To360(angle) / 45;
 
     /// <summary>Takes the prize: hides it and its lights.</summary>
     public void Reset()
