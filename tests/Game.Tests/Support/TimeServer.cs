@@ -17,7 +17,8 @@ public sealed class TimeServer : IDisposable
         var body = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _answer = Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n{body}");
         _listener.Start();
-        _ = Serve();
+        // Off the test's synchronisation context, so a test that blocks on a child process does not starve it.
+        _ = Task.Run(Serve);
     }
 
     public string Url => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/";
