@@ -13,8 +13,8 @@ using Zorbel.Game.Ui;
 namespace Zorbel.Game.Scenes;
 
 /// <summary>
-/// The game-over panel: the final score over the "GAME OVER" wording, a restart button and a share button.
-/// Its elements carry "UIDeathPanel" and fade in from transparent.
+/// The game-over panel: the final score over the "GAME OVER" wording, a restart button and a share button, and
+/// the offer of diamonds for a video while one is ready. Its elements carry "UIDeathPanel" and fade in from transparent.
 /// </summary>
 public static class GameOverPanel
 {
