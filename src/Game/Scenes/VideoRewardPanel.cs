@@ -22,6 +22,7 @@ public static class VideoRewardPanel
         Widgets.Place(root, new Vec2(0.5f, 1f), new Vec2(0f, -310f), new Vec2(900f, 380f));
         var reward = root.AddComponent<Reward>();
         reward.starSp = resources.LoadSprite(ContentPaths.Star);
+        reward.starSize = 80f;
 
         // The first child is the part that pulses.
         var offer = root.World.Objects.Create("Offer", root);

@@ -27,7 +27,8 @@ public static class WheelPage
     public static void Fill(PageParts page, Resources resources, MenuParts parts)
     {
         Words.Pair(page.Title, "ROUE", "WHEEL");
-        page.Root.AddComponent<ListCircle>().jsonFile = CircleCatalogue.Text();
+        var circles = page.Root.AddComponent<ListCircle>();
+        circles.jsonFile = CircleCatalogue.Text();
         var area = Widgets.Group(page.Body, "WheelArea");
         area.SetActive(false);
         var gate = page.Root.AddComponent<TimeAnswerGate>();
@@ -35,7 +36,7 @@ public static class WheelPage
         parts.WheelGate = gate;
 
         var wheel = Wheel(area, resources);
-        wheel.circles = page.Root.GetComponent<ListCircle>();
+        wheel.circles = circles;
         wheel.cursor = Cursor(area, resources);
         Countdown(area);
         wheel.noWifiPanel = NoConnection(area);

@@ -36,7 +36,7 @@ public sealed class Reward : Component
     public Text? diamondCount;
 
     /// <summary>The size of a star, in canvas units.</summary>
-    public float starSize = 80f;
+    public float starSize;
 
     private Transform? _t;
     private bool _isExpanding = true;
