@@ -22,6 +22,9 @@ public sealed class RotateWheel : Component
     /// <summary>Seconds of the service clock between two spins.</summary>
     public const int WaitBetweenSpins = 43200;
 
+    /// <summary>From this many wheel circles won the second face shows; slot 0 still gives the circle of this order.</summary>
+    public const int BisFaceFrom = 5;
+
     /// <summary>How long a spin turns, in seconds.</summary>
     public const float SpinSeconds = 4.1f;
 
@@ -93,9 +96,11 @@ public sealed class RotateWheel : Component
         StartTask(GetTime());
         _spinning = false;
         _wheelWon = settings.GetInt(SettingsKeys.CircleWheel);
-        _image.Sprite = _wheelWon < 5 ? wheel : wheelBis;
+        _image.Sprite = _wheelWon < BisFaceFrom ? wheel : wheelBis;
         _canRotate = _nextWheel < _currentTime;
-        // A prize left untaken by a page closed early is not shown again; its light goes with it.
+        // A prize left untaken by a page closed early is not shown again; its light goes with it, and a flick cut
+        // short leaves the pointer straight.
+        cursor!.Transform.LocalRotation = 0f;
         prizeObj!.Transform.LocalScale = Vec3.Zero;
         ray!.Transform.LocalScale = Vec3.Zero;
         button!.Transform.LocalScale = Vec3.Zero;
