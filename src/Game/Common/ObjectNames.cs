@@ -51,6 +51,12 @@ public static class ObjectNames
     /// <summary>The reward wheel's page.</summary>
     public const string WheelPage = "WheelPage";
 
+    /// <summary>The reward wheel itself, which carries its component.</summary>
+    public const string Wheel = "wheel";
+
+    /// <summary>The text of the time left before the wheel can spin again.</summary>
+    public const string WheelCountdown = "Compteur";
+
     /// <summary>The diamonds page.</summary>
     public const string DiamondsPage = "DiamondsPage";
 

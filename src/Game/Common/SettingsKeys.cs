@@ -39,6 +39,9 @@ public static class SettingsKeys
     /// <summary>Number of circles won on the wheel.</summary>
     public const string CircleWheel = "circleWheel";
 
+    /// <summary>The slot of a spin whose prize is decided but not yet credited.</summary>
+    public const string PendingWheel = "pendingWheel";
+
     /// <summary>Number of unlocked entries of the unlocked-circles file.</summary>
     public const string CirclesUnlocked = "circlesUnlocked";
 

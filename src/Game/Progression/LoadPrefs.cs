@@ -26,6 +26,9 @@ public sealed class LoadPrefs : Component
     public int currentDuel;
     public int nextWheel;
     public bool hasInternet;
+
+    /// <summary>True once the time service has answered, or failed to: <see cref="hasInternet"/> is then final.</summary>
+    public bool timeAnswered;
     public int _currentTime;
     public Text? score;
     public Text? diamondsCount;
@@ -107,6 +110,7 @@ public sealed class LoadPrefs : Component
         {
             World.Log.Warning("no time service is configured; the wheel's clock counts from start-up");
             hasInternet = false;
+            timeAnswered = true;
             yield break;
         }
         var request = World.Http.Get(options.TimeUrl, options.TimeServiceTimeout);
@@ -115,6 +119,7 @@ public sealed class LoadPrefs : Component
         {
             World.Log.Warning($"the time service at {options.TimeUrl} gave no time: {request.Error}");
             hasInternet = false;
+            timeAnswered = true;
             yield break;
         }
         // A body that is not a whole number of seconds is no answer: the clock keeps counting locally.
@@ -122,15 +127,18 @@ public sealed class LoadPrefs : Component
         {
             World.Log.Warning($"the time service answered '{Shorten(request.Body)}', which is not a time in seconds");
             hasInternet = false;
+            timeAnswered = true;
             yield break;
         }
         if (now < EarliestPlausibleTime)
         {
             World.Log.Warning($"the time service answered {now.ToString(CultureInfo.InvariantCulture)}, which is no plausible time; it counts as no connection");
             hasInternet = false;
+            timeAnswered = true;
             yield break;
         }
         hasInternet = true;
+        timeAnswered = true;
         _currentTime = now;
         if (wheelButton is null)
         {

@@ -13,8 +13,8 @@ using Zorbel.Game.Ui;
 namespace Zorbel.Game.Scenes;
 
 /// <summary>
-/// The game-over panel: the final score over the "GAME OVER" wording, a restart button and a share button.
-/// Its elements carry "UIDeathPanel" and fade in from transparent.
+/// The game-over panel: the final score over the "GAME OVER" wording, a restart button and a share button, and
+/// the offer of diamonds for a video while one is ready. Its elements carry "UIDeathPanel" and fade in from transparent.
 /// </summary>
 public static class GameOverPanel
 {
@@ -41,6 +41,8 @@ public static class GameOverPanel
         Faded(sharing.caption.SceneObject, sharing.caption);
         sharing.notice = Widgets.Label(panel, "ShareNotice", "", 44f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 1180f), new Vec2(1000f, 80f));
         sharing.notice.SceneObject.SetActive(false);
+
+        VideoRewardPanel.Build(panel, resources, parts);
 
         panel.SetActive(false);
         parts.DeathPanel = panel;

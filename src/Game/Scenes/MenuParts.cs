@@ -13,6 +13,7 @@ using Zorbel.Game.Services.Games;
 using Zorbel.Game.Shop;
 using Zorbel.Game.Themes;
 using Zorbel.Game.Ui;
+using Zorbel.Game.Wheel;
 
 namespace Zorbel.Game.Scenes;
 
@@ -63,6 +64,7 @@ public sealed class MenuParts
     public Button? Restart;
     public Button? Share;
     public Share? ShareScore;
+    public Reward? VideoReward;
 
     // The revive offer.
     public SceneObject? ReviveCard;
@@ -82,6 +84,11 @@ public sealed class MenuParts
     public SceneObject? QuitQuestion;
     public Button? Quit;
     public Button? Stay;
+
+    // The reward wheel's page.
+    public TimeAnswerGate? WheelGate;
+    public RotateWheel? Wheel;
+    public Button? TakePrize;
 
     // The race list, opened at once when the menu is loaded on the way back from a race.
     public PageParts? RacesPage;

@@ -21,6 +21,7 @@ using Zorbel.Game.Services.Games;
 using Zorbel.Game.Shop;
 using Zorbel.Game.Themes;
 using Zorbel.Game.Ui;
+using Zorbel.Game.Wheel;
 
 namespace Zorbel.Game.Scenes;
 
@@ -161,6 +162,7 @@ public sealed class MenuScene
         _parts.Hud = hud;
         _parts.Prefs = hud.AddComponent<LoadPrefs>();
         _parts.Prefs.txtCircles = CircleCatalogue.Text();
+        hud.AddComponent<UnfinishedSpin>();
         _parts.Colors = hud.AddComponent<ColorGenerator>();
         _parts.FocusRing = hud.AddComponent<FocusRingColors>();
         _parts.PaletteInk = hud.AddComponent<PaletteInk>();
@@ -235,7 +237,7 @@ public sealed class MenuScene
 
         _pageButtons.Add((shop, ObjectNames.ShopPage, p => ShopPage.Fill(p, _resources, _parts)));
         _pageButtons.Add((challenges, ObjectNames.ChallengesPage, p => Words.Pair(p.Title, "CHALLENGES", "CHALLENGES")));
-        _pageButtons.Add((wheel, ObjectNames.WheelPage, p => Words.Pair(p.Title, "ROUE", "WHEEL")));
+        _pageButtons.Add((wheel, ObjectNames.WheelPage, p => WheelPage.Fill(p, _resources, _parts)));
         _pageButtons.Add((races, "RacesPage", p =>
         {
             Words.Pair(p.Title, "COURSES", "RACES");

@@ -22,6 +22,27 @@ public static class MenuWiring
         Buttons(p);
         Shop(p);
         RaceList(p);
+        WheelPage(p);
+        VideoReward(p);
+    }
+
+    private static void WheelPage(MenuParts p)
+    {
+        var prefs = Need(p.Prefs, Scene);
+        var wheel = Need(p.Wheel, Scene);
+        wheel.prefs = prefs;
+        Need(p.WheelGate, Scene).prefs = prefs;
+        Need(p.TakePrize, Scene).AddListener(wheel.Reset);
+    }
+
+    // The video offer takes the place of the title and of the run's score, and the game-over wording gives way to it.
+    private static void VideoReward(MenuParts p)
+    {
+        var reward = Need(p.VideoReward, Scene);
+        reward.gameover = Need(p.TapHint, Scene).SceneObject;
+        reward.circle = Need(p.Score, Scene).SceneObject;
+        reward.circleTextTitle = Need(p.Title, Scene);
+        reward.diamondCount = Need(p.DiamondCount, Scene);
     }
 
     private static void RaceList(MenuParts p)

@@ -1,0 +1,325 @@
+using System.Collections;
+using Zorbel.Content;
+using Zorbel.Content.Wheel;
+using Zorbel.Engine;
+using Zorbel.Engine.Audio;
+using Zorbel.Engine.Content;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.Tasks;
+using Zorbel.Engine.UI;
+using Zorbel.Game.Common;
+using Zorbel.Game.Progression;
+using Zorbel.Game.Shop;
+
+namespace Zorbel.Game.Wheel;
+
+/// <summary>
+/// The reward wheel of "WheelPage", on the wheel itself: one spin every twelve hours of the service clock, for
+/// diamonds or the next wheel circle. Slot k covers the wheel's angles from 45k to 45(k + 1) degrees.
+/// </summary>
+public sealed class RotateWheel : Component
+{
+    /// <summary>Seconds of the service clock between two spins.</summary>
+    public const int WaitBetweenSpins = 43200;
+
+    /// <summary>From this many wheel circles won the second face shows; slot 0 still gives the circle of this order.</summary>
+    public const int BisFaceFrom = 5;
+
+    /// <summary>How long a spin turns, in seconds.</summary>
+    public const float SpinSeconds = 4.1f;
+
+    private static readonly WaitSeconds OneSecond = new(1f);
+    private static readonly WaitSeconds CountdownStep = new(0.3f);
+    private static readonly WaitSeconds FlickStep = new(0.02f);
+    private static readonly ColorF Dimmed = ColorF.White.WithAlpha(0.5f);
+
+    public Image? prizeObj;
+    public SceneObject? ray;
+    public SceneObject? lightRay;
+    public Image? cursor;
+    public SceneObject? noWifiPanel;
+    public SceneObject? button;
+
+    /// <summary>The prize overlay: over the wheel from the end of the turn until the prize is taken, so it takes the taps.</summary>
+    public SceneObject? prizeCover;
+    public Sprite? wheel;
+    public Sprite? wheelBis;
+    public Func<float, float> curve = static t => t;
+    public AudioSource? audioSource;
+    public SoundClip? tick;
+    public SoundClip? wheelSnd;
+    public SoundClip? winSnd;
+    public SoundClip? takeSnd;
+
+    /// <summary>The saved-state loader on "HUD", with the service clock.</summary>
+    public LoadPrefs? prefs;
+
+    /// <summary>The circle catalogue on "WheelPage".</summary>
+    public ListCircle? circles;
+
+    private readonly int[] _prize = [.. WheelArt.Prizes];
+    private int _currentTime;
+    private bool _hasInternet = true;
+    private int _nextWheel;
+    private bool _spinning;
+    private int _wheelWon;
+    private bool _canRotate = true;
+    private int _slot = PendingSpin.None;
+    private int _shownLeft = -1;
+    private Image _image = null!;
+    private Text _countdown = null!;
+    private FrameTask? _flick;
+
+    /// <summary>True while a tap on the wheel starts a spin.</summary>
+    public bool CanRotate => _canRotate;
+
+    /// <summary>True from the start of a spin until its prize has grown to full size.</summary>
+    public bool Spinning => _spinning;
+
+    /// <summary>The wheel's angle in 0..360 degrees, counter-clockwise.</summary>
+    public float Angle => Degrees0To360(Transform.LocalRotation);
+
+    protected override void onCreate()
+    {
+        _image = SceneObject.GetComponent<Image>() ?? throw new InvalidOperationException($"the wheel '{SceneObject.Name}' has no image");
+        _countdown = World.Objects.Find(ObjectNames.WheelCountdown)?.GetComponent<Text>()
+            ?? throw new InvalidOperationException($"the wheel finds no text '{ObjectNames.WheelCountdown}'");
+        _hasInternet = prefs!.hasInternet;
+        noWifiPanel!.SetActive(!_hasInternet);
+    }
+
+    protected override void onShown()
+    {
+        var settings = World.Settings;
+        _nextWheel = settings.GetInt(SettingsKeys.NextWheel);
+        _currentTime = prefs!._currentTime;
+        StartTask(GetTime());
+        _spinning = false;
+        _wheelWon = settings.GetInt(SettingsKeys.CircleWheel);
+        _image.Sprite = _wheelWon < BisFaceFrom ? wheel : wheelBis;
+        _canRotate = _nextWheel < _currentTime;
+        // A prize left untaken by a page closed early is not shown again; its light goes with it, and a flick cut
+        // short leaves the pointer straight.
+        cursor!.Transform.LocalRotation = 0f;
+        prizeObj!.Transform.LocalScale = Vec3.Zero;
+        ray!.Transform.LocalScale = Vec3.Zero;
+        button!.Transform.LocalScale = Vec3.Zero;
+        lightRay!.Transform.LocalScale = Vec3.Zero;
+        prizeCover!.SetActive(false);
+        _shownLeft = -1;
+        if (!_canRotate && _hasInternet)
+        {
+            StartTask(ShowTimeRemaining());
+        }
+        // A spin whose turn the page's closing cut short: its prize is shown and credited now.
+        _slot = PendingSpin.Slot(World);
+        if (_slot != PendingSpin.None)
+        {
+            Transform.LocalRotation = StopAngle(_slot);
+            StartTask(ShowPrize());
+        }
+    }
+
+    protected override void onFrame()
+    {
+        if (!_hasInternet)
+        {
+            _image.Color = Dimmed;
+            cursor!.Color = Dimmed;
+            return;
+        }
+        if (!_canRotate)
+        {
+            return;
+        }
+        if (_spinning && (int)Angle % 45 <= 3)
+        {
+            if (!audioSource!.IsPlaying)
+            {
+                audioSource.PlayOneShot(tick, 0.1f);
+            }
+            StopTask(_flick);
+            _flick = StartTask(RotateCursor());
+        }
+    }
+
+    protected override void onTapped()
+    {
+        if (_canRotate)
+        {
+            StartSpin();
+        }
+    }
+
+    /// <summary>Starts a spin, unless one is turning or the service clock is unknown; the wait starts now.</summary>
+    public void StartSpin()
+    {
+        if (_spinning || !_hasInternet)
+        {
+            return;
+        }
+        audioSource!.PlayOneShot(wheelSnd);
+        StartTask(GetTime());
+        int next = Counters.Add(_currentTime, WaitBetweenSpins);
+        // Nine values on eight slots: 8 stops on slot 0 like 0, so slot 0 comes twice as often as any other.
+        float stop = StopAngle(World.Random.Range(0, 9));
+        _slot = SlotAt(stop);
+        PendingSpin.Decide(World, next, _slot);
+        _nextWheel = next;
+        StartTask(SpinWheel(SpinSeconds, stop));
+    }
+
+    /// <summary>Where a spin of random value <paramref name="a"/> stops: more than two turns on, in the middle of a slot.</summary>
+    public static float StopAngle(int a) => 45f * a + 1080f + 22.5f;
+
+    /// <summary>The slot under the pointer at a wheel angle.</summary>
+    public static int SlotAt(float angle) => (int)Degrees0To360(angle) / 45;
+
+    /// <summary>Takes the prize: hides it and its lights.</summary>
+    public void Reset()
+    {
+        audioSource!.PlayOneShot(takeSnd);
+        _canRotate = false;
+        ray!.SetActive(false);
+        lightRay!.Transform.LocalScale = Vec3.Zero;
+        prizeObj!.Transform.LocalScale = Vec3.Zero;
+        ray.Transform.LocalScale = Vec3.Zero;
+        button!.SetActive(false);
+        prizeCover!.SetActive(false);
+    }
+
+    public IEnumerator GetTime()
+    {
+        while (true)
+        {
+            _currentTime = prefs!._currentTime;
+            yield return OneSecond;
+        }
+    }
+
+    public IEnumerator SpinWheel(float time, float maxAngle)
+    {
+        _spinning = true;
+        float timer = 0f;
+        float start = Angle;
+        float turn = maxAngle - start;
+        while (timer < time)
+        {
+            Transform.LocalRotation = start + turn * curve(timer / time);
+            yield return null;
+            timer += World.Time.DeltaTime;
+        }
+        // Kept in 0..360 so that the angle does not grow spin after spin.
+        Transform.LocalRotation = Degrees0To360(maxAngle);
+        yield return ShowPrize();
+    }
+
+    // The end of a turn: the lights, the prize credited (the one decided at the start) and grown to full size.
+    private IEnumerator ShowPrize()
+    {
+        _spinning = true;
+        prizeCover!.SetActive(true);
+        ray!.SetActive(true);
+        StartTask(SpinlightRay());
+        var prize = PendingSpin.Credit(World, _slot, _prize);
+        _slot = PendingSpin.None;
+        if (prize.IsCircle)
+        {
+            _wheelWon = prize.CircleOrder + 1;
+            prizeObj!.Sprite = CirclePicture(circles!.GetWheelCircle(prize.CircleOrder));
+        }
+        else
+        {
+            prizeObj!.Sprite = World.Resources.LoadSprite(ContentPaths.WheelPrize(prize.Diamonds));
+        }
+        if (prizeObj.Sprite is { } sprite)
+        {
+            prizeObj.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vec2(sprite.Rect.Width, sprite.Rect.Height);
+        }
+        button!.SetActive(true);
+        while (ray.Transform.LocalScale.X < 1f)
+        {
+            var grow = new Vec3(2f * World.Time.DeltaTime);
+            prizeObj.Transform.LocalScale += grow;
+            ray.Transform.LocalScale += grow;
+            lightRay!.Transform.LocalScale += grow;
+            button.Transform.LocalScale += grow;
+            yield return null;
+        }
+        audioSource!.PlayOneShot(winSnd);
+        _spinning = false;
+    }
+
+    public IEnumerator RotateCursor()
+    {
+        var pointer = cursor!.Transform;
+        pointer.LocalRotation = -60f;
+        // The test reads the angle of one step before, so the pointer swings one step past the middle.
+        float before = pointer.LocalRotation;
+        while ((int)Degrees180(before) < 0)
+        {
+            before = pointer.LocalRotation;
+            pointer.LocalRotation += 8f;
+            yield return FlickStep;
+        }
+        pointer.LocalRotation = 0f;
+    }
+
+    public IEnumerator SpinlightRay()
+    {
+        while (true)
+        {
+            lightRay!.Transform.LocalRotation += 36f * World.Time.DeltaTime;
+            yield return null;
+        }
+    }
+
+    public IEnumerator ShowTimeRemaining()
+    {
+        _image.Color = Dimmed;
+        cursor!.Color = Dimmed;
+        var settings = World.Settings;
+        while (true)
+        {
+            int left = settings.GetInt(SettingsKeys.NextWheel) - _currentTime;
+            if (left <= 0)
+            {
+                _image.Color = ColorF.White;
+                cursor.Color = ColorF.White;
+                _countdown.Value = "";
+                _canRotate = true;
+                yield break;
+            }
+            // Worded again only when it changed: a new string a second, not one a step.
+            if (left != _shownLeft)
+            {
+                _shownLeft = left;
+                _countdown.Value = Countdown.Text(left);
+            }
+            yield return CountdownStep;
+        }
+    }
+
+    private Sprite? CirclePicture(string name)
+    {
+        var sprite = World.Resources.LoadSprite(ContentPaths.Circle(name));
+        if (sprite is null)
+        {
+            World.Log.Warning($"the wheel circle '{name}' has no picture; the default circle stands in for it");
+            sprite = World.Resources.LoadSprite(ContentPaths.Circle(SettingsKeys.DefaultCircle));
+        }
+        return sprite;
+    }
+
+    private static float Degrees0To360(float degrees)
+    {
+        float d = degrees % 360f;
+        return d < 0f ? d + 360f : d;
+    }
+
+    private static float Degrees180(float degrees)
+    {
+        float d = Degrees0To360(degrees);
+        return d > 180f ? d - 360f : d;
+    }
+}
