@@ -220,7 +220,11 @@ public sealed class RotateWheel : Component
         _spinning = true;
         prizeCover!.SetActive(true);
         ray!.SetActive(true);
-        StartTask(SpinlightRay());
+        // Reduce motion keeps the light still; it still grows with the prize, in the same time.
+        if (!AccessOptions.ReduceMotion(World))
+        {
+            StartTask(SpinlightRay());
+        }
         var prize = PendingSpin.Credit(World, _slot, _prize);
         _slot = PendingSpin.None;
         if (prize.IsCircle)

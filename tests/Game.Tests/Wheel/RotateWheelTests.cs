@@ -154,6 +154,26 @@ public sealed class RotateWheelTests
         Assert.Equal([-52f, -44f, -36f, -28f, -20f, -12f, -4f, 4f, 12f, 0f], angles);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_light_behind_the_prize_turns_unless_motion_is_reduced_and_the_prize_grows_in_the_same_time(bool reduceMotion)
+    {
+        using var w = new WheelRun().Answered();
+        w.Run.World.Settings.SetInt(SettingsKeys.ReduceMotion, reduceMotion ? 1 : 0);
+        var wheel = w.Open();
+        w.TapWheel();
+        double start = w.Run.World.Time.Now;
+        w.UntilSpinEnds();
+        double took = w.Run.World.Time.Now - start;
+        var light = wheel.lightRay!.Transform;
+        float angle = light.LocalRotation;
+        w.Run.Host.Seconds(1f);
+
+        Assert.Equal(reduceMotion ? 0f : 36f, light.LocalRotation - angle, 1);
+        Assert.InRange(took, 4.1, 5.0);
+    }
+
     [Fact]
     public void A_tap_on_the_wheel_while_its_prize_is_up_meets_the_prize_and_spins_nothing()
     {
