@@ -1,6 +1,7 @@
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Challenges;
+using Zorbel.Game.History;
 using Zorbel.Game.Line;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Progression;
@@ -32,6 +33,7 @@ public sealed class MenuParts
     public LoadPrefs? Prefs;
     public ColorGenerator? Colors;
     public LeaderBoard? Board;
+    public RunRecorder? Recorder;
 
     // The menu: title, carousel, tap hint and buttons.
     public SceneObject? Title;
