@@ -69,7 +69,10 @@ public sealed class Replay : FrameScript
         return true;
     }
 
-    /// <summary>Leaves the replay: the saved state, the clock and the input are the game's again, and the menu loads.</summary>
+    /// <summary>
+    /// Leaves the replay: the saved state, the clock and the input are the game's again, and the menu loads with
+    /// the history page open on the replayed mode.
+    /// </summary>
     public void Leave()
     {
         if (Of(_world) != this)
@@ -81,6 +84,8 @@ public sealed class Replay : FrameScript
         _world.Settings.EndScratch();
         _world.Time.TimeScale = 1f;
         _world.Scenes.Load(SceneNames.Menu);
+        var mode = Record.Mode;
+        _world.RunNextFrame(() => HistoryPage.Open(_world, mode));
     }
 
     /// <summary>The recorder met a tap frame: its state check must be the recorded one.</summary>
