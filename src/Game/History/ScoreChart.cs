@@ -37,15 +37,16 @@ public static class ScoreChart
         return averages;
     }
 
-    /// <summary>The top of the chart's scale: four equal steps of 1, 2 or 5 times a power of ten, reaching the best score.</summary>
+    /// <summary>The top of the chart's scale: four equal round steps (1, 2, 2.5 or 5 times a power of ten) that reach the best score.</summary>
     public static int ScaleTop(int best)
     {
-        for (long power = 1; ; power *= 10)
+        for (long power = 10; ; power *= 10)
         {
-            foreach (int factor in (ReadOnlySpan<int>)[1, 2, 5])
+            // In tenths of the power, so that 2.5 stays whole; steps under 1 are left out.
+            foreach (int tenths in (ReadOnlySpan<int>)[1, 2, 5, 10, 20, 25, 50])
             {
-                long step = factor * power;
-                if (4 * step >= best)
+                long step = tenths * power / 100;
+                if (step >= 1 && 4 * step >= best)
                 {
                     return (int)Math.Min(int.MaxValue, 4 * step);
                 }

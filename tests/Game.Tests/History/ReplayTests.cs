@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Zorbel.Game.Common;
 using Zorbel.Game.History;
+using Zorbel.Game.Race;
 using Zorbel.Game.Tests.Support;
 
 namespace Zorbel.Game.Tests.History;
@@ -66,6 +67,22 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(ReplayState.Ended, state);
         Assert.Equal(best.Score, run.Jump.score);
         Assert.Equal(mode == RunMode.Hard, run.Jump.hardMode);
+    }
+
+    [Fact]
+    public void A_recorded_race_replays_to_the_same_crash()
+    {
+        using var run = NewRun();
+        run.InRace(0);
+        var race = run.World.Objects.FindComponent<JumpRace>()!;
+        run.Host.KeyTap();
+        run.Host.Seconds(1.3f);
+        run.Host.KeyTap();
+        Assert.True(run.Host.RunUntil(() => race.isDead, 20f), "the circle never met a bump");
+        var best = RunHistory.Of(run.World).Best(RunMode.Race)!;
+
+        Assert.Equal(ReplayState.Ended, Watch(run, best));
+        Assert.Equal(best.Score, Math.Max(0, run.World.Objects.FindComponent<JumpRace>()!.score));
     }
 
     [Fact]
