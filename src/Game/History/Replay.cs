@@ -157,13 +157,20 @@ public sealed class Replay : FrameScript
     public override float DeltaTime(float hostDeltaTime) =>
         State == ReplayState.Playing && _frame >= 1 ? Tape.FrameTime(_frame) : hostDeltaTime;
 
-    // The input of this frame of the recording: its tap, or the pointer as the last tap left it.
+    // The input of this frame of the recording: its tap, or the pointer as the last tap left it. A lost focus
+    // before the frame pauses and resumes the game, as the host did.
     private InputSample Next()
     {
         var flags = TapFlags.None;
-        if (_nextTap < Tape.TapCount && Tape.TapAt(_nextTap).Frame == _frame)
+        while (_nextTap < Tape.TapCount && Tape.TapAt(_nextTap).Frame == _frame)
         {
             ref readonly var tap = ref Tape.TapAt(_nextTap++);
+            if (tap.Flags == TapFlags.FocusLost)
+            {
+                _world.SetPaused(true);
+                _world.SetPaused(false);
+                continue;
+            }
             flags = tap.Flags;
             _held = (flags & TapFlags.Down) != 0;
             _pointer = new Vec2(tap.X, tap.Y);

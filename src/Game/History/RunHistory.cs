@@ -19,6 +19,9 @@ public sealed class RunHistory
     private readonly SettingsStore _settings;
     private bool _ready;
 
+    /// <summary>The one tape this world's runs are recorded on, made once with the history.</summary>
+    public RunTape Tape { get; } = new();
+
     /// <summary>The history kept in a settings store.</summary>
     public RunHistory(SettingsStore settings) => _settings = settings;
 

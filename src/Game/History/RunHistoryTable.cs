@@ -26,10 +26,13 @@ public static class RunHistoryTable
     /// <summary>Makes the table when the file has none.</summary>
     public static void Ensure(SqliteConnection connection) => Execute(connection, Create);
 
-    /// <summary>Adds a finished run and trims the table to <paramref name="keep"/> runs and each mode's best, in one transaction; the new row's id.</summary>
+    /// <summary>
+    /// Adds a finished run and trims the table to <paramref name="keep"/> runs and each mode's best, in one
+    /// transaction; the new row's id. A run without a tape is kept with its figures and no replay.
+    /// </summary>
     public static long Add(SqliteConnection connection, RunRecord run, int keep)
     {
-        var tape = run.Tape ?? throw new ArgumentException("a run is stored with its tape", nameof(run));
+        var tape = run.Tape;
         using var transaction = connection.BeginTransaction();
         long id;
         using (var insert = Command(connection, transaction,
@@ -44,11 +47,11 @@ public static class RunHistoryTable
             insert.Parameters.AddWithValue("$revives", run.Revives);
             insert.Parameters.AddWithValue("$seed", run.Seed);
             insert.Parameters.AddWithValue("$draws", run.Draws);
-            insert.Parameters.AddWithValue("$start", tape.StartTime);
-            insert.Parameters.AddWithValue("$backlog", tape.Backlog);
-            insert.Parameters.AddWithValue("$stock", tape.ReviveStock);
-            insert.Parameters.AddWithValue("$taps", tape.TapsBlob());
-            insert.Parameters.AddWithValue("$frames", tape.FramesBlob());
+            insert.Parameters.AddWithValue("$start", tape?.StartTime ?? 0.0);
+            insert.Parameters.AddWithValue("$backlog", tape?.Backlog ?? 0.0);
+            insert.Parameters.AddWithValue("$stock", tape?.ReviveStock ?? 0);
+            insert.Parameters.AddWithValue("$taps", tape?.TapsBlob() ?? []);
+            insert.Parameters.AddWithValue("$frames", tape is null ? DBNull.Value : tape.FramesBlob());
             id = (long)insert.ExecuteScalar()!;
         }
         using (var trim = Command(connection, transaction,

@@ -15,7 +15,7 @@ public sealed class RunRecorder : Component
     /// <summary>A hash of what decides the run (the controller's motion, the line), read at every tap frame.</summary>
     public Func<int>? stateCheck;
 
-    private readonly RunTape _tape = new();
+    private RunTape? _tape;
     private Replay? _replay;
     private int _seed;
     private long _draws;
@@ -32,6 +32,7 @@ public sealed class RunRecorder : Component
     {
         // Before any onStart, so before the line is built from the random numbers.
         _replay = Replay.Of(World);
+        _tape = RunHistory.Of(World).Tape;
         if (_replay is not null)
         {
             World.Random.Restore(_replay.Record.Seed, _replay.Record.Draws);
@@ -52,7 +53,7 @@ public sealed class RunRecorder : Component
         _lastFrame = _startFrame;
         if (_replay is null)
         {
-            _tape.Clear();
+            _tape!.Clear();
             _tape.StartTime = World.Time.Now;
             _tape.Backlog = World.Physics.Backlog;
             _tape.ReviveStock = World.Settings.GetInt(SettingsKeys.Revive);
@@ -80,14 +81,24 @@ public sealed class RunRecorder : Component
             _replay.Ended(frames, score);
             return;
         }
-        var run = new RunRecord(DateTimeOffset.UtcNow, mode, race, score, _runTime, diamonds, revives, _seed, _draws, _tape);
+        var tape = _tape!.IsWhole ? _tape : null;
+        var run = new RunRecord(DateTimeOffset.UtcNow, mode, race, score, _runTime, diamonds, revives, _seed, _draws, tape);
         if (RunHistory.Of(World).Add(run))
         {
-            World.Log.Info($"run kept in the history: {mode}, score {score}, {frames} frames, {_tape.TapCount} taps");
+            World.Log.Info($"run kept in the history: {mode}, score {score}, {frames} frames, {_tape.TapCount} taps{(tape is null ? ", too long to replay" : "")}");
         }
     }
 
     protected override void onFrame() => NoteFrame();
+
+    // The host pauses between two frames; a replay pauses at the same place, before the next one.
+    protected override void onApplicationPause(bool paused)
+    {
+        if (paused && IsRecording && _replay is null)
+        {
+            _tape!.AddTap(new RunTape.Tap(_runTime, (int)(_lastFrame - _startFrame) + 1, TapFlags.FocusLost, 0f, 0f, 0));
+        }
+    }
 
     // Once per frame after the start, whichever comes first: this hook or the end of the run.
     private void NoteFrame()
@@ -100,7 +111,7 @@ public sealed class RunRecorder : Component
         _runTime += World.Time.DeltaTime;
         if (_replay is null)
         {
-            _tape.AddFrame(World.Time.UnscaledDeltaTime);
+            _tape!.AddFrame(World.Time.UnscaledDeltaTime);
         }
         var input = World.Input;
         if (input.PressedThisFrame || input.ReleasedThisFrame || input.BackPressed)
@@ -118,7 +129,7 @@ public sealed class RunRecorder : Component
             return;
         }
         var input = World.Input;
-        _tape.AddTap(new RunTape.Tap(_runTime, frame, Flags(input), input.PointerView.X, input.PointerView.Y, check));
+        _tape!.AddTap(new RunTape.Tap(_runTime, frame, Flags(input), input.PointerView.X, input.PointerView.Y, check));
     }
 
     private static TapFlags Flags(PointerInput input)

@@ -6,17 +6,18 @@ namespace Zorbel.Game.History;
 /// What a replay needs of a run, from the frame of the tap that started it: the time the physics step had
 /// gathered then, the revives in stock, every frame's time, and every frame with a press or a release (its game
 /// time, where the pointer was, and a check of the run's state that tells when a replay no longer matches). The
-/// buffers are made once and grow only when a run outlasts them, so recording allocates nothing per frame.
+/// buffers are made once and never grow, so recording allocates nothing; a run that outlasts them is no longer
+/// whole and keeps no replay.
 /// </summary>
 public sealed class RunTape
 {
     private const int TapBytes = 8 + 4 + 1 + 4 + 4 + 4;
 
-    private float[] _frames;
-    private Tap[] _taps;
+    private readonly float[] _frames;
+    private readonly Tap[] _taps;
 
-    /// <summary>An empty tape with room for a few minutes of frames and a thousand taps.</summary>
-    public RunTape(int frames = 120 * 240, int taps = 1024)
+    /// <summary>An empty tape with room for a quarter of an hour at 120 frames a second, and as many taps as such a run can hold.</summary>
+    public RunTape(int frames = 120 * 60 * 15, int taps = 8192)
     {
         _frames = new float[frames];
         _taps = new Tap[taps];
@@ -30,6 +31,9 @@ public sealed class RunTape
 
     /// <summary>The revives in stock when the run started.</summary>
     public int ReviveStock { get; set; }
+
+    /// <summary>False once a frame or a tap found the tape full.</summary>
+    public bool IsWhole { get; private set; } = true;
 
     /// <summary>The frames recorded after the starting one.</summary>
     public int FrameCount { get; private set; }
@@ -48,24 +52,27 @@ public sealed class RunTape
     {
         FrameCount = 0;
         TapCount = 0;
+        IsWhole = true;
     }
 
-    /// <summary>Adds the next frame's time.</summary>
+    /// <summary>Adds the next frame's time, when there is room.</summary>
     public void AddFrame(float deltaTime)
     {
         if (FrameCount == _frames.Length)
         {
-            Array.Resize(ref _frames, _frames.Length * 2);
+            IsWhole = false;
+            return;
         }
         _frames[FrameCount++] = deltaTime;
     }
 
-    /// <summary>Adds a frame with a press or a release.</summary>
+    /// <summary>Adds a frame with a press or a release, when there is room.</summary>
     public void AddTap(in Tap tap)
     {
         if (TapCount == _taps.Length)
         {
-            Array.Resize(ref _taps, _taps.Length * 2);
+            IsWhole = false;
+            return;
         }
         _taps[TapCount++] = tap;
     }

@@ -12,4 +12,7 @@ public enum TapFlags : byte
 
     /// <summary>The pointer is held after this frame.</summary>
     Down = 16,
+
+    /// <summary>The window lost the focus before this frame: the game was paused and resumed in between.</summary>
+    FocusLost = 32,
 }

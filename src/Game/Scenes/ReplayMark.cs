@@ -6,7 +6,8 @@ using Zorbel.Game.Ui;
 namespace Zorbel.Game.Scenes;
 
 /// <summary>
-/// The mark of a replay over its scene: a small "REPLAY" tag at the top and a line under it. Built last, and only
+/// The mark of a replay over its scene: a small "REPLAY" tag at the bottom, under the band the run keeps to, and a
+/// line under it. Built last, and only
 /// in a replay, so that the scene's other objects keep the order they had when the run was recorded.
 /// </summary>
 public static class ReplayMark
@@ -22,12 +23,12 @@ public static class ReplayMark
         }
         var canvas = Widgets.Canvas(world, "ReplayMark", Order);
         var ink = Palette.Ink.ToColorF();
-        var tag = Widgets.Box(canvas, "Tag", new Vec2(0.5f, 1f), new Vec2(0f, -300f), new Vec2(300f, 84f), ink, 42f);
+        var tag = Widgets.Box(canvas, "Tag", new Vec2(0.5f, 0f), new Vec2(0f, 200f), new Vec2(300f, 84f), ink, 42f);
         tag.RaycastTarget = false;
         var mark = Widgets.Label(tag.SceneObject, "Caption", "REPLAY", 48f, Palette.Background, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(300f, 84f));
         mark.LetterSpacing = 8f;
         mark.RaycastTarget = false;
-        var note = Widgets.Label(canvas, "Note", "", 40f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -410f), new Vec2(900f, 140f));
+        var note = Widgets.Label(canvas, "Note", "", 40f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 90f), new Vec2(900f, 130f));
         note.Wrap = true;
         note.RaycastTarget = false;
         canvas.AddComponent<ReplayBanner>().note = note;

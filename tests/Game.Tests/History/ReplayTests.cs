@@ -44,7 +44,12 @@ public sealed class ReplayTests : IDisposable
     {
         Assert.True(Replay.Start(run.World, best));
         var replay = Replay.Of(run.World)!;
-        Assert.True(run.Host.RunUntil(() => replay.State is ReplayState.Ended or ReplayState.Diverged, 600f), "the replay never ended");
+        // Counted in frames: a replay that stands still in a pause would hold game time too.
+        for (int frame = 0; frame < 200_000 && replay.State is not (ReplayState.Ended or ReplayState.Diverged); frame++)
+        {
+            run.Host.Frame();
+        }
+        Assert.True(replay.State is ReplayState.Ended or ReplayState.Diverged, "the replay never ended");
         return replay.State;
     }
 
@@ -67,6 +72,28 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(ReplayState.Ended, state);
         Assert.Equal(best.Score, run.Jump.score);
         Assert.Equal(mode == RunMode.Hard, run.Jump.hardMode);
+    }
+
+    [Fact]
+    public void A_run_paused_by_a_lost_focus_and_resumed_by_its_button_replays_the_same()
+    {
+        using var run = NewRun();
+        run.InMenu();
+        var history = RunHistory.Of(run.World);
+        var pilot = new Autopilot(run);
+        Assert.True(pilot.PlayTo(12) >= 12);
+        run.World.SetPaused(true);
+        run.World.SetPaused(false);
+        // Game time stands still while the pause panel shows, and during the count-in that follows it.
+        run.Host.Frames(80);
+        run.Host.TapAt(run.Find("Resume"));
+        run.Host.Frames(200);
+        Assert.True(pilot.PlayTo(25) >= 25, "the run did not go on after the pause");
+        Assert.True(run.Host.RunUntil(() => history.Stats(RunMode.Normal).Runs > 0, 10f));
+        var best = history.Best(RunMode.Normal)!;
+
+        Assert.Equal(ReplayState.Ended, Watch(run, best));
+        Assert.Equal(best.Score, run.Jump.score);
     }
 
     [Fact]

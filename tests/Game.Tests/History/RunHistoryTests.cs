@@ -69,6 +69,27 @@ public sealed class RunHistoryTests : IDisposable
     }
 
     [Fact]
+    public void A_run_longer_than_its_tape_keeps_its_figures_and_no_replay()
+    {
+        var tape = new RunTape(frames: 2, taps: 4);
+        for (int i = 0; i < 3; i++)
+        {
+            tape.AddFrame(0.01f);
+        }
+        Assert.False(tape.IsWhole);
+        Assert.Equal(2, tape.FrameCount);
+
+        using var log = new Log(toStandardError: false);
+        using var store = SettingsStore.Open(_folder, log);
+        var history = new RunHistory(store);
+        Assert.True(history.Add(Run(RunMode.Normal, 40) with { Tape = null }));
+        var best = history.Best(RunMode.Normal)!;
+        Assert.Equal((40, null), (best.Score, best.Tape));
+        using var host = new Zorbel.Engine.Hosting.HeadlessHost();
+        Assert.False(Replay.Start(host.World, best));
+    }
+
+    [Fact]
     public void A_store_without_a_file_or_in_a_scratch_keeps_no_run()
     {
         using var log = new Log(toStandardError: false);
