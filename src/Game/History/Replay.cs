@@ -192,6 +192,6 @@ public sealed class Replay : FrameScript
         DivergedAt = frame;
         // Frozen where it parted, until the player leaves.
         _world.Time.TimeScale = 0f;
-        _world.Log.Warning($"the replay of the {Record.Mode} run of {Record.PlayedAt:u} parted from its recording at frame {frame}; it was played by another version of the game");
+        _world.Log.Warning($"the replay of the {Record.Mode} run of {Record.PlayedAt:u} parted from its recording at frame {frame}; it was played by another version of the game or with other settings");
     }
 }

@@ -31,6 +31,8 @@ public static class ReplayMark
         var note = Widgets.Label(canvas, "Note", "", 40f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 90f), new Vec2(900f, 130f));
         note.Wrap = true;
         note.RaycastTarget = false;
-        canvas.AddComponent<ReplayBanner>().note = note;
+        var banner = canvas.AddComponent<ReplayBanner>();
+        banner.tag = tag.SceneObject;
+        banner.note = note;
     }
 }

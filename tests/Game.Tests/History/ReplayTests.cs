@@ -97,6 +97,34 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_run_revived_by_a_video_and_ended_by_closing_the_offer_replays_the_same()
+    {
+        using var run = new GameRun(4, dataFolder: _folder);
+        run.InMenu();
+        var history = RunHistory.Of(run.World);
+        var pilot = new Autopilot(run);
+        Assert.True(pilot.PlayTo(15) >= 15);
+        // No more taps: out of the band, the offer comes up; the video is watched to its end.
+        PressWhenShown(run, "Video", 0.4f);
+        Assert.True(run.Host.RunUntil(() => run.Jump.Revived == 1 && !run.Jump.isDead, 12f), "the run was not revived");
+        Assert.True(pilot.PlayTo(25) >= 25, "the run did not go on after the revive");
+        PressWhenShown(run, "CloseReviveButton", 0.1f);
+        Assert.True(run.Host.RunUntil(() => history.Stats(RunMode.Normal).Runs > 0, 5f));
+        var best = history.Best(RunMode.Normal)!;
+        Assert.Equal(1, best.Revives);
+
+        Assert.Equal(ReplayState.Ended, Watch(run, best));
+        Assert.Equal((best.Score, 1), (run.Jump.score, run.Jump.Revived));
+    }
+
+    private static void PressWhenShown(GameRun run, string name, float settle)
+    {
+        Assert.True(run.Host.RunUntil(() => run.World.Objects.Find(name) is not null, 10f), $"'{name}' never showed");
+        run.Host.Seconds(settle);
+        run.Host.TapAt(run.Find(name));
+    }
+
+    [Fact]
     public void A_recorded_race_replays_to_the_same_crash()
     {
         using var run = NewRun();
