@@ -23,12 +23,12 @@ public static class ReplayMark
         }
         var canvas = Widgets.Canvas(world, "ReplayMark", Order);
         var ink = Palette.Ink.ToColorF();
-        var tag = Widgets.Box(canvas, "Tag", new Vec2(0.5f, 0f), new Vec2(0f, 200f), new Vec2(300f, 84f), ink, 42f);
+        var tag = Widgets.Box(canvas, "Tag", new Vec2(0.5f, 0f), new Vec2(0f, 230f), new Vec2(300f, 84f), ink, 42f);
         tag.RaycastTarget = false;
         var mark = Widgets.Label(tag.SceneObject, "Caption", "REPLAY", 48f, Palette.Background, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(300f, 84f));
         mark.LetterSpacing = 8f;
         mark.RaycastTarget = false;
-        var note = Widgets.Label(canvas, "Note", "", 40f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 90f), new Vec2(900f, 130f));
+        var note = Widgets.Label(canvas, "Note", "", 40f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 100f), new Vec2(940f, 150f));
         note.Wrap = true;
         note.RaycastTarget = false;
         var banner = canvas.AddComponent<ReplayBanner>();
