@@ -39,6 +39,9 @@ public sealed class Replay : FrameScript
     /// <summary>Where the replay stands.</summary>
     public ReplayState State { get; private set; }
 
+    /// <summary>True while the replay itself pauses the game, as the recorded run was paused by a lost focus.</summary>
+    public bool IsReplayingPause { get; private set; }
+
     /// <summary>The frame after the start at which the replay parted from the recording, when it did.</summary>
     public int DivergedAt { get; private set; }
 
@@ -167,8 +170,10 @@ public sealed class Replay : FrameScript
             ref readonly var tap = ref Tape.TapAt(_nextTap++);
             if (tap.Flags == TapFlags.FocusLost)
             {
+                IsReplayingPause = true;
                 _world.SetPaused(true);
                 _world.SetPaused(false);
+                IsReplayingPause = false;
                 continue;
             }
             flags = tap.Flags;

@@ -91,9 +91,15 @@ public sealed class RunRecorder : Component
 
     protected override void onFrame() => NoteFrame();
 
-    // The host pauses between two frames; a replay pauses at the same place, before the next one.
+    // The host pauses between two frames; a replay pauses at the same place, before the next one. A player who
+    // leaves the window during a replay leaves the replay.
     protected override void onApplicationPause(bool paused)
     {
+        if (paused && _replay is { IsReplayingPause: false })
+        {
+            _replay.Leave();
+            return;
+        }
         if (paused && IsRecording && _replay is null)
         {
             _tape!.AddTap(new RunTape.Tap(_runTime, (int)(_lastFrame - _startFrame) + 1, TapFlags.FocusLost, 0f, 0f, 0));

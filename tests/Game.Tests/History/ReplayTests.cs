@@ -94,6 +94,12 @@ public sealed class ReplayTests : IDisposable
 
         Assert.Equal(ReplayState.Ended, Watch(run, best));
         Assert.Equal(best.Score, run.Jump.score);
+
+        // The player's own focus loss, unlike the recorded one, leaves the replay.
+        run.World.SetPaused(true);
+        run.World.SetPaused(false);
+        run.Host.Frames(2);
+        Assert.Null(Replay.Of(run.World));
     }
 
     [Fact]
