@@ -107,15 +107,6 @@ public static class RunHistoryTable
         { Id = reader.GetInt64(0) };
     }
 
-    /// <summary>The number of rows, and of rows that still hold frame times.</summary>
-    public static (int Rows, int WithFrames) Count(SqliteConnection connection)
-    {
-        using var select = Command(connection, null, "SELECT COUNT(*), COUNT(frames) FROM run_history;");
-        using var reader = select.ExecuteReader();
-        reader.Read();
-        return (reader.GetInt32(0), reader.GetInt32(1));
-    }
-
     private static SqliteCommand Command(SqliteConnection connection, SqliteTransaction? transaction, string sql)
     {
         var command = connection.CreateCommand();

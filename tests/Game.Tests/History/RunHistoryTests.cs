@@ -40,7 +40,14 @@ public sealed class RunHistoryTests : IDisposable
             Assert.True(history.Add(Run(modes[i % 3], score)));
         }
 
-        var (rows, withFrames) = store.ReadTable("test", RunHistoryTable.Count, default);
+        var (rows, withFrames) = store.ReadTable("test", c =>
+        {
+            using var count = c.CreateCommand();
+            count.CommandText = "SELECT COUNT(*), COUNT(frames) FROM run_history;";
+            using var reader = count.ExecuteReader();
+            reader.Read();
+            return (reader.GetInt32(0), reader.GetInt32(1));
+        }, default);
         Assert.Equal((RunHistory.Kept + 3, 3), (rows, withFrames));
         foreach (var (mode, id) in new[] { (RunMode.Normal, 1L), (RunMode.Hard, 2L), (RunMode.Race, 3L) })
         {
