@@ -1,6 +1,7 @@
 using Zorbel.Engine;
 using Zorbel.Engine.Storage;
 using Zorbel.Game.Common;
+using Zorbel.Game.History;
 using Zorbel.Game.Services.Games;
 using Zorbel.SettingsWriter;
 
@@ -8,6 +9,7 @@ using Zorbel.SettingsWriter;
 //   settings FOLDER: pairs of settings, "ack N N" after the N-th.
 //   gameover FOLDER: the writes of a run's end (leaderboard entry and count, achievement progress, best score,
 //                    challenge progress), "ack N C" after the N-th game, C being the challenge progress written.
+//   history FOLDER:  runs kept in the run history, the N-th scoring N, "ack N N" after it.
 using var log = new Log(toStandardError: false);
 using var store = SettingsStore.Open(args[1], log);
 if (args[0] == "gameover")
@@ -27,6 +29,25 @@ if (args[0] == "gameover")
         store.SetInt(SettingsKeys.CurrentChallengeScore, challenge);
         store.SetInt(SettingsKeys.GamePlayed, game);
         Acknowledge(game, challenge);
+    }
+}
+if (args[0] == "history")
+{
+    var history = new RunHistory(store);
+    var tape = new RunTape();
+    for (int frame = 0; frame < 3000; frame++)
+    {
+        tape.AddFrame(1f / 120f);
+    }
+    tape.AddTap(new RunTape.Tap(0.0, 0, TapFlags.KeyTap, 540f, 960f, 1));
+    // Runs are numbered by their score: the next one follows the last one kept.
+    for (int run = history.LastScores(RunMode.Normal, 1).DefaultIfEmpty(0).Single() + 1; ; run++)
+    {
+        if (!history.Add(new RunRecord(DateTimeOffset.FromUnixTimeSeconds(1_700_000_000 + run), RunMode.Normal, -1, run, 25.0, 0, 0, 1, 0, tape)))
+        {
+            return 1;
+        }
+        Acknowledge(run, run);
     }
 }
 for (int i = store.GetInt("counter") + 1; ; i++)

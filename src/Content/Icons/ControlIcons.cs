@@ -23,6 +23,8 @@ internal static class ControlIcons
         new(IconNames.Play, c => c.Erase(PlayTriangle(new Vec2(0.06f, 0f), 0.44f))),
         new(IconNames.Video, Video),
         new(IconNames.Close, c => c.Erase(Cross(Vec2.Zero, 0.3f, Stroke))),
+        new(IconNames.History, c => c.Erase(Capsule.Polyline(0.11f, new Vec2(-0.4f, -0.22f), new Vec2(-0.14f, 0.04f), new Vec2(0.06f, -0.12f), new Vec2(0.4f, 0.3f))
+            .Or(Capsule.Polyline(0.08f, new Vec2(-0.42f, 0.42f), new Vec2(-0.42f, -0.42f), new Vec2(0.44f, -0.42f))))),
     ];
 
     private static Shape Speaker() => new Polygon(

@@ -68,4 +68,7 @@ public static class IconNames
 
     /// <summary>Close: a cross.</summary>
     public const string Close = "close";
+
+    /// <summary>The history of runs: a rising line of scores.</summary>
+    public const string History = "history";
 }

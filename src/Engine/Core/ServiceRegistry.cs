@@ -8,6 +8,9 @@ public sealed class ServiceRegistry
     /// <summary>Registers (or replaces) the object of a type.</summary>
     public void Set<T>(T service) where T : class => _services[typeof(T)] = service;
 
+    /// <summary>Forgets the object of a type, if any.</summary>
+    public void Remove<T>() where T : class => _services.Remove(typeof(T));
+
     /// <summary>The object of a type, or null when none was registered.</summary>
     public T? Find<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 

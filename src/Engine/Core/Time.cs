@@ -27,6 +27,12 @@ public sealed class Time
     /// <summary>The number of frames begun so far.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>
+    /// Moves game time to <paramref name="now"/>. Waits end at absolute times, so a replay that restarts its run's
+    /// clock where the recording started it sees every wait end on the same frame.
+    /// </summary>
+    public void ContinueFrom(double now) => Now = now;
+
     internal void Advance(float realDeltaTime)
     {
         UnscaledDeltaTime = Math.Clamp(realDeltaTime, 0f, MaxDeltaTime);

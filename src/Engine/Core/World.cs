@@ -110,13 +110,18 @@ public sealed class World : IDisposable
     /// <summary>Scene registration and loading.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>While set, the frame times and the input of every frame come from it instead of the host.</summary>
+    public FrameScript? Script { get; set; }
+
     /// <summary>Runs one frame of <paramref name="deltaTime"/> real seconds with the input the host sampled.</summary>
     public void Frame(float deltaTime, in InputSample input)
     {
+        var script = Script;
+        var sample = script is null ? input : script.Input(input);
         Scenes.ApplyPendingLoad();
         Settings.RetryPending();
-        Time.Advance(deltaTime);
-        Input.Sample(input);
+        Time.Advance(script is null ? deltaTime : script.DeltaTime(deltaTime));
+        Input.Sample(sample);
         Ui.HandleInput();
         _taps.Route();
         Objects.RunStarts();

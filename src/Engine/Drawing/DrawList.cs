@@ -152,6 +152,15 @@ public sealed class DrawList
             case Image img:
                 AddSolid(p0, p1, p2, p3, color, img.CornerRadius * rect.ScaleY);
                 break;
+            case Polyline line when line.PointCount > 1:
+                ref var c = ref Next(DrawKind.Line);
+                c.Points = line.ViewPoints(p0, p1, p3);
+                c.PointCount = line.PointCount;
+                c.Width = line.Width * rect.ScaleY;
+                c.CapVertices = 8;
+                c.CornerVertices = 4;
+                c.Color = color;
+                break;
             case Text text when text.Value.Length > 0:
                 float scale = rect.ScaleY;
                 AddText(text.Value, p0, p1, p2, p3, color, text.FontSize * scale, text.LetterSpacing * scale, text.Align, text.Wrap);

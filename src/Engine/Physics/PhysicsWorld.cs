@@ -24,6 +24,16 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld(World world) => _world = world;
 
+    /// <summary>
+    /// The game time gathered toward the next step. A replay sets it to what it was when its run started, so that
+    /// the steps fall on the same frames.
+    /// </summary>
+    public double Backlog
+    {
+        get => _accumulator;
+        set => _accumulator = value;
+    }
+
     /// <summary>The number of contacts that overlap after the last step.</summary>
     public int ContactCount => _previous.Count;
 

@@ -29,6 +29,7 @@ public sealed class SettingsStore : IDisposable
     private SettingsTable? _table;
     private long _retryAt;
     private int _failingWith = raw.SQLITE_OK;
+    private (Dictionary<string, int> Ints, Dictionary<string, string> Strings)? _scratchSaved;
 
     private SettingsStore(Log log, StorageNotices notices, string folder)
     {
@@ -39,6 +40,9 @@ public sealed class SettingsStore : IDisposable
 
     /// <summary>True when writes reach the disk; false when the store only lives in memory.</summary>
     public bool IsPersistent => _table is not null;
+
+    /// <summary>True between <see cref="BeginScratch"/> and <see cref="EndScratch"/>: nothing written reaches the file.</summary>
+    public bool IsScratch => _scratchSaved is not null;
 
     /// <summary>The number of changes kept in memory because the file could not take them yet.</summary>
     public int PendingCount => _pending.Count;
@@ -144,6 +148,71 @@ public sealed class SettingsStore : IDisposable
         Persist(key, PendingSetting.Delete());
     }
 
+    /// <summary>
+    /// From now on writes change the values in memory only, and <see cref="EndScratch"/> puts back the values of
+    /// this moment: what runs meanwhile (a replay) reads and writes as usual and leaves nothing behind.
+    /// </summary>
+    public void BeginScratch()
+    {
+        if (_scratchSaved is null)
+        {
+            _scratchSaved = (new Dictionary<string, int>(_ints, StringComparer.Ordinal), new Dictionary<string, string>(_strings, StringComparer.Ordinal));
+        }
+    }
+
+    /// <summary>Forgets every write since <see cref="BeginScratch"/>; nothing when no scratch is open.</summary>
+    public void EndScratch()
+    {
+        if (_scratchSaved is not { } saved)
+        {
+            return;
+        }
+        _scratchSaved = null;
+        Restore(_ints, saved.Ints);
+        Restore(_strings, saved.Strings);
+    }
+
+    /// <summary>
+    /// Runs one write of another table of the settings file on the store's connection, for the caller to make one
+    /// transaction of. False, and nothing is written, when the store has no file, while a scratch is open, or when
+    /// SQLite refuses (the reason is logged as a warning).
+    /// </summary>
+    public bool WriteTable(string what, Action<SqliteConnection> write)
+    {
+        if (_table is null || IsScratch)
+        {
+            return false;
+        }
+        try
+        {
+            write(_table.Connection);
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            _log.Warning($"the {what} could not be saved: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Reads another table of the settings file on the store's connection; <paramref name="fallback"/> without a file or when SQLite refuses.</summary>
+    public T ReadTable<T>(string what, Func<SqliteConnection, T> read, T fallback)
+    {
+        if (_table is null)
+        {
+            return fallback;
+        }
+        try
+        {
+            return read(_table.Connection);
+        }
+        catch (SqliteException e)
+        {
+            _log.Warning($"the {what} could not be read: {e.Message}");
+            return fallback;
+        }
+    }
+
     /// <summary>Tries again to save the changes kept in memory, when their next attempt is due; called once a frame.</summary>
     public void RetryPending()
     {
@@ -229,10 +298,10 @@ public sealed class SettingsStore : IDisposable
         RetryPending();
     }
 
-    // Every change waits here until a commit takes all of them at once (none without a file).
+    // Every change waits here until a commit takes all of them at once (none without a file or in a scratch).
     private void Queue(string key, PendingSetting change)
     {
-        if (_table is not null)
+        if (_table is not null && !IsScratch)
         {
             _pending[key] = change;
         }
@@ -275,6 +344,15 @@ public sealed class SettingsStore : IDisposable
                 _log.Error($"the settings could not be saved ({_table.LastError}); changes are kept in memory and tried again");
                 Notices.Tell(StorageProblem.CannotSave);
                 break;
+        }
+    }
+
+    private static void Restore<T>(Dictionary<string, T> values, Dictionary<string, T> saved)
+    {
+        values.Clear();
+        foreach (var (key, value) in saved)
+        {
+            values[key] = value;
         }
     }
 

@@ -32,6 +32,9 @@ internal sealed class SettingsTable : IDisposable
     // The native handle, once the connection is open.
     private sqlite3 Db => _connection.Handle!;
 
+    /// <summary>The open connection, for the other tables of the same file.</summary>
+    public SqliteConnection Connection => _connection;
+
     /// <summary>The message of the last failed commit.</summary>
     public string LastError { get; private set; } = "";
 

@@ -8,6 +8,7 @@ using Zorbel.Engine.Scenes;
 using Zorbel.Engine.Tasks;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
+using Zorbel.Game.History;
 using Zorbel.Game.Localisation;
 using Zorbel.Game.Menus;
 
@@ -82,6 +83,9 @@ public sealed class JumpRace : Component
     private int _currentRace;
     public float totalDistance;
 
+    /// <summary>Records the race for the history, or checks it in a replay.</summary>
+    public RunRecorder? recorder;
+
     /// <summary>The track's line, whose colour the race sets.</summary>
     public LineRenderer? LineRenderer => _lineRenderer;
 
@@ -131,6 +135,7 @@ public sealed class JumpRace : Component
         switch (state)
         {
             case PlayerState.Tuto:
+                recorder?.Started();
                 state = PlayerState.Play;
                 vy = -circleFirstJumpSpeed;
                 angle = 0f;
@@ -178,6 +183,7 @@ public sealed class JumpRace : Component
             StartTask(FadeWin());
             _lapDoneRate = 1f;
             state = PlayerState.Finished;
+            recorder?.Finished(RunMode.Race, _selectedRace, score, 0, 0);
             return;
         }
         totalDistance -= speed * dt;
@@ -204,6 +210,9 @@ public sealed class JumpRace : Component
         fond!.Color = ColorF.Lerp(_fondColorToUse[1], _fondColorToUse[0], t);
     }
 
+    /// <summary>A hash of what decides the race: the circle's distance, radial speed and angle, the travelled distance, the laps.</summary>
+    public int StateCheck() => RunCheck.Of(d, vy, angle, totalDistance, score);
+
     /// <summary>Places the circle at distance <see cref="d"/> on its path, its up direction pointing away from the centre.</summary>
     public void UpdatePos()
     {
@@ -220,6 +229,7 @@ public sealed class JumpRace : Component
         }
         state = PlayerState.Dead;
         isDead = true;
+        recorder?.Finished(RunMode.Race, _selectedRace, Math.Max(score, 0), 0, 0);
         StartTask(FadeHitLine(3));
     }
 

@@ -7,6 +7,7 @@ using Zorbel.Engine.Tweens;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Challenges;
 using Zorbel.Game.Common;
+using Zorbel.Game.History;
 using Zorbel.Game.Services.Games;
 using Zorbel.Game.Services.Tovari;
 
@@ -248,6 +249,7 @@ public sealed partial class Jump
 
     public void Death()
     {
+        recorder?.Finished(hardMode ? RunMode.Hard : RunMode.Normal, -1, score, diamond, revived);
         World.Objects.Find(ObjectNames.Hud)?.GetComponent<LeaderBoard>()?.SetBestScoreLeaderboard(score, hardMode ? LeaderboardNames.Hard : LeaderboardNames.Normal);
         var key = hardMode ? SettingsKeys.BestScoreHard : SettingsKeys.BestScore;
         if (World.Settings.GetInt(key) < score)

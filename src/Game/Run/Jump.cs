@@ -7,6 +7,7 @@ using Zorbel.Engine.Scenes;
 using Zorbel.Engine.Tasks;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
+using Zorbel.Game.History;
 using Zorbel.Game.Line;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Run.GameOver;
@@ -66,6 +67,9 @@ public sealed partial class Jump : Component
 
     /// <summary>The circle's idle animation in the menu, switched by <see cref="DisableAnimator"/> and <see cref="EnableAnimator"/>.</summary>
     public Component? animator;
+
+    /// <summary>Records the run for the history, or checks it in a replay.</summary>
+    public RunRecorder? recorder;
 
     /// <summary>The circle's vertical speed, for observers such as tests and the autopilot.</summary>
     public float VerticalSpeed => _direction.Y;
@@ -256,8 +260,12 @@ public sealed partial class Jump : Component
         }
     }
 
+    /// <summary>A hash of what decides the run: the circle's height and speed, the line's scroll and end, the score.</summary>
+    public int StateCheck() => RunCheck.Of(Transform.Position.Y, _direction.Y, lineGen!.Transform.LocalPosition.X, lineGen.nextPosition.Y, score);
+
     private void StartPlay()
     {
+        recorder?.Started();
         if (tweenMove is not null)
         {
             tweenMove.Kill();

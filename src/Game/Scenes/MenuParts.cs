@@ -2,6 +2,7 @@ using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Challenges;
+using Zorbel.Game.History;
 using Zorbel.Game.Line;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Progression;
@@ -37,6 +38,7 @@ public sealed class MenuParts
     public FocusRingColors? FocusRing;
     public PaletteInk? PaletteInk;
     public LeaderBoard? Board;
+    public RunRecorder? Recorder;
 
     // The menu: title, carousel, tap hint and buttons.
     public SceneObject? Title;

@@ -7,6 +7,7 @@ using Zorbel.Engine.Physics;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
+using Zorbel.Game.History;
 using Zorbel.Game.Line;
 using Zorbel.Game.Localisation;
 using Zorbel.Game.Menus;
@@ -84,6 +85,7 @@ public sealed class MenuScene
         covers.Transform.SetAsLastSibling();
         StorageWarningBanner.Build(canvas, _parts);
         MenuWiring.Connect(_parts);
+        ReplayMark.BuildIfReplaying(_world);
     }
 
     private void BackgroundLayer()
@@ -168,6 +170,7 @@ public sealed class MenuScene
         _parts.PaletteInk = hud.AddComponent<PaletteInk>();
         hud.AddComponent<Trads>();
         _parts.Board = hud.AddComponent<LeaderBoard>();
+        _parts.Recorder = hud.AddComponent<RunRecorder>();
         hud.AddComponent<FirstStartConsent>();
         if (GameOptions.Of(_world).Debug)
         {

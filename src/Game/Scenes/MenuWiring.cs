@@ -82,6 +82,8 @@ public static class MenuWiring
         jump.CloseReviveButton = Need(p.CloseRevive, Scene).SceneObject;
         jump.pressToStartText = Need(p.TapHint, Scene);
         jump.videoButton = Need(p.VideoButton, Scene);
+        jump.recorder = Need(p.Recorder, Scene);
+        jump.recorder.stateCheck = jump.StateCheck;
     }
 
     private static void Components(MenuParts p)

@@ -1,6 +1,7 @@
 using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
+using Zorbel.Game.History;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Race;
 
@@ -16,6 +17,7 @@ public sealed class RaceParts
     public SpriteRenderer? Background;
     public CircleDrawer? Track;
     public JumpRace? Circle;
+    public RunRecorder? Recorder;
 
     // The start screen and the race's counter.
     public Button? Back;

@@ -7,6 +7,7 @@ using Zorbel.Engine.Physics;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
+using Zorbel.Game.History;
 using Zorbel.Game.Localisation;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Race;
@@ -59,7 +60,9 @@ public sealed class RaceScene
         arena.Transform.LocalPosition = new Vec3(0f, (large ? Zoom : 0f) + TrackCentreY, 0f);
         Track(arena, large);
         Circle(arena);
-        _world.Objects.Create(ObjectNames.Hud).AddComponent<Trads>();
+        var hud = _world.Objects.Create(ObjectNames.Hud);
+        hud.AddComponent<Trads>();
+        _parts.Recorder = hud.AddComponent<RunRecorder>();
         // The race keeps the menu's colours around its buttons: the ring in the ink, its halo in the background.
         _world.Ui.Focus.RingColor = Palette.Ink;
         _world.Ui.Focus.RingHalo = Palette.Background;
@@ -69,6 +72,7 @@ public sealed class RaceScene
         RaceEndPanel.Build(canvas, _parts);
         Covers(canvas);
         RaceWiring.Connect(_parts);
+        ReplayMark.BuildIfReplaying(_world);
     }
 
     private void BackgroundLayer()

@@ -20,6 +20,8 @@ public static class RaceWiring
         race.fond = Need(p.Background, Scene);
         race.lapRemainings = Need(p.LapsRemaining, Scene);
         race.deathPanel = Need(p.EndPanel, Scene);
+        race.recorder = Need(p.Recorder, Scene);
+        race.recorder.stateCheck = race.StateCheck;
         track.jumpRace = race;
         Need(p.Hint, Scene).jumpRace = race;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Zorbel.Engine.Storage;
 using Zorbel.Game.Common;
+using Zorbel.Game.History;
 using Zorbel.Game.Services.Games;
 using Zorbel.SettingsWriter;
 
@@ -47,6 +48,24 @@ public sealed class SettingsCrashTests
             // The writer may have gone on past the last acknowledgement read: the progress is at least that one.
             Assert.True(store.GetInt(SettingsKeys.CurrentChallengeScore) >= challenge);
             return games;
+        });
+    }
+
+    [Fact]
+    public void A_process_killed_while_keeping_runs_loses_no_earlier_run()
+    {
+        KillRepeatedly("history", seed: 17, (store, acknowledged, _) =>
+        {
+            var history = new RunHistory(store);
+            var scores = history.LastScores(RunMode.Normal, RunHistory.Kept + 1);
+            // Run N scores N. The writer may have gone on past the last acknowledgement read; whatever run the kill
+            // cut is wholly there or wholly absent, every one before it is there, and past the cap the oldest have gone.
+            int total = scores[^1];
+            Assert.True(total >= acknowledged, $"{total} runs kept < {acknowledged} acknowledged");
+            Assert.True(Enumerable.Range(total - scores.Count + 1, scores.Count).SequenceEqual(scores), string.Join(",", scores));
+            Assert.Equal(Math.Min(total, RunHistory.Kept), scores.Count);
+            Assert.Equal(3000, history.Best(RunMode.Normal)!.Tape!.FrameCount);
+            return total;
         });
     }
 

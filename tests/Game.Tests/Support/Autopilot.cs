@@ -25,8 +25,11 @@ public sealed class Autopilot
     /// <summary>The game time at the start of each frame it pressed in, for replaying a run in the window with --taps.</summary>
     public List<double> TapTimes { get; } = new();
 
-    /// <summary>Plays until the score reaches <paramref name="target"/> or the run ends; returns the score.</summary>
-    public int PlayTo(int target, float maxSeconds = 600f)
+    /// <summary>
+    /// Plays until the score reaches <paramref name="target"/> or the run ends; returns the score. With
+    /// <paramref name="frameTime"/>, every frame takes the time it gives, as a real clock's frames do.
+    /// </summary>
+    public int PlayTo(int target, float maxSeconds = 600f, Func<float>? frameTime = null)
     {
         var jump = _run.Jump;
         Tap();
@@ -34,6 +37,10 @@ public sealed class Autopilot
         var end = _run.World.Time.Now + maxSeconds;
         while (jump.score < target && !jump.isDead && _run.World.Time.Now < end)
         {
+            if (frameTime is not null)
+            {
+                _run.Host.DeltaTime = frameTime();
+            }
             if (MustTapNow(jump))
             {
                 Tap();

@@ -1,14 +1,17 @@
 using System.Globalization;
+using Zorbel.Content.Icons;
 using Zorbel.Engine;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
+using Zorbel.Game.History;
 using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Services.Games;
 
 /// <summary>
 /// The local service's leaderboard page: a tab for each mode, the player's best score with its date, and the best
-/// runs of that mode. It opens on the tab of the leaderboard asked for.
+/// runs of that mode. It opens on the tab of the leaderboard asked for; the chart at the top right opens the
+/// history of that mode's runs.
 /// </summary>
 public static class LeaderboardPage
 {
@@ -28,8 +31,14 @@ public static class LeaderboardPage
         var normalTab = Tab(page.Body, "NormalTab", "NORMAL", -225f);
         var hardTab = Tab(page.Body, "HardTab", Words.Pick(world, "DIFFICILE", "HARD"), 225f);
 
+        bool hardShown = false;
+        var historyButton = Widgets.IconButton(page.Root, "History", ServiceLook.Icon(world, IconNames.History), new Vec2(1f, 1f),
+            new Vec2(-110f, -Widgets.TitleBarHeight / 2f), 120f, ServiceLook.Ink);
+        historyButton.AddListener(() => HistoryPage.Open(world, hardShown ? RunMode.Hard : RunMode.Normal));
+
         void Select(bool hardMode)
         {
+            hardShown = hardMode;
             normal.SetActive(!hardMode);
             hard.SetActive(hardMode);
             Style(normalTab, !hardMode);

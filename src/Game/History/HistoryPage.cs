@@ -1,0 +1,164 @@
+using System.Globalization;
+using Zorbel.Content;
+using Zorbel.Engine;
+using Zorbel.Engine.Scenes;
+using Zorbel.Engine.UI;
+using Zorbel.Game.Services;
+using Zorbel.Game.Ui;
+
+namespace Zorbel.Game.History;
+
+/// <summary>
+/// The page of the player's runs, reached from the leaderboard: a tab for each mode, the count of runs, their
+/// average, the best and the time played, the chart of the last <see cref="Charted"/> scores, and the button that
+/// replays the mode's best run. A mode without runs shows a friendly line instead of an empty chart.
+/// </summary>
+public static class HistoryPage
+{
+    /// <summary>How many of the latest runs the chart shows.</summary>
+    public const int Charted = 100;
+
+    /// <summary>The drawing order of the page, over the leaderboard page it opens from.</summary>
+    public const int Order = ServiceOverlay.GamesPageOrder + 10;
+
+    private static readonly RunMode[] Modes = [RunMode.Normal, RunMode.Hard, RunMode.Race];
+
+    private static readonly ChartLook Look = new(ServiceLook.Ink, Palette.Teal, Palette.Coral, ServiceLook.Faint, ServiceLook.Muted);
+
+    /// <summary>Opens the page over everything, on the tab of a mode.</summary>
+    public static PageParts Open(World world, RunMode mode)
+    {
+        var overlay = ServiceOverlay.Create(world, "History", Order, null);
+        return overlay.Show(Build(overlay.SceneObject, RunHistory.Of(world), mode));
+    }
+
+    /// <summary>Builds the page (inactive, as every page starts) under a canvas object.</summary>
+    public static PageParts Build(SceneObject canvasParent, RunHistory history, RunMode mode)
+    {
+        var world = canvasParent.World;
+        var page = ServiceLook.Page(canvasParent, "HistoryPage", Words.Pick(world, "VOS PARTIES", "YOUR RUNS"));
+        var boards = new SceneObject[Modes.Length];
+        var tabs = new Button[Modes.Length];
+        for (int i = 0; i < Modes.Length; i++)
+        {
+            boards[i] = Board(page.Body, Modes[i], history);
+            tabs[i] = Tab(page.Body, Modes[i], (i - 1) * 330f);
+        }
+
+        void Select(RunMode selected)
+        {
+            for (int i = 0; i < Modes.Length; i++)
+            {
+                boards[i].SetActive(Modes[i] == selected);
+                Style(tabs[i], Modes[i] == selected);
+            }
+        }
+        for (int i = 0; i < Modes.Length; i++)
+        {
+            var tabMode = Modes[i];
+            tabs[i].AddListener(() => Select(tabMode));
+        }
+        Select(mode);
+        return page;
+    }
+
+    /// <summary>The time played in hours and minutes, or minutes and seconds under an hour.</summary>
+    public static string Duration(double seconds)
+    {
+        long whole = (long)Math.Round(Math.Max(0.0, seconds));
+        return whole >= 3600
+            ? string.Create(CultureInfo.InvariantCulture, $"{whole / 3600} h {whole % 3600 / 60:00} min")
+            : string.Create(CultureInfo.InvariantCulture, $"{whole / 60} min {whole % 60:00} s");
+    }
+
+    private static string Name(World world, RunMode mode) => mode switch
+    {
+        RunMode.Hard => Words.Pick(world, "DIFFICILE", "HARD"),
+        RunMode.Race => Words.Pick(world, "COURSE", "RACE"),
+        _ => "NORMAL",
+    };
+
+    private static Button Tab(SceneObject body, RunMode mode, float x) =>
+        Widgets.TextButton(body, mode + "Tab", Name(body.World, mode), new Vec2(0.5f, 1f), new Vec2(x, -70f), new Vec2(310f, 110f),
+            ServiceLook.Faint, ServiceLook.Ink, 50f);
+
+    private static void Style(Button tab, bool selected)
+    {
+        tab.SceneObject.GetComponent<Image>()!.Color = selected ? ServiceLook.Ink : ServiceLook.Faint;
+        Widgets.CaptionOf(tab).Color = selected ? ServiceLook.Background : ServiceLook.Ink;
+    }
+
+    private static SceneObject Board(SceneObject body, RunMode mode, RunHistory history)
+    {
+        var world = body.World;
+        var board = Widgets.Group(body, mode.ToString());
+        var stats = history.Stats(mode);
+        var top = new Vec2(0.5f, 1f);
+        bool french = Words.IsFrench(world);
+        var average = stats.Average.ToString("0.0", CultureInfo.GetCultureInfo(french ? "fr-FR" : "en-GB"));
+        Figure(board, "Runs", -390f, 200f, 60f, Number(stats.Runs), Words.Pick(world, "PARTIES", "RUNS"));
+        Figure(board, "Average", -190f, 200f, 60f, average, Words.Pick(world, "MOYENNE", "AVERAGE"));
+        Figure(board, "BestRun", 10f, 200f, 60f, Number(stats.Best), Words.Pick(world, "MEILLEUR", "BEST"));
+        Figure(board, "Played", 300f, 380f, 48f, Duration(stats.Seconds), Words.Pick(world, "TEMPS DE JEU", "TIME PLAYED"));
+
+        var scores = history.LastScores(mode, Charted);
+        if (scores.Count == 0)
+        {
+            Widgets.Label(board, "Empty", Words.Pick(world,
+                    "Pas encore de partie ici : jouez-en une et votre courbe apparaîtra !",
+                    "No runs here yet: play one and your chart will show up here!"),
+                ServiceLook.BodySize, ServiceLook.Muted, top, new Vec2(0f, -760f), new Vec2(860f, 260f)).Wrap = true;
+            return board;
+        }
+        var caption = scores.Count == 1
+            ? Words.Pick(world, "VOTRE PREMIÈRE PARTIE", "YOUR FIRST RUN")
+            : Words.Pick(world, $"VOS {scores.Count} DERNIÈRES PARTIES", $"YOUR LAST {scores.Count} RUNS");
+        Widgets.Label(board, "ChartCaption", caption, 40f, ServiceLook.Muted, top, new Vec2(0f, -390f), new Vec2(960f, 60f)).LetterSpacing = 4f;
+        var frame = Widgets.Box(board, "Chart", top, new Vec2(0f, -880f), new Vec2(980f, 860f), ServiceLook.Faint.WithAlpha(0.05f), 36f);
+        var plot = world.Objects.Create("Plot", frame.SceneObject);
+        var plotRect = plot.AddComponent<RectTransform>();
+        plotRect.Stretch();
+        plotRect.OffsetMin = new Vec2(120f, 60f);
+        plotRect.OffsetMax = new Vec2(-50f, -70f);
+        ScoreChart.Build(plot, scores, Look);
+        Legend(board);
+
+        var watch = Widgets.TextButton(board, "WatchBest", Words.Pick(world, "Revoir la meilleure partie", "Watch best run"),
+            top, new Vec2(0f, -1530f), new Vec2(700f, 130f), ServiceLook.Ink, ServiceLook.Background, ServiceLook.ButtonSize);
+        watch.AddListener(() =>
+        {
+            if (history.Best(mode) is not { } best || !Replay.Start(world, best))
+            {
+                world.Log.Warning($"the best {mode} run has no replay to show");
+            }
+        });
+        return board;
+    }
+
+    private static void Figure(SceneObject board, string name, float x, float width, float size, string value, string caption)
+    {
+        var top = new Vec2(0.5f, 1f);
+        Widgets.Label(board, name, value, size, ServiceLook.Ink, top, new Vec2(x, -210f), new Vec2(width, 80f));
+        Widgets.Label(board, name + "Caption", caption, 30f, ServiceLook.Muted, top, new Vec2(x, -270f), new Vec2(width, 50f)).LetterSpacing = 2f;
+    }
+
+    private static void Legend(SceneObject board)
+    {
+        var world = board.World;
+        var top = new Vec2(0.5f, 1f);
+        Key(board, "ScoreKey", -440f, new Vec2(60f, 6f), Look.Ink, "score", "score", 200f);
+        Key(board, "AverageKey", -150f, new Vec2(60f, 10f), Look.Average, "moyenne sur 10", "average of 10", 320f);
+        Key(board, "BestKey", 260f, new Vec2(28f, 28f), Look.Best, "record", "best", 200f);
+    }
+
+    // A sample of a line or a dot of the chart, and what it stands for on its right.
+    private static void Key(SceneObject board, string name, float x, Vec2 sample, ColorF color, string french, string english, float width)
+    {
+        var top = new Vec2(0.5f, 1f);
+        Widgets.Box(board, name, top, new Vec2(x, -1350f), sample, color, sample.Y / 2f);
+        Widgets.Label(board, name + "Text", Words.Pick(board.World, french, english), 36f, ServiceLook.Muted, top,
+            new Vec2(x + 50f + width / 2f, -1350f), new Vec2(width, 56f), TextAlign.MiddleLeft);
+    }
+
+    private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
+}

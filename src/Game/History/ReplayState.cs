@@ -1,0 +1,17 @@
+namespace Zorbel.Game.History;
+
+/// <summary>Where a replay stands.</summary>
+public enum ReplayState
+{
+    /// <summary>The scene fades in; the run has not started.</summary>
+    Waiting,
+
+    /// <summary>The recorded frames play.</summary>
+    Playing,
+
+    /// <summary>The run ended on the frame and with the score it was recorded with.</summary>
+    Ended,
+
+    /// <summary>The run no longer came out as recorded: the replay stopped where it parted.</summary>
+    Diverged,
+}

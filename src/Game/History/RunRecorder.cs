@@ -1,0 +1,162 @@
+using Zorbel.Engine.Input;
+using Zorbel.Engine.Scenes;
+using Zorbel.Game.Common;
+
+namespace Zorbel.Game.History;
+
+/// <summary>
+/// Records the run of its scene for the history: it notes where the random numbers stand as the scene begins, and from the tap that starts
+/// the run it keeps every frame's time and every press and release, with a check of the run's state at each. At
+/// the end the run goes into the history in one write. In a replay it records nothing: it puts the random numbers,
+/// the clock and the physics step where the recording had them, and checks each tap frame against the recording.
+/// </summary>
+public sealed class RunRecorder : Component
+{
+    /// <summary>A hash of what decides the run (the controller's motion, the line), read at every tap frame.</summary>
+    public Func<int>? stateCheck;
+
+    private RunTape? _tape;
+    private Replay? _replay;
+    private int _seed;
+    private long _draws;
+    private bool _started;
+    private bool _finished;
+    private long _startFrame;
+    private long _lastFrame;
+    private double _runTime;
+
+    /// <summary>True from the start of the run to its end.</summary>
+    public bool IsRecording => _started && !_finished;
+
+    protected override void onCreate()
+    {
+        // Before any onStart, so before the line is built from the random numbers.
+        _replay = Replay.Of(World);
+        _tape = RunHistory.Of(World).Tape;
+        if (_replay is not null)
+        {
+            World.Random.Restore(_replay.Record.Seed, _replay.Record.Draws);
+        }
+        _seed = World.Random.Seed;
+        _draws = World.Random.Draws;
+    }
+
+    /// <summary>The run's first tap: called by the run controller before it starts the run; later calls do nothing.</summary>
+    public void Started()
+    {
+        if (_started)
+        {
+            return;
+        }
+        _started = true;
+        _startFrame = World.Time.FrameCount;
+        _lastFrame = _startFrame;
+        if (_replay is null)
+        {
+            _tape!.Clear();
+            _tape.StartTime = World.Time.Now;
+            _tape.Backlog = World.Physics.Backlog;
+            _tape.ReviveStock = World.Settings.GetInt(SettingsKeys.Revive);
+        }
+        else
+        {
+            World.Time.ContinueFrom(_replay.Tape.StartTime);
+            World.Physics.Backlog = _replay.Tape.Backlog;
+        }
+        NoteTap(0);
+    }
+
+    /// <summary>The run is over: called once by the run controller; the run goes into the history (or, replayed, is checked).</summary>
+    public void Finished(RunMode mode, int race, int score, int diamonds, int revives)
+    {
+        if (!IsRecording)
+        {
+            return;
+        }
+        NoteFrame();
+        _finished = true;
+        int frames = (int)(_lastFrame - _startFrame);
+        if (_replay is not null)
+        {
+            _replay.Ended(frames, score);
+            return;
+        }
+        var tape = _tape!.IsWhole ? _tape : null;
+        var run = new RunRecord(DateTimeOffset.UtcNow, mode, race, score, _runTime, diamonds, revives, _seed, _draws, tape);
+        if (RunHistory.Of(World).Add(run))
+        {
+            World.Log.Info($"run kept in the history: {mode}, score {score}, {frames} frames, {_tape.TapCount} taps{(tape is null ? ", too long to replay" : "")}");
+        }
+    }
+
+    protected override void onFrame() => NoteFrame();
+
+    // The host pauses between two frames; a replay pauses at the same place, before the next one. A player who
+    // leaves the window during a replay leaves the replay.
+    protected override void onApplicationPause(bool paused)
+    {
+        if (paused && _replay is { IsReplayingPause: false })
+        {
+            _replay.Leave();
+            return;
+        }
+        if (paused && IsRecording && _replay is null)
+        {
+            _tape!.AddTap(new RunTape.Tap(_runTime, (int)(_lastFrame - _startFrame) + 1, TapFlags.FocusLost, 0f, 0f, 0));
+        }
+    }
+
+    // Once per frame after the start, whichever comes first: this hook or the end of the run.
+    private void NoteFrame()
+    {
+        if (!IsRecording || World.Time.FrameCount == _lastFrame)
+        {
+            return;
+        }
+        _lastFrame = World.Time.FrameCount;
+        _runTime += World.Time.DeltaTime;
+        if (_replay is null)
+        {
+            _tape!.AddFrame(World.Time.UnscaledDeltaTime);
+        }
+        var input = World.Input;
+        if (input.PressedThisFrame || input.ReleasedThisFrame || input.BackPressed)
+        {
+            NoteTap((int)(_lastFrame - _startFrame));
+        }
+    }
+
+    private void NoteTap(int frame)
+    {
+        int check = stateCheck?.Invoke() ?? 0;
+        if (_replay is not null)
+        {
+            _replay.Verify(frame, check);
+            return;
+        }
+        var input = World.Input;
+        _tape!.AddTap(new RunTape.Tap(_runTime, frame, Flags(input), input.PointerView.X, input.PointerView.Y, check));
+    }
+
+    private static TapFlags Flags(PointerInput input)
+    {
+        var flags = TapFlags.None;
+        if (input.PressedThisFrame)
+        {
+            flags |= input.IsKeyTap ? TapFlags.KeyTap : TapFlags.Pressed;
+        }
+        if (input.ReleasedThisFrame)
+        {
+            flags |= TapFlags.Released;
+        }
+        if (input.BackPressed)
+        {
+            flags |= TapFlags.Back;
+        }
+        if (input.IsDown)
+        {
+            flags |= TapFlags.Down;
+        }
+        return flags;
+    }
+}

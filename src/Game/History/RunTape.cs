@@ -1,0 +1,137 @@
+using System.Buffers.Binary;
+
+namespace Zorbel.Game.History;
+
+/// <summary>
+/// What a replay needs of a run, from the frame of the tap that started it: the time the physics step had
+/// gathered then, the revives in stock, every frame's time, and every frame with a press or a release (its game
+/// time, where the pointer was, and a check of the run's state that tells when a replay no longer matches). The
+/// buffers are made once and never grow, so recording allocates nothing; a run that outlasts them is no longer
+/// whole and keeps no replay.
+/// </summary>
+public sealed class RunTape
+{
+    private const int TapBytes = 8 + 4 + 1 + 4 + 4 + 4;
+
+    private readonly float[] _frames;
+    private readonly Tap[] _taps;
+
+    /// <summary>An empty tape with room for a quarter of an hour at 120 frames a second, and as many taps as such a run can hold.</summary>
+    public RunTape(int frames = 120 * 60 * 15, int taps = 8192)
+    {
+        _frames = new float[frames];
+        _taps = new Tap[taps];
+    }
+
+    /// <summary>The game time the physics step had gathered when the run started.</summary>
+    public double Backlog { get; set; }
+
+    /// <summary>The game time when the run started.</summary>
+    public double StartTime { get; set; }
+
+    /// <summary>The revives in stock when the run started.</summary>
+    public int ReviveStock { get; set; }
+
+    /// <summary>False once a frame or a tap found the tape full.</summary>
+    public bool IsWhole { get; private set; } = true;
+
+    /// <summary>The frames recorded after the starting one.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>The frames with a press or a release, the starting one first.</summary>
+    public int TapCount { get; private set; }
+
+    /// <summary>The frame time of frame <paramref name="index"/> (1 is the frame after the start).</summary>
+    public float FrameTime(int index) => _frames[index - 1];
+
+    /// <summary>A recorded tap.</summary>
+    public ref readonly Tap TapAt(int index) => ref _taps[index];
+
+    /// <summary>Empties the tape for a new run.</summary>
+    public void Clear()
+    {
+        FrameCount = 0;
+        TapCount = 0;
+        IsWhole = true;
+    }
+
+    /// <summary>Adds the next frame's time, when there is room.</summary>
+    public void AddFrame(float deltaTime)
+    {
+        if (FrameCount == _frames.Length)
+        {
+            IsWhole = false;
+            return;
+        }
+        _frames[FrameCount++] = deltaTime;
+    }
+
+    /// <summary>Adds a frame with a press or a release, when there is room.</summary>
+    public void AddTap(in Tap tap)
+    {
+        if (TapCount == _taps.Length)
+        {
+            IsWhole = false;
+            return;
+        }
+        _taps[TapCount++] = tap;
+    }
+
+    /// <summary>The frame times as stored: little-endian 32-bit floats.</summary>
+    public byte[] FramesBlob()
+    {
+        var bytes = new byte[FrameCount * 4];
+        for (int i = 0; i < FrameCount; i++)
+        {
+            BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(i * 4), _frames[i]);
+        }
+        return bytes;
+    }
+
+    /// <summary>The taps as stored: time, frame, flags, pointer and check of each, little-endian.</summary>
+    public byte[] TapsBlob()
+    {
+        var bytes = new byte[TapCount * TapBytes];
+        for (int i = 0; i < TapCount; i++)
+        {
+            var span = bytes.AsSpan(i * TapBytes);
+            ref readonly var tap = ref _taps[i];
+            BinaryPrimitives.WriteDoubleLittleEndian(span, tap.Time);
+            BinaryPrimitives.WriteInt32LittleEndian(span[8..], tap.Frame);
+            span[12] = (byte)tap.Flags;
+            BinaryPrimitives.WriteSingleLittleEndian(span[13..], tap.X);
+            BinaryPrimitives.WriteSingleLittleEndian(span[17..], tap.Y);
+            BinaryPrimitives.WriteInt32LittleEndian(span[21..], tap.Check);
+        }
+        return bytes;
+    }
+
+    /// <summary>A tape read back from its two stored texts; null when they are not whole records.</summary>
+    public static RunTape? FromBlobs(byte[] frames, byte[] taps, double startTime, double backlog, int reviveStock)
+    {
+        if (frames.Length % 4 != 0 || taps.Length % TapBytes != 0 || taps.Length == 0)
+        {
+            return null;
+        }
+        var tape = new RunTape(Math.Max(1, frames.Length / 4), taps.Length / TapBytes) { StartTime = startTime, Backlog = backlog, ReviveStock = reviveStock };
+        for (int i = 0; i < frames.Length; i += 4)
+        {
+            tape.AddFrame(BinaryPrimitives.ReadSingleLittleEndian(frames.AsSpan(i)));
+        }
+        for (int i = 0; i < taps.Length; i += TapBytes)
+        {
+            var span = taps.AsSpan(i);
+            tape.AddTap(new Tap(
+                BinaryPrimitives.ReadDoubleLittleEndian(span),
+                BinaryPrimitives.ReadInt32LittleEndian(span[8..]),
+                (TapFlags)span[12],
+                BinaryPrimitives.ReadSingleLittleEndian(span[13..]),
+                BinaryPrimitives.ReadSingleLittleEndian(span[17..]),
+                BinaryPrimitives.ReadInt32LittleEndian(span[21..])));
+        }
+        return tape;
+    }
+
+    /// <summary>One frame with a press or a release: its game time since the start, its frame, what happened, the pointer in view units, and the run's state check.</summary>
+    public readonly record struct Tap(double Time, int Frame, TapFlags Flags, float X, float Y, int Check);
+}

@@ -1,0 +1,217 @@
+using Microsoft.Data.Sqlite;
+using Zorbel.Game.Common;
+using Zorbel.Game.History;
+using Zorbel.Game.Race;
+using Zorbel.Game.Tests.Support;
+
+namespace Zorbel.Game.Tests.History;
+
+public sealed class ReplayTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("zorbel-replay-").FullName;
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private GameRun NewRun(int seed = 3) =>
+        new(seed, options: new GameOptions { Region = "US", NoVideo = true }, dataFolder: _folder);
+
+    /// <summary>Plays one run with the autopilot past <paramref name="target"/>, lets it fall and waits for the game over.</summary>
+    private static RunRecord PlayAndRecord(GameRun run, RunMode mode, int target, Func<float>? frameTime = null)
+    {
+        if (mode == RunMode.Hard)
+        {
+            run.World.Settings.SetInt(SettingsKeys.GoToHard, 1);
+        }
+        run.InMenu();
+        var history = RunHistory.Of(run.World);
+        int before = history.Stats(mode).Runs;
+        var pilot = new Autopilot(run);
+        if (frameTime is not null)
+        {
+            run.Host.DeltaTime = frameTime();
+        }
+        Assert.True(pilot.PlayTo(target, frameTime: frameTime) >= target, "the autopilot did not reach the target");
+        // No more taps: the circle falls out of the band, and without a video or a stock the game is over.
+        Assert.True(run.Host.RunUntil(() => history.Stats(mode).Runs > before, 10f), "the run never reached the history");
+        return history.Best(mode)!;
+    }
+
+    private static ReplayState Watch(GameRun run, RunRecord best)
+    {
+        Assert.True(Replay.Start(run.World, best));
+        var replay = Replay.Of(run.World)!;
+        // Counted in frames: a replay that stands still in a pause would hold game time too.
+        for (int frame = 0; frame < 200_000 && replay.State is not (ReplayState.Ended or ReplayState.Diverged); frame++)
+        {
+            run.Host.Frame();
+        }
+        Assert.True(replay.State is ReplayState.Ended or ReplayState.Diverged, "the replay never ended");
+        return replay.State;
+    }
+
+    [Theory]
+    [InlineData(RunMode.Normal, false)]
+    [InlineData(RunMode.Hard, false)]
+    [InlineData(RunMode.Normal, true)]
+    public void A_recorded_run_replays_to_the_same_score_on_the_same_frame(RunMode mode, bool unevenFrames)
+    {
+        using var run = NewRun();
+        // An uneven clock, as a real window has: the replay must play the recorded frame times, not its own.
+        var clock = new Random(5);
+        Func<float>? frameTime = unevenFrames ? () => 1f / 144f + (float)clock.NextDouble() * (1f / 50f) : null;
+        var best = PlayAndRecord(run, mode, 50, frameTime);
+        Assert.True(best.Score >= 50);
+        run.Host.DeltaTime = 1f / 60f;
+
+        var state = Watch(run, best);
+
+        Assert.Equal(ReplayState.Ended, state);
+        Assert.Equal(best.Score, run.Jump.score);
+        Assert.Equal(mode == RunMode.Hard, run.Jump.hardMode);
+    }
+
+    [Fact]
+    public void A_run_paused_by_a_lost_focus_and_resumed_by_its_button_replays_the_same()
+    {
+        using var run = NewRun();
+        run.InMenu();
+        var history = RunHistory.Of(run.World);
+        var pilot = new Autopilot(run);
+        Assert.True(pilot.PlayTo(12) >= 12);
+        run.World.SetPaused(true);
+        run.World.SetPaused(false);
+        // Game time stands still while the pause panel shows, and during the count-in that follows it.
+        run.Host.Frames(80);
+        run.Host.TapAt(run.Find("Resume"));
+        run.Host.Frames(200);
+        Assert.True(pilot.PlayTo(25) >= 25, "the run did not go on after the pause");
+        Assert.True(run.Host.RunUntil(() => history.Stats(RunMode.Normal).Runs > 0, 10f));
+        var best = history.Best(RunMode.Normal)!;
+
+        Assert.Equal(ReplayState.Ended, Watch(run, best));
+        Assert.Equal(best.Score, run.Jump.score);
+
+        // The player's own focus loss, unlike the recorded one, leaves the replay.
+        run.World.SetPaused(true);
+        run.World.SetPaused(false);
+        run.Host.Frames(2);
+        Assert.Null(Replay.Of(run.World));
+    }
+
+    [Fact]
+    public void A_run_revived_by_a_video_and_ended_by_closing_the_offer_replays_the_same()
+    {
+        using var run = new GameRun(4, dataFolder: _folder);
+        run.InMenu();
+        var history = RunHistory.Of(run.World);
+        var pilot = new Autopilot(run);
+        Assert.True(pilot.PlayTo(15) >= 15);
+        // No more taps: out of the band, the offer comes up; the video is watched to its end.
+        PressWhenShown(run, "Video", 0.4f);
+        Assert.True(run.Host.RunUntil(() => run.Jump.Revived == 1 && !run.Jump.isDead, 12f), "the run was not revived");
+        Assert.True(pilot.PlayTo(25) >= 25, "the run did not go on after the revive");
+        PressWhenShown(run, "CloseReviveButton", 0.1f);
+        Assert.True(run.Host.RunUntil(() => history.Stats(RunMode.Normal).Runs > 0, 5f));
+        var best = history.Best(RunMode.Normal)!;
+        Assert.Equal(1, best.Revives);
+
+        Assert.Equal(ReplayState.Ended, Watch(run, best));
+        Assert.Equal((best.Score, 1), (run.Jump.score, run.Jump.Revived));
+    }
+
+    private static void PressWhenShown(GameRun run, string name, float settle)
+    {
+        Assert.True(run.Host.RunUntil(() => run.World.Objects.Find(name) is not null, 10f), $"'{name}' never showed");
+        run.Host.Seconds(settle);
+        run.Host.TapAt(run.Find(name));
+    }
+
+    [Fact]
+    public void A_recorded_race_replays_to_the_same_crash()
+    {
+        using var run = NewRun();
+        run.InRace(0);
+        var race = run.World.Objects.FindComponent<JumpRace>()!;
+        run.Host.KeyTap();
+        run.Host.Seconds(1.3f);
+        run.Host.KeyTap();
+        Assert.True(run.Host.RunUntil(() => race.isDead, 20f), "the circle never met a bump");
+        var best = RunHistory.Of(run.World).Best(RunMode.Race)!;
+
+        Assert.Equal(ReplayState.Ended, Watch(run, best));
+        Assert.Equal(best.Score, Math.Max(0, run.World.Objects.FindComponent<JumpRace>()!.score));
+    }
+
+    [Fact]
+    public void A_replay_changes_no_setting_and_adds_no_run()
+    {
+        using var run = NewRun();
+        var best = PlayAndRecord(run, RunMode.Normal, 20);
+        run.Host.Seconds(1f);
+        var before = Dump();
+        var inMemory = Snapshot(run, before);
+
+        Assert.Equal(ReplayState.Ended, Watch(run, best));
+        // The game over of the replay reported its score, counted its challenge and set "goToHard": all in the scratch.
+        run.Host.Seconds(2f);
+        run.Host.KeyTap();
+        run.Host.Seconds(1f);
+
+        Assert.Null(Replay.Of(run.World));
+        Assert.Equal(before, Dump());
+        Assert.Equal(inMemory, Snapshot(run, before));
+        Assert.Equal(1, RunHistory.Of(run.World).Stats(RunMode.Normal).Runs);
+    }
+
+    [Fact]
+    public void A_replay_whose_line_comes_out_otherwise_stops_where_it_parts()
+    {
+        using var run = NewRun();
+        var best = PlayAndRecord(run, RunMode.Normal, 20);
+        // Another build's line: the same run from other random numbers.
+        var other = best with { Draws = best.Draws + 1 };
+
+        run.Errors.Expect("parted from its recording");
+        var state = Watch(run, other);
+
+        Assert.Equal(ReplayState.Diverged, state);
+        var replay = Replay.Of(run.World)!;
+        Assert.InRange(replay.DivergedAt, 0, best.Tape!.FrameCount);
+        Assert.Equal(0f, run.World.Time.TimeScale);
+        replay.Leave();
+        run.Host.Frames(2);
+        Assert.Equal(1f, run.World.Time.TimeScale);
+    }
+
+    // Every row of every table of the settings file, as text.
+    private List<string> Dump()
+    {
+        var rows = new List<string>();
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(_folder, "settings.db")};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        foreach (var table in new[] { "settings", "run_history" })
+        {
+            using var select = connection.CreateCommand();
+            select.CommandText = $"SELECT * FROM {table} ORDER BY 1;";
+            using var reader = select.ExecuteReader();
+            while (reader.Read())
+            {
+                var values = new object[reader.FieldCount];
+                reader.GetValues(values);
+                rows.Add(table + ": " + string.Join("|", values.Select(v => v is byte[] b ? Convert.ToHexString(b) : Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture))));
+            }
+        }
+        return rows;
+    }
+
+    // What the running store answers for every key the file holds.
+    private static List<string> Snapshot(GameRun run, List<string> rows) =>
+        rows.Where(r => r.StartsWith("settings: ", StringComparison.Ordinal))
+            .Select(r => r["settings: ".Length..].Split('|')[0])
+            .Select(key => $"{key}={run.World.Settings.GetInt(key)}/{run.World.Settings.GetString(key)}")
+            .ToList();
+}
