@@ -33,13 +33,18 @@ internal static partial class ProcessGoals
             {
                 throw new InvalidOperationException($"the render benchmark gave no figures: {render}");
             }
-            double gameCpu = double.Parse(lines.Groups[1].Value, CultureInfo.InvariantCulture);
-            double bareCpu = double.Parse(lines.Groups[2].Value, CultureInfo.InvariantCulture);
+            double gameCpu = Number(lines.Groups[1].Value), targetCpu = Number(lines.Groups[2].Value), windowCpu = Number(lines.Groups[3].Value);
             yield return new GoalRow(
                 "rendered frame, process CPU: game frame / the same primitives straight into the window",
                 lines.Groups[1].Value + " ms",
+                lines.Groups[3].Value + " ms",
+                gameCpu / windowCpu,
+                1.5);
+            yield return new GoalRow(
+                "  the same against the primitives drawn into the game's 2x target (edges as clean)",
+                lines.Groups[1].Value + " ms",
                 lines.Groups[2].Value + " ms",
-                gameCpu / bareCpu,
+                gameCpu / targetCpu,
                 1.5);
         }
         finally
@@ -76,11 +81,13 @@ internal static partial class ProcessGoals
         return standardError ? error.Result : output;
     }
 
+    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+
     private static string Seconds(double seconds) => seconds.ToString("F3", CultureInfo.InvariantCulture) + " s";
 
     [GeneratedRegex(@"goals ([0-9.]+) ([0-9]+)")]
     private static partial Regex TimeLine();
 
-    [GeneratedRegex(@"game frame \(update \+ draw\)\s+[0-9.]+ ms main-thread CPU,\s+([0-9.]+) ms process CPU[\s\S]*straight to window\s+[0-9.]+ ms main-thread CPU,\s+([0-9.]+) ms process CPU")]
+    [GeneratedRegex(@"game frame \(update \+ draw\)\s+[0-9.]+ ms main-thread CPU,\s+([0-9.]+) ms process CPU[\s\S]*same primitives\s+[0-9.]+ ms main-thread CPU,\s+([0-9.]+) ms process CPU[\s\S]*straight to window\s+[0-9.]+ ms main-thread CPU,\s+([0-9.]+) ms process CPU")]
     private static partial Regex RenderLines();
 }
