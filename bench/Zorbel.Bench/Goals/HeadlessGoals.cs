@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Zorbel.Bench.Engine;
 using Zorbel.Engine.Storage;
@@ -77,20 +78,50 @@ internal static class HeadlessGoals
     // committing before each write returns shows what the writer thread saves.
     private static IEnumerable<GoalRow> Disk()
     {
-        double off = DiskP999(diamonds: false, CommitMode.InBackground, out _);
-        double on = DiskP999(diamonds: true, CommitMode.InBackground, out int collected);
-        double waited = DiskP999(diamonds: true, CommitMode.BeforeReturn, out _);
+        double off = DiskP999(diamonds: false, CommitMode.InBackground, out _, out _);
+        double on = DiskP999(diamonds: true, CommitMode.InBackground, out int collected, out double commit);
+        double waited = DiskP999(diamonds: true, CommitMode.BeforeReturn, out _, out _);
         string what = $"frame p99.9, {collected.ToString(CultureInfo.InvariantCulture)} diamonds collected on disk / diamonds off";
         yield return new GoalRow(what, Us(on), Us(off), on / off, 2);
         yield return new GoalRow("  the same, each write committed before it returns (no writer)", Us(waited), Us(off), waited / off, 2);
+        yield return new GoalRow("  the slowest write of that run, from the frame that made it to its commit", Us(commit * 1000), "50 ms", commit / 50, 1);
     }
 
-    private static double DiskP999(bool diamonds, CommitMode commits, out int collected)
+    // The frames' p99.9, and the longest a write waited for its commit, in milliseconds of wall time.
+    private static double DiskP999(bool diamonds, CommitMode commits, out int collected, out double slowestCommit)
     {
         using var run = new FloatingRun(onDisk: true, diamonds, commits);
-        var times = FrameTimes.Of(RunFrames, run.Host.Frame);
+        var settings = run.Host.World.Settings;
+        var made = new Queue<(long Change, long At)>();
+        double slowest = 0;
+        var times = FrameTimes.Of(RunFrames, () =>
+        {
+            long before = settings.ChangeCount;
+            run.Host.Frame();
+            if (settings.ChangeCount > before)
+            {
+                made.Enqueue((settings.ChangeCount, Stopwatch.GetTimestamp()));
+            }
+            slowest = Math.Max(slowest, Committed(settings, made));
+        });
+        while (made.Count > 0)
+        {
+            Thread.Sleep(1);
+            slowest = Math.Max(slowest, Committed(settings, made));
+        }
         collected = run.Jump.diamond;
+        slowestCommit = slowest;
         return times.Percentile(0.999);
+    }
+
+    private static double Committed(SettingsStore settings, Queue<(long Change, long At)> made)
+    {
+        double slowest = 0;
+        while (made.Count > 0 && made.Peek().Change <= settings.CommittedCount)
+        {
+            slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(made.Dequeue().At).TotalMilliseconds);
+        }
+        return slowest;
     }
 
     // An hour of game time; the managed heap and the process's resident memory after warm-up and at the end.
