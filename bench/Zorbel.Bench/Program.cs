@@ -1,1 +1,22 @@
-namespace Zorbel.Bench; internal static class Program { private static void Main(string[] args) => BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); }
+using System.Runtime.CompilerServices;
+
+namespace Zorbel.Bench;
+
+internal static class Program
+{
+    // "--goals" prints the table of goal ratios, "--bare-window N" is its reference window; the rest goes to
+    // BenchmarkDotNet, kept out of Main so that the bare window does not load it.
+    private static int Main(string[] args) => args switch
+    {
+        ["--goals"] => Goals.GoalsCommand.Run(),
+        ["--bare-window", var frames] => Goals.BareWindow.Run(int.Parse(frames, System.Globalization.CultureInfo.InvariantCulture)),
+        _ => Benchmarks(args),
+    };
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int Benchmarks(string[] args)
+    {
+        BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+}

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Zorbel.Desktop.Rendering;
+using Zorbel.Desktop.Window;
 using Zorbel.Engine.Drawing;
 
 namespace Zorbel.Desktop.Bench;
@@ -72,9 +73,23 @@ internal sealed unsafe class BareFrame : IDisposable
     /// <summary>Draws the captured frame into the view's scene target.</summary>
     public void Draw(ViewTarget target, Color background)
     {
-        var camera = new Camera2D { Zoom = target.SceneWidth / View.Width };
         Raylib.BeginTextureMode(target.Scene);
         Raylib.ClearBackground(background);
+        Operations(new Camera2D { Zoom = target.SceneWidth / View.Width }, new Letterbox(0, 0, target.SceneWidth, target.SceneHeight));
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Draws the captured frame straight into the window at the view's rectangle, and shows it.</summary>
+    public void DrawToWindow(Letterbox box, Color background)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(background);
+        Operations(new Camera2D { Zoom = box.Width / View.Width, Offset = new Vec2(box.X, box.Y) }, box);
+        Raylib.EndDrawing();
+    }
+
+    private void Operations(Camera2D camera, Letterbox box)
+    {
         Raylib.BeginMode2D(camera);
         foreach (var op in _operations)
         {
@@ -96,8 +111,8 @@ internal sealed unsafe class BareFrame : IDisposable
                     Raylib.DrawTextEx(_font, (sbyte*)op.Text, new Vec2(op.Destination.X, op.Destination.Y), op.Width, op.Spacing, op.Color);
                     break;
                 case DrawKind.PushClip:
-                    var (x, y, w, h) = ClipStack.ToPixels(op.Clip, target.SceneWidth, target.SceneHeight);
-                    Raylib.BeginScissorMode(x, y, w, h);
+                    var (x, y, w, h) = ClipStack.ToPixels(op.Clip, box.Width, box.Height);
+                    Raylib.BeginScissorMode(box.X + x, box.Y + y, w, h);
                     break;
                 case DrawKind.PopClip:
                     Raylib.EndScissorMode();
@@ -105,10 +120,8 @@ internal sealed unsafe class BareFrame : IDisposable
             }
         }
         Raylib.EndMode2D();
-        Raylib.EndTextureMode();
     }
 
-    /// <inheritdoc />
     public void Dispose()
     {
         foreach (var op in _operations)

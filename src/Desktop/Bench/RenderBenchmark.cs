@@ -30,6 +30,7 @@ internal static class RenderBenchmark
         var game = new Measure();
         var render = new Measure();
         var reference = new Measure();
+        var window = new Measure();
         for (int round = 0; round < Rounds; round++)
         {
             game.Add(perRound, () => GameFrame(host));
@@ -40,13 +41,16 @@ internal static class RenderBenchmark
                 host.Target.Resolve();
                 host.Target.Present(host.Window.ViewOnScreen, host.World.Draw.Background);
             });
+            window.Add(perRound, () => bare.DrawToWindow(host.Window.ViewOnScreen, background));
         }
         var target = host.Target;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render benchmark: {Rounds * perRound} frames of each, view {target.Width} x {target.Height} drawn at {target.SceneWidth} x {target.SceneHeight}, {host.World.Draw.Count} draw commands"));
         Console.WriteLine(game.Line("game frame (update + draw)"));
         Console.WriteLine(render.Line("draw only"));
         Console.WriteLine(reference.Line("bare raylib, same primitives"));
+        Console.WriteLine(window.Line("bare raylib, straight to window"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio (main-thread CPU): game frame / bare = {game.Cpu / reference.Cpu:F2}, draw only / bare = {render.Cpu / reference.Cpu:F2}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio (process CPU): game frame / bare window = {game.ProcessCpu / window.ProcessCpu:F2}, draw only / bare window = {render.ProcessCpu / window.ProcessCpu:F2}; wall: {game.Wall / window.Wall:F2}"));
         return ExitCodes.Ok;
     }
 
@@ -70,6 +74,8 @@ internal static class RenderBenchmark
 
         public double Cpu { get; private set; }
 
+        public double ProcessCpu { get; private set; }
+
         public double Wall { get; private set; }
 
         public long Allocated { get; private set; }
@@ -78,6 +84,7 @@ internal static class RenderBenchmark
         {
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             double cpu = ThreadCpuTime.Now();
+            double processCpu = ThreadCpuTime.OfProcess();
             long start = Stopwatch.GetTimestamp();
             for (int i = 0; i < frames; i++)
             {
@@ -85,12 +92,13 @@ internal static class RenderBenchmark
             }
             Wall += Stopwatch.GetElapsedTime(start).TotalSeconds;
             Cpu += ThreadCpuTime.Now() - cpu;
+            ProcessCpu += ThreadCpuTime.OfProcess() - processCpu;
             Allocated += GC.GetAllocatedBytesForCurrentThread() - allocated;
             _frames += frames;
         }
 
         public string Line(string name) => string.Create(
             CultureInfo.InvariantCulture,
-            $"  {name,-30} {Cpu / _frames * 1e3,8:F3} ms main-thread CPU, {Wall / _frames * 1e3,8:F3} ms wall, {Allocated / _frames,6} bytes allocated per frame");
+            $"  {name,-32} {Cpu / _frames * 1e3,8:F3} ms main-thread CPU, {ProcessCpu / _frames * 1e3,8:F3} ms process CPU, {Wall / _frames * 1e3,8:F3} ms wall, {Allocated / _frames,6} bytes allocated per frame");
     }
 }

@@ -59,19 +59,22 @@ internal sealed unsafe class GameFont : IGlyphMetrics, IDisposable
     /// <summary>The atlas texture of the glyphs.</summary>
     public Texture2D Texture => _font.Texture;
 
-    /// <summary>Loads the font file with the game's glyph set, or falls back to raylib's font (logged) when that fails.</summary>
-    public static GameFont Load(string? path, Log log)
+    /// <summary>Makes the font of a rasterised font file, or falls back to raylib's font (logged) when there is none.</summary>
+    public static GameFont Load(FontRaster raster, Log log)
     {
-        if (path is not null)
+        if (raster.Path is { } path)
         {
-            var codepoints = GlyphSet.Codepoints();
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (font.Texture.Id != 0 && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            if (raster.Rasterised)
             {
-                Raylib.GenTextureMipmaps(&font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                log.Info($"font: {path}, {font.GlyphCount} glyphs at {BaseSize} px");
-                return new GameFont(font, true, path);
+                var font = raster.Upload();
+                if (font.Texture.Id != 0 && font.GlyphCount > 0)
+                {
+                    Raylib.GenTextureMipmaps(&font.Texture);
+                    Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                    log.Info($"font: {path}, {font.GlyphCount} glyphs at {BaseSize} px");
+                    return new GameFont(font, true, path);
+                }
+                Raylib.UnloadFont(font);
             }
             log.Warning($"the font {path} could not be loaded; text uses raylib's built-in font");
         }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Pellam;
+using Zorbel.Content;
 using Zorbel.Desktop.Audio;
 using Zorbel.Desktop.Bench;
 using Zorbel.Desktop.Fonts;
@@ -55,14 +56,14 @@ internal sealed class DesktopHost : IDisposable
     private int _frameRate = -1;
     private long _frames;
 
-    private DesktopHost(LaunchOptions options, Log log, GameWindow window, string dataFolder)
+    private DesktopHost(LaunchOptions options, Log log, GameWindow window, string dataFolder, Task<ContentSet> content, Task<FontRaster> font)
     {
         _options = options;
         _log = log;
         _window = window;
         _clock = new FrameClock(options.FixedDeltaTime);
         _taps = new TapScript(options.Taps);
-        _font = GameFont.Load(FontLocator.Find(log), log);
+        _font = GameFont.Load(font.GetAwaiter().GetResult(), log);
         _audio = RaylibAudioOutput.Open(log);
         _renderer = new DrawListRenderer(_font, log);
         var view = window.ViewInPixels;
@@ -100,7 +101,7 @@ internal sealed class DesktopHost : IDisposable
                 log.Warning($"the built-in time service could not start ({e.Message}); the wheel has no clock");
             }
         }
-        GameSetup.Install(_world, new GameOptions { TimeUrl = timeUrl, NoVideo = options.NoVideo, Debug = options.Debug, Region = options.Region });
+        GameSetup.Install(_world, new GameOptions { TimeUrl = timeUrl, NoVideo = options.NoVideo, Debug = options.Debug, Region = options.Region }, content.GetAwaiter().GetResult());
         ShowcaseScene.Register(_world, RequestQuit);
         _world.Scenes.Load(options.Showcase ? ShowcaseScene.Name : SceneNames.First);
     }
@@ -108,6 +109,8 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Runs the program after its options were parsed; returns the exit code.</summary>
     public static int Run(LaunchOptions options)
     {
+        // The pictures and sounds are painted while the window is tested and opened, not after.
+        var content = Task.Run(GameContent.Make);
         var dataFolder = DataFolder.Resolve(options.DataDir);
         try
         {
@@ -135,6 +138,8 @@ internal sealed class DesktopHost : IDisposable
         log.Info($"Zorbel starting: data folder {dataFolder}, window {options.WindowWidth} x {options.WindowHeight}"
             + (options.TimeUrl is { } url ? $", time service {url}" : "") + (options.NoVideo ? ", no video" : ""));
         RaylibLog.RouteTo(log);
+        // Like the pictures, the font's glyphs are rasterised while the window is tested and opened.
+        var font = Task.Run(() => FontRaster.Make(log));
         var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, log, out var failure);
         if (window is null)
         {
@@ -143,7 +148,7 @@ internal sealed class DesktopHost : IDisposable
         DesktopHost? host = null;
         try
         {
-            host = new DesktopHost(options, log, window, dataFolder);
+            host = new DesktopHost(options, log, window, dataFolder, content, font);
             return options.BenchRenderFrames is { } frames ? RenderBenchmark.Run(host, frames) : host.Loop();
         }
         catch (HostFailure e)

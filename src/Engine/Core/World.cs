@@ -39,8 +39,8 @@ public sealed class World : IDisposable
         Draw = new DrawList();
         Resources = options.Resources ?? new Resources();
         Audio = new AudioMixer(options.Audio ?? new SilentAudioOutput(Time));
-        Settings = options.DataFolder is null ? SettingsStore.InMemory(Log) : SettingsStore.Open(options.DataFolder, Log);
-        Files = new DataFiles(options.DataFolder, Log, Settings.Notices);
+        Settings = options.DataFolder is null ? SettingsStore.InMemory(Log) : SettingsStore.Open(options.DataFolder, Log, mode: options.SettingsCommits);
+        Files = new DataFiles(options.DataFolder, Log, Settings.Notices, Settings);
         Http = options.Http ?? new HttpService();
         Haptics = options.Haptics ?? new NoHaptics();
         Share = options.Share ?? new LoggedShareSheet(Log);

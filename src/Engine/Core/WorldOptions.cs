@@ -2,6 +2,7 @@ using Zorbel.Engine.Audio;
 using Zorbel.Engine.Content;
 using Zorbel.Engine.Net;
 using Zorbel.Engine.Platform;
+using Zorbel.Engine.Storage;
 using Zorbel.Engine.UI;
 
 namespace Zorbel.Engine;
@@ -11,6 +12,9 @@ public sealed class WorldOptions
 {
     /// <summary>The data folder for settings and files; null keeps everything in memory.</summary>
     public string? DataFolder { get; init; }
+
+    /// <summary>When settings writes reach the disk: by default the store's writer commits them off the frame thread.</summary>
+    public CommitMode SettingsCommits { get; init; } = CommitMode.InBackground;
 
     /// <summary>The seed of the shared random generator; null seeds from the clock.</summary>
     public int? Seed { get; init; }

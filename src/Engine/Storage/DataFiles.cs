@@ -27,12 +27,14 @@ public sealed class DataFiles
     private readonly Lock _gate = new();
     private readonly Log _log;
     private readonly StorageNotices _notices;
+    private readonly SettingsStore? _settings;
 
-    internal DataFiles(string? folder, Log log, StorageNotices notices)
+    internal DataFiles(string? folder, Log log, StorageNotices notices, SettingsStore? settings = null)
     {
         _folder = folder;
         _log = log;
         _notices = notices;
+        _settings = settings;
     }
 
     /// <summary>True when the file exists, something else (a folder) stands in its place, or a text of it is kept in memory.</summary>
@@ -67,8 +69,8 @@ public sealed class DataFiles
     }
 
     /// <summary>
-    /// Replaces a file's text: written to a temporary file of its own, flushed to disk, renamed over the old one,
-    /// and the folder flushed. When the disk refuses, the text is kept for this session, the player is told once,
+    /// Replaces a file's text, once the settings changed before it are committed: written to a temporary file of its
+    /// own, flushed to disk, renamed over the old one, and the folder flushed. When the disk refuses, the text is kept for this session, the player is told once,
     /// and the answer is false.
     /// </summary>
     public bool ReplaceAll(string name, string text)
@@ -78,6 +80,9 @@ public sealed class DataFiles
             Keep(CheckName(name), text);
             return true;
         }
+        // Settings changed before this file must be on disk before it: a purchase pays in the settings, then
+        // unlocks in a file, and a kill between the two must not leave the circle without its payment.
+        _settings?.WaitForWrites();
         var path = PathOf(name);
         var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
         try

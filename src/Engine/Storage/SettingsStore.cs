@@ -1,62 +1,63 @@
-using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
 namespace Zorbel.Engine.Storage;
 
 /// <summary>
-/// Persistent 32-bit integers and strings by key, in one SQLite file (WAL, synchronous=FULL): every write is
-/// durable before it returns and reads come from memory. A file that cannot be used is set aside (when damaged)
-/// and the game carries on with defaults. A write that cannot be done now (the file locked by another program,
-/// a full disk) stays in memory and is retried later, in order; the player is told once when progress cannot be saved.
+/// Persistent 32-bit integers and strings by key, in one SQLite file (WAL, synchronous=FULL). Reads come from memory
+/// and see every write at once; a writer thread of the store commits the changes in the order they were made, and a
+/// change counts as saved once it is committed (<see cref="CommittedCount"/>). A file that cannot be used is set aside
+/// (when damaged) and the game carries on with defaults. A write that cannot be done now (the file locked by another
+/// program, a full disk) stays in memory and is retried later, in order; the player is told once when progress
+/// cannot be saved.
 /// </summary>
 public sealed class SettingsStore : IDisposable
 {
     /// <summary>The file name in the data folder.</summary>
     public const string FileName = "settings.db";
 
-    // After a failed commit, changes wait this long before the next attempt, so a locked file costs at most one
-    // short busy wait every so often instead of one per write.
-    private static readonly long RetryTicks = Stopwatch.Frequency / 2;
-
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
-    // The changes not on disk yet, one per key: they are committed together in one transaction, so the file moves
-    // from one state the game had to a later one, never to a mix.
-    private readonly Dictionary<string, PendingSetting> _pending = new(StringComparer.Ordinal);
     private readonly Log _log;
     private readonly string _folder;
+    private readonly CommitMode _mode;
     private SettingsTable? _table;
-    private long _retryAt;
-    private int _failingWith = raw.SQLITE_OK;
+    private SettingsWriter? _writer;
     private (Dictionary<string, int> Ints, Dictionary<string, string> Strings)? _scratchSaved;
 
-    private SettingsStore(Log log, StorageNotices notices, string folder)
+    private SettingsStore(Log log, StorageNotices notices, string folder, CommitMode mode)
     {
         _log = log;
         _folder = folder;
+        _mode = mode;
         Notices = notices;
     }
 
     /// <summary>True when writes reach the disk; false when the store only lives in memory.</summary>
-    public bool IsPersistent => _table is not null;
+    public bool IsPersistent => _writer is not null;
 
     /// <summary>True between <see cref="BeginScratch"/> and <see cref="EndScratch"/>: nothing written reaches the file.</summary>
     public bool IsScratch => _scratchSaved is not null;
 
-    /// <summary>The number of changes kept in memory because the file could not take them yet.</summary>
-    public int PendingCount => _pending.Count;
+    /// <summary>The number of changes not on disk yet: on their way, or kept in memory because the file could not take them yet.</summary>
+    public int PendingCount => _writer?.PendingCount ?? 0;
+
+    /// <summary>The number of writes made since the store opened (0 for a store in memory).</summary>
+    public long ChangeCount => _writer?.Made ?? 0;
+
+    /// <summary>How many of those writes are done: every one up to this number is committed and survives a crash (a transaction the file refused is dropped with an error).</summary>
+    public long CommittedCount => _writer?.Committed ?? 0;
 
     /// <summary>What the player is to be told about saving.</summary>
     public StorageNotices Notices { get; }
 
     /// <summary>A store that keeps everything in memory, for tests and for a folder that cannot be written.</summary>
-    public static SettingsStore InMemory(Log log) => new(log, new StorageNotices(), "");
+    public static SettingsStore InMemory(Log log) => new(log, new StorageNotices(), "", CommitMode.BeforeReturn);
 
     /// <summary>Opens (or creates) the store in a data folder; whatever goes wrong, a store comes back.</summary>
-    public static SettingsStore Open(string folder, Log log, StorageNotices? notices = null)
+    public static SettingsStore Open(string folder, Log log, StorageNotices? notices = null, CommitMode mode = CommitMode.BeforeReturn)
     {
-        var store = new SettingsStore(log, notices ?? new StorageNotices(), folder);
+        var store = new SettingsStore(log, notices ?? new StorageNotices(), folder, mode);
         var path = Path.Combine(folder, FileName);
         try
         {
@@ -127,9 +128,11 @@ public sealed class SettingsStore : IDisposable
         {
             _strings.Remove(key);
             _ints[key] = value;
-            Queue(key, PendingSetting.Int(value));
         }
-        RetryPending();
+        if (_writer is not null && !IsScratch)
+        {
+            Handed(_writer.Change(values));
+        }
     }
 
     /// <summary>Stores a string; durable before returning unless the file cannot take it now (then kept and retried).</summary>
@@ -173,89 +176,94 @@ public sealed class SettingsStore : IDisposable
     }
 
     /// <summary>
-    /// Runs one write of another table of the settings file on the store's connection, for the caller to make one
-    /// transaction of. False, and nothing is written, when the store has no file, while a scratch is open, or when
+    /// Reads another table of the settings file on the writer's thread, after every write handed over before it, and
+    /// waits for the answer; <paramref name="fallback"/> without a file, while the file cannot be reached, or when
     /// SQLite refuses (the reason is logged as a warning).
     /// </summary>
-    public bool WriteTable(string what, Action<SqliteConnection> write)
-    {
-        if (_table is null || IsScratch)
-        {
-            return false;
-        }
-        try
-        {
-            write(_table.Connection);
-            return true;
-        }
-        catch (SqliteException e)
-        {
-            _log.Warning($"the {what} could not be saved: {e.Message}");
-            return false;
-        }
-    }
-
-    /// <summary>Reads another table of the settings file on the store's connection; <paramref name="fallback"/> without a file or when SQLite refuses.</summary>
     public T ReadTable<T>(string what, Func<SqliteConnection, T> read, T fallback)
     {
-        if (_table is null)
+        if (_writer is null)
         {
             return fallback;
         }
-        try
+        var answer = new TableRead<T>(fallback);
+        _writer.WaitTried(_writer.Transaction(what, answer.From(read)));
+        _writer.Report(_log, Notices);
+        if (answer.Refusal is { } refusal)
         {
-            return read(_table.Connection);
+            _log.Warning($"{what} could not be read: {refusal}");
         }
-        catch (SqliteException e)
-        {
-            _log.Warning($"the {what} could not be read: {e.Message}");
-            return fallback;
-        }
+        return answer.Value;
     }
 
-    /// <summary>Tries again to save the changes kept in memory, when their next attempt is due; called once a frame.</summary>
-    public void RetryPending()
+    /// <summary>
+    /// Runs statements on the settings file's connection in one transaction of their own, on the writer's thread,
+    /// after every change made before and before every change made after; retried as settings are when the file
+    /// cannot take them now. False, and nothing is written, when the store has no file or a scratch is open.
+    /// <paramref name="what"/> names the write in the log when the file refuses it for good ("the run history").
+    /// </summary>
+    public bool Write(string what, Action<SqliteConnection> statements)
     {
-        if (_pending.Count > 0 && Stopwatch.GetTimestamp() >= _retryAt)
+        if (_writer is null || IsScratch)
         {
-            Commit();
+            return false;
+        }
+        Handed(_writer.Transaction(what, statements));
+        return true;
+    }
+
+    /// <summary>Waits until every change made so far is committed, or kept in memory for a retry because the file cannot take it now.</summary>
+    public void WaitForWrites()
+    {
+        if (_writer is not null)
+        {
+            _writer.WaitTried(_writer.Made);
+            _writer.Report(_log, Notices);
         }
     }
 
-    /// <summary>Folds the write-ahead log into the main file; every write is already durable without it.</summary>
+    /// <summary>Says what the writer has to say about saving (in the log, and to the player); called once a frame.</summary>
+    public void RetryPending() => _writer?.Report(_log, Notices);
+
+    /// <summary>Folds the write-ahead log into the main file once every change made so far is on disk; every commit is durable without it.</summary>
     public void Flush()
     {
-        if (_table is null)
+        if (_writer is not null)
         {
-            return;
-        }
-        try
-        {
-            _table.Checkpoint();
-        }
-        catch (SqliteException e)
-        {
-            _log.Warning($"the settings could not be checkpointed: {e.Message}");
+            _writer.WaitTried(_writer.Checkpoint());
+            _writer.Report(_log, Notices);
         }
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
-        if (_table is not null && _pending.Count > 0)
+        if (_writer is not null)
         {
-            _table.PrepareToClose();
-            Commit();
-            if (_pending.Count > 0)
+            int left = _writer.Stop();
+            _writer.Report(_log, Notices);
+            if (left > 0)
             {
-                _log.Error($"{_pending.Count} setting(s) could not be saved before closing: {_table.LastError}");
+                _log.Error($"{left} setting(s) could not be saved before closing: {_writer.LastError}");
+            }
+            _writer = null;
+            try
+            {
+                _table!.Checkpoint();
+            }
+            catch (SqliteException e)
+            {
+                _log.Warning($"the settings could not be checkpointed: {e.Message}");
             }
         }
-        Flush();
         Close();
     }
 
-    private void Connect(string path) => _table = SettingsTable.Open(path, _log, _ints, _strings);
+    private void Connect(string path)
+    {
+        _table = SettingsTable.Open(path, _log, _ints, _strings);
+        _writer = new SettingsWriter(_table, _folder);
+    }
 
     private void ReplaceDamaged(string path, string why)
     {
@@ -294,56 +302,19 @@ public sealed class SettingsStore : IDisposable
 
     private void Persist(string key, PendingSetting change)
     {
-        Queue(key, change);
-        RetryPending();
-    }
-
-    // Every change waits here until a commit takes all of them at once (none without a file or in a scratch).
-    private void Queue(string key, PendingSetting change)
-    {
-        if (_table is not null && !IsScratch)
+        if (_writer is not null && !IsScratch)
         {
-            _pending[key] = change;
+            Handed(_writer.Change(key, change));
         }
     }
 
-    private void Commit()
+    // A change handed to the writer: waited for when writes are to be tried before they return.
+    private void Handed(long ticket)
     {
-        int rc = _table!.Commit(_pending);
-        if (rc == raw.SQLITE_OK)
+        if (_mode == CommitMode.BeforeReturn)
         {
-            if (_failingWith != raw.SQLITE_OK)
-            {
-                _log.Info($"the {_pending.Count} setting change(s) kept in memory are saved now");
-                _failingWith = raw.SQLITE_OK;
-            }
-            _pending.Clear();
-            return;
-        }
-        _retryAt = Stopwatch.GetTimestamp() + RetryTicks;
-        int primary = rc & 0xff;
-        if (primary == raw.SQLITE_IOERR && FreeSpace.IsExhausted(_folder))
-        {
-            primary = raw.SQLITE_FULL;
-        }
-        if (primary == _failingWith)
-        {
-            return;
-        }
-        _failingWith = primary;
-        switch (primary)
-        {
-            case raw.SQLITE_BUSY or raw.SQLITE_LOCKED:
-                _log.Warning($"the settings file is locked by another program ({_table.LastError}); changes are kept in memory and saved once it is free");
-                break;
-            case raw.SQLITE_FULL:
-                _log.Error($"the disk is full ({_table.LastError}); setting changes are kept in memory and saved once there is room");
-                Notices.Tell(StorageProblem.DiskFull);
-                break;
-            default:
-                _log.Error($"the settings could not be saved ({_table.LastError}); changes are kept in memory and tried again");
-                Notices.Tell(StorageProblem.CannotSave);
-                break;
+            _writer!.WaitTried(ticket);
+            _writer.Report(_log, Notices);
         }
     }
 
@@ -358,6 +329,8 @@ public sealed class SettingsStore : IDisposable
 
     private void Close()
     {
+        _writer?.Stop();
+        _writer = null;
         _table?.Dispose();
         _table = null;
     }
@@ -366,6 +339,5 @@ public sealed class SettingsStore : IDisposable
     {
         _ints.Clear();
         _strings.Clear();
-        _pending.Clear();
     }
 }

@@ -116,6 +116,34 @@ internal sealed class SettingsTable : IDisposable
         return rc == raw.SQLITE_OK ? rc : RolledBack(rc);
     }
 
+    /// <summary>
+    /// Runs a caller's statements on the connection in one transaction; the answer is SQLite's result code. A
+    /// statement that fails rolls the whole transaction back.
+    /// </summary>
+    public int Commit(Action<SqliteConnection> statements)
+    {
+        int rc = raw.sqlite3_exec(Db, "BEGIN IMMEDIATE;");
+        if (rc != raw.SQLITE_OK)
+        {
+            return Failed(rc);
+        }
+        try
+        {
+            statements(_connection);
+        }
+        catch (SqliteException e)
+        {
+            return RolledBack(e.SqliteExtendedErrorCode);
+        }
+        catch
+        {
+            RolledBack(raw.SQLITE_ERROR);
+            throw;
+        }
+        rc = raw.sqlite3_exec(Db, "COMMIT;");
+        return rc == raw.SQLITE_OK ? rc : RolledBack(rc);
+    }
+
     /// <summary>Lets the last commit of a session wait longer for a lock than a frame could.</summary>
     public void PrepareToClose() => raw.sqlite3_busy_timeout(Db, ClosingBusyWaitMilliseconds);
 

@@ -14,7 +14,7 @@ public sealed class RunHistory
     /// <summary>How many of the latest runs are kept, besides each mode's best.</summary>
     public const int Kept = 1000;
 
-    private const string What = "run history";
+    private const string What = "the run history";
 
     private readonly SettingsStore _settings;
     private bool _ready;
@@ -38,7 +38,14 @@ public sealed class RunHistory
     }
 
     /// <summary>Keeps a finished run; false when it could not be (no file, a replay, SQLite refused).</summary>
-    public bool Add(RunRecord run) => _settings.WriteTable(What, c => RunHistoryTable.Add(Ready(c), run, Kept));
+    public bool Add(RunRecord run)
+    {
+        // The tape is the world's one buffer, which the next run records over: its bytes are taken now, before the
+        // writer's thread gets to the row.
+        var taps = run.Tape?.TapsBlob() ?? [];
+        var frames = run.Tape?.FramesBlob();
+        return _settings.Write(What, c => RunHistoryTable.Add(Ready(c), run, taps, frames, Kept));
+    }
 
     /// <summary>The scores of a mode's last runs, oldest first.</summary>
     public List<int> LastScores(RunMode mode, int count) => _settings.ReadTable(What, c => RunHistoryTable.LastScores(Ready(c), mode, count), new List<int>());

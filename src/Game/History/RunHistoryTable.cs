@@ -27,15 +27,15 @@ public static class RunHistoryTable
     public static void Ensure(SqliteConnection connection) => Execute(connection, Create);
 
     /// <summary>
-    /// Adds a finished run and trims the table to <paramref name="keep"/> runs and each mode's best, in one
-    /// transaction; the new row's id. A run without a tape is kept with its figures and no replay.
+    /// Adds a finished run with its tape's bytes and trims the table to <paramref name="keep"/> runs and each mode's
+    /// best, inside the caller's transaction; the new row's id. A run without a tape is kept with its figures and no
+    /// replay.
     /// </summary>
-    public static long Add(SqliteConnection connection, RunRecord run, int keep)
+    public static long Add(SqliteConnection connection, RunRecord run, byte[] taps, byte[]? frames, int keep)
     {
         var tape = run.Tape;
-        using var transaction = connection.BeginTransaction();
         long id;
-        using (var insert = Command(connection, transaction,
+        using (var insert = Command(connection,
             $"INSERT INTO run_history ({Columns}) VALUES ($at, $mode, $race, $score, $seconds, $diamonds, $revives, $seed, $draws, $start, $backlog, $stock, $taps, $frames) RETURNING id;"))
         {
             insert.Parameters.AddWithValue("$at", run.PlayedAt.ToUnixTimeMilliseconds());
@@ -50,25 +50,24 @@ public static class RunHistoryTable
             insert.Parameters.AddWithValue("$start", tape?.StartTime ?? 0.0);
             insert.Parameters.AddWithValue("$backlog", tape?.Backlog ?? 0.0);
             insert.Parameters.AddWithValue("$stock", tape?.ReviveStock ?? 0);
-            insert.Parameters.AddWithValue("$taps", tape?.TapsBlob() ?? []);
-            insert.Parameters.AddWithValue("$frames", tape is null ? DBNull.Value : tape.FramesBlob());
+            insert.Parameters.AddWithValue("$taps", taps);
+            insert.Parameters.AddWithValue("$frames", frames is null ? DBNull.Value : frames);
             id = (long)insert.ExecuteScalar()!;
         }
-        using (var trim = Command(connection, transaction,
+        using (var trim = Command(connection,
             $"DELETE FROM run_history WHERE id NOT IN (SELECT id FROM run_history ORDER BY id DESC LIMIT $keep) AND id NOT IN ({Bests});"
             + $"UPDATE run_history SET frames = NULL WHERE frames IS NOT NULL AND id NOT IN ({Bests});"))
         {
             trim.Parameters.AddWithValue("$keep", keep);
             trim.ExecuteNonQuery();
         }
-        transaction.Commit();
         return id;
     }
 
     /// <summary>The scores of a mode's last runs, oldest first.</summary>
     public static List<int> LastScores(SqliteConnection connection, RunMode mode, int count)
     {
-        using var select = Command(connection, null, "SELECT score FROM (SELECT id, score FROM run_history WHERE mode = $mode ORDER BY id DESC LIMIT $count) ORDER BY id;");
+        using var select = Command(connection, "SELECT score FROM (SELECT id, score FROM run_history WHERE mode = $mode ORDER BY id DESC LIMIT $count) ORDER BY id;");
         select.Parameters.AddWithValue("$mode", (int)mode);
         select.Parameters.AddWithValue("$count", count);
         var scores = new List<int>(count);
@@ -83,7 +82,7 @@ public static class RunHistoryTable
     /// <summary>The figures of a mode's kept runs.</summary>
     public static HistoryStats Stats(SqliteConnection connection, RunMode mode)
     {
-        using var select = Command(connection, null, "SELECT COUNT(*), COALESCE(AVG(score), 0), COALESCE(MAX(score), 0), COALESCE(SUM(seconds), 0) FROM run_history WHERE mode = $mode;");
+        using var select = Command(connection, "SELECT COUNT(*), COALESCE(AVG(score), 0), COALESCE(MAX(score), 0), COALESCE(SUM(seconds), 0) FROM run_history WHERE mode = $mode;");
         select.Parameters.AddWithValue("$mode", (int)mode);
         using var reader = select.ExecuteReader();
         reader.Read();
@@ -93,7 +92,7 @@ public static class RunHistoryTable
     /// <summary>A mode's best run with its tape, or null when the mode has none or its tape is not whole.</summary>
     public static RunRecord? Best(SqliteConnection connection, RunMode mode)
     {
-        using var select = Command(connection, null, $"SELECT id, {Columns} FROM run_history WHERE mode = $mode ORDER BY score DESC, id LIMIT 1;");
+        using var select = Command(connection, $"SELECT id, {Columns} FROM run_history WHERE mode = $mode ORDER BY score DESC, id LIMIT 1;");
         select.Parameters.AddWithValue("$mode", (int)mode);
         using var reader = select.ExecuteReader();
         if (!reader.Read())
@@ -107,17 +106,16 @@ public static class RunHistoryTable
         { Id = reader.GetInt64(0) };
     }
 
-    private static SqliteCommand Command(SqliteConnection connection, SqliteTransaction? transaction, string sql)
+    private static SqliteCommand Command(SqliteConnection connection, string sql)
     {
         var command = connection.CreateCommand();
-        command.Transaction = transaction;
         command.CommandText = sql;
         return command;
     }
 
     private static void Execute(SqliteConnection connection, string sql)
     {
-        using var command = Command(connection, null, sql);
+        using var command = Command(connection, sql);
         command.ExecuteNonQuery();
     }
 }

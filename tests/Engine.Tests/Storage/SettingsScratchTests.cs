@@ -26,11 +26,11 @@ public sealed class SettingsScratchTests : IDisposable
             store.SetString("name", "moon");
             store.DeleteKey("kept");
             Assert.Equal((0, 3, "moon"), (store.GetInt("kept"), store.GetInt("new"), store.GetString("name")));
-            Assert.False(store.WriteTable("test table", _ => { }));
+            Assert.False(store.Write("the test rows", _ => { }));
 
             store.EndScratch();
             Assert.Equal((1, false, "star"), (store.GetInt("kept"), store.HasKey("new"), store.GetString("name")));
-            Assert.True(store.WriteTable("test table", _ => { }));
+            Assert.True(store.Write("the test rows", _ => { }));
         }
         using var reopened = SettingsStore.Open(_folder, _log);
         Assert.Equal((1, false, "star"), (reopened.GetInt("kept"), reopened.HasKey("new"), reopened.GetString("name")));

@@ -112,7 +112,7 @@ public sealed class RunHistoryTests : IDisposable
     }
 
     [Fact]
-    public void A_history_table_of_another_shape_costs_the_run_and_a_warning_not_the_game()
+    public void A_history_table_of_another_shape_costs_the_run_and_an_error_line_not_the_game()
     {
         using (var connection = new SqliteConnection($"Data Source={Path.Combine(_folder, "settings.db")};Pooling=False"))
         {
@@ -122,12 +122,13 @@ public sealed class RunHistoryTests : IDisposable
             create.ExecuteNonQuery();
         }
         using var run = new GameRun(options: new GameOptions { Region = "US", NoVideo = true }, dataFolder: _folder).InMenu();
+        run.Errors.Expect("the run history could not be saved");
 
         run.Host.KeyTap();
         Assert.True(run.Host.RunUntil(() => run.Jump.isDead && run.World.Objects.Find("DeathPanel") is not null, 10f));
         run.Host.Seconds(1f);
 
-        Assert.Contains(run.Lines, l => l.StartsWith("Warning: the run history could not be saved", StringComparison.Ordinal));
+        Assert.Contains(run.Lines, l => l.StartsWith("Error: the run history could not be saved", StringComparison.Ordinal));
         Assert.Equal(1, run.World.Settings.GetInt(SettingsKeys.GamePlayed));
     }
 

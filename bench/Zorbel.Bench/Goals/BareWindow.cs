@@ -1,0 +1,22 @@
+using Raylib_cs;
+
+namespace Zorbel.Bench.Goals;
+
+/// <summary>The reference of start-up and memory: a bare Raylib-cs window of the game's size that draws a few frames and closes.</summary>
+internal static class BareWindow
+{
+    public static int Run(int frames)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(540, 960, "bare");
+        for (int i = 0; i < frames; i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(0xF9, 0xED, 0xDD, 0xFF));
+            Raylib.DrawCircle(270, 480, 40f, new Color(0x1D, 0x27, 0x33, 0xFF));
+            Raylib.EndDrawing();
+        }
+        Raylib.CloseWindow();
+        return 0;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Runtime.InteropServices;
+
+namespace Zorbel.Bench.Goals;
+
+/// <summary>
+/// Measures every performance goal side by side in one run and prints the table of ratios. The window's goals need
+/// a display (run under xvfb-run) and the window built in Release.
+/// </summary>
+internal static class GoalsCommand
+{
+    public static int Run()
+    {
+        var root = RepositoryRoot();
+        var game = Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "zorbel");
+        var bench = typeof(GoalsCommand).Assembly.Location;
+        Console.WriteLine($"machine: {Environment.ProcessorCount} cores, {RuntimeInformation.ProcessArchitecture}, {RuntimeInformation.OSDescription}, .NET {Environment.Version}");
+        Console.WriteLine("| goal | measured | against | ratio | at most | |");
+        Console.WriteLine("|---|---|---|---|---|---|");
+        foreach (var row in HeadlessGoals.Measure())
+        {
+            Console.WriteLine(row.Line());
+        }
+        if (Environment.GetEnvironmentVariable("DISPLAY") is null || !File.Exists(game))
+        {
+            Console.WriteLine($"(the window's goals need a display and {game}: build src/Desktop in Release and run under xvfb-run)");
+            return 0;
+        }
+        foreach (var row in ProcessGoals.Measure(game, bench))
+        {
+            Console.WriteLine(row.Line());
+        }
+        return 0;
+    }
+
+    private static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Zorbel.sln")))
+        {
+            folder = folder.Parent;
+        }
+        return folder?.FullName ?? throw new InvalidOperationException("the goals command runs from inside the repository");
+    }
+}

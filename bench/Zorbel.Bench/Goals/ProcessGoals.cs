@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Zorbel.Bench.Goals;
+
+/// <summary>
+/// The goals measured on the real window, each against a bare Raylib-cs window started the same way: start to
+/// first frame (a process that quits after one frame, start to exit), peak memory (a few seconds of frames), and the
+/// render benchmark's process CPU against the same primitives drawn straight into the window.
+/// </summary>
+internal static partial class ProcessGoals
+{
+    private const int Repeats = 5;
+
+    public static IEnumerable<GoalRow> Measure(string game, string bench)
+    {
+        var folder = Directory.CreateTempSubdirectory("zorbel-goals-").FullName;
+        try
+        {
+            string[] gameArgs = ["--data-dir", folder, "--region", "US", "--size", "540x960", "--time-url", "http://127.0.0.1:9/"];
+            var startGame = Median(() => Timed(game, [.. gameArgs, "--frames", "1"]).Seconds);
+            var startBare = Median(() => Timed("dotnet", [bench, "--bare-window", "1"]).Seconds);
+            yield return new GoalRow("start to first frame (start to exit of a one-frame run)", Seconds(startGame), Seconds(startBare), startGame / startBare, 2);
+
+            var peakGame = Median(() => Timed(game, [.. gameArgs, "--frames", "240"]).PeakBytes);
+            var peakBare = Median(() => Timed("dotnet", [bench, "--bare-window", "240"]).PeakBytes);
+            yield return new GoalRow("peak memory (240 frames)", HeadlessGoals.Mib(peakGame), HeadlessGoals.Mib(peakBare), peakGame / peakBare, 1.3);
+
+            var render = Output(game, [.. gameArgs, "--bench-render", "1000"]);
+            var lines = RenderLines().Match(render);
+            if (!lines.Success)
+            {
+                throw new InvalidOperationException($"the render benchmark gave no figures: {render}");
+            }
+            double gameCpu = Number(lines.Groups[1].Value), targetCpu = Number(lines.Groups[2].Value), windowCpu = Number(lines.Groups[3].Value);
+            yield return new GoalRow(
+                "rendered frame, process CPU: game frame / the same primitives straight into the window",
+                lines.Groups[1].Value + " ms",
+                lines.Groups[3].Value + " ms",
+                gameCpu / windowCpu,
+                1.5);
+            yield return new GoalRow(
+                "  the same against the primitives drawn into the game's 2x target (edges as clean)",
+                lines.Groups[1].Value + " ms",
+                lines.Groups[2].Value + " ms",
+                gameCpu / targetCpu,
+                1.5);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static double Median(Func<double> measure)
+    {
+        var values = Enumerable.Range(0, Repeats).Select(_ => measure()).Order().ToList();
+        return values[Repeats / 2];
+    }
+
+    // Wall seconds and the peak resident memory of a child process, as /usr/bin/time reports them.
+    private static (double Seconds, double PeakBytes) Timed(string program, string[] args)
+    {
+        var answer = Output("/usr/bin/time", ["-f", "goals %e %M", program, .. args], standardError: true);
+        var match = TimeLine().Match(answer);
+        if (!match.Success)
+        {
+            throw new InvalidOperationException($"{program} gave no timing: {answer}");
+        }
+        return (double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture) * 1024);
+    }
+
+    private static string Output(string program, string[] args, bool standardError = false)
+    {
+        var start = new ProcessStartInfo(program, args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        using var process = Process.Start(start)!;
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return standardError ? error.Result : output;
+    }
+
+    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+
+    private static string Seconds(double seconds) => seconds.ToString("F3", CultureInfo.InvariantCulture) + " s";
+
+    [GeneratedRegex(@"goals ([0-9.]+) ([0-9]+)")]
+    private static partial Regex TimeLine();
+
+    [GeneratedRegex(@"game frame \(update \+ draw\)\s+[0-9.]+ ms main-thread CPU,\s+([0-9.]+) ms process CPU[\s\S]*same primitives\s+[0-9.]+ ms main-thread CPU,\s+([0-9.]+) ms process CPU[\s\S]*straight to window\s+[0-9.]+ ms main-thread CPU,\s+([0-9.]+) ms process CPU")]
+    private static partial Regex RenderLines();
+}

@@ -1,0 +1,91 @@
+using Raylib_cs;
+using Zorbel.Engine;
+
+namespace Zorbel.Desktop.Fonts;
+
+/// <summary>
+/// The game's font found through fontconfig, its glyphs rasterised and packed into an atlas image. None of it needs
+/// a window, so it is made while the window is tested and opened; the atlas becomes a texture once there is one.
+/// The steps and their values are raylib's own for an outline font, so the glyphs come out as LoadFontEx makes them.
+/// </summary>
+internal sealed unsafe class FontRaster
+{
+    // raylib's padding around each glyph of an outline font's atlas.
+    private const int Padding = 4;
+
+    private readonly GlyphInfo* _glyphs;
+    private readonly Rectangle* _recs;
+    private readonly int _count;
+    private Image _atlas;
+
+    private FontRaster(string? path, GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
+    {
+        Path = path;
+        _glyphs = glyphs;
+        _recs = recs;
+        _count = count;
+        _atlas = atlas;
+    }
+
+    /// <summary>The font file, or null when fontconfig found none.</summary>
+    public string? Path { get; }
+
+    /// <summary>True when the file's glyphs were rasterised.</summary>
+    public bool Rasterised => _glyphs is not null;
+
+    /// <summary>Finds the font and rasterises the game's glyph set at <see cref="GameFont.BaseSize"/> pixels.</summary>
+    public static FontRaster Make(Log log)
+    {
+        var path = FontLocator.Find(log);
+        if (path is null)
+        {
+            return new FontRaster(null, null, null, 0, default);
+        }
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new FontRaster(path, null, null, 0, default);
+        }
+        var codepoints = GlyphSet.Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(bytes, data.Length, GameFont.BaseSize, points, codepoints.Length, FontType.Default);
+        }
+        if (glyphs is null)
+        {
+            return new FontRaster(path, null, null, 0, default);
+        }
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GameFont.BaseSize, Padding, 0);
+        return new FontRaster(path, glyphs, recs, codepoints.Length, atlas);
+    }
+
+    /// <summary>Uploads the atlas as the font's texture, once a window is open; the font owns the glyphs from then on.</summary>
+    public Font Upload()
+    {
+        var font = new Font
+        {
+            BaseSize = GameFont.BaseSize,
+            GlyphCount = _count,
+            GlyphPadding = Padding,
+            Texture = Raylib.LoadTextureFromImage(_atlas),
+            Recs = _recs,
+            Glyphs = _glyphs,
+        };
+        // As raylib does: each glyph's own image becomes its part of the atlas.
+        for (int i = 0; i < _count; i++)
+        {
+            Raylib.UnloadImage(_glyphs[i].Image);
+            _glyphs[i].Image = Raylib.ImageFromImage(_atlas, _recs[i]);
+        }
+        Raylib.UnloadImage(_atlas);
+        _atlas = default;
+        return font;
+    }
+}
