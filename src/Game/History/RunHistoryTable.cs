@@ -13,7 +13,7 @@ public static class RunHistoryTable
         "CREATE TABLE IF NOT EXISTS run_history (id INTEGER PRIMARY KEY AUTOINCREMENT, played_at INTEGER NOT NULL, "
         + "mode INTEGER NOT NULL, race INTEGER NOT NULL, score INTEGER NOT NULL, seconds REAL NOT NULL, "
         + "diamonds INTEGER NOT NULL, revives INTEGER NOT NULL, seed INTEGER NOT NULL, draws INTEGER NOT NULL, start_time REAL NOT NULL, backlog REAL NOT NULL, "
-        + "revive_stock INTEGER NOT NULL, taps BLOB NOT NULL, frames BLOB);"
+        + "revive_stock INTEGER NOT NULL, taps BLOB NOT NULL, frames BLOB, start_draws INTEGER NOT NULL);"
         + "CREATE INDEX IF NOT EXISTS run_history_best ON run_history (mode, score DESC, id);";
 
     // The best of a mode is its highest score, the earliest run on a tie (the one that set the record).
@@ -21,7 +21,7 @@ public static class RunHistoryTable
         "SELECT (SELECT b.id FROM run_history b WHERE b.mode = m.mode ORDER BY b.score DESC, b.id LIMIT 1) "
         + "FROM (SELECT DISTINCT mode FROM run_history) m";
 
-    private const string Columns = "played_at, mode, race, score, seconds, diamonds, revives, seed, draws, start_time, backlog, revive_stock, taps, frames";
+    private const string Columns = "played_at, mode, race, score, seconds, diamonds, revives, seed, draws, start_time, backlog, revive_stock, taps, frames, start_draws";
 
     /// <summary>Makes the table when the file has none.</summary>
     public static void Ensure(SqliteConnection connection) => Execute(connection, Create);
@@ -36,7 +36,7 @@ public static class RunHistoryTable
         var tape = run.Tape;
         long id;
         using (var insert = Command(connection,
-            $"INSERT INTO run_history ({Columns}) VALUES ($at, $mode, $race, $score, $seconds, $diamonds, $revives, $seed, $draws, $start, $backlog, $stock, $taps, $frames) RETURNING id;"))
+            $"INSERT INTO run_history ({Columns}) VALUES ($at, $mode, $race, $score, $seconds, $diamonds, $revives, $seed, $draws, $start, $backlog, $stock, $taps, $frames, $startDraws) RETURNING id;"))
         {
             insert.Parameters.AddWithValue("$at", run.PlayedAt.ToUnixTimeMilliseconds());
             insert.Parameters.AddWithValue("$mode", (int)run.Mode);
@@ -52,6 +52,7 @@ public static class RunHistoryTable
             insert.Parameters.AddWithValue("$stock", tape?.ReviveStock ?? 0);
             insert.Parameters.AddWithValue("$taps", taps);
             insert.Parameters.AddWithValue("$frames", frames is null ? DBNull.Value : frames);
+            insert.Parameters.AddWithValue("$startDraws", tape?.StartDraws ?? run.Draws);
             id = (long)insert.ExecuteScalar()!;
         }
         using (var trim = Command(connection,
@@ -100,7 +101,7 @@ public static class RunHistoryTable
             return null;
         }
         var frames = reader.IsDBNull(14) ? [] : (byte[])reader.GetValue(14);
-        var tape = RunTape.FromBlobs(frames, (byte[])reader.GetValue(13), reader.GetDouble(10), reader.GetDouble(11), reader.GetInt32(12));
+        var tape = RunTape.FromBlobs(frames, (byte[])reader.GetValue(13), reader.GetDouble(10), reader.GetDouble(11), reader.GetInt32(12), reader.GetInt64(15));
         return new RunRecord(DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(1)), (RunMode)reader.GetInt32(2), reader.GetInt32(3),
             reader.GetInt32(4), reader.GetDouble(5), reader.GetInt32(6), reader.GetInt32(7), reader.GetInt32(8), reader.GetInt64(9), tape)
         { Id = reader.GetInt64(0) };

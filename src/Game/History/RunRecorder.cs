@@ -57,9 +57,11 @@ public sealed class RunRecorder : Component
             _tape.StartTime = World.Time.Now;
             _tape.Backlog = World.Physics.Backlog;
             _tape.ReviveStock = World.Settings.GetInt(SettingsKeys.Revive);
+            _tape.StartDraws = World.Random.Draws;
         }
         else
         {
+            World.Random.Restore(_replay.Record.Seed, _replay.Tape.StartDraws);
             World.Time.ContinueFrom(_replay.Tape.StartTime);
             World.Physics.Backlog = _replay.Tape.Backlog;
         }

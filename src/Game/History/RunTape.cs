@@ -32,6 +32,12 @@ public sealed class RunTape
     /// <summary>The revives in stock when the run started.</summary>
     public int ReviveStock { get; set; }
 
+    /// <summary>
+    /// The samples the world's random numbers had given when the run started: what the menu drew after its line was
+    /// built (a wheel spin) is skipped over in a replay, which draws none of it.
+    /// </summary>
+    public long StartDraws { get; set; }
+
     /// <summary>False once a frame or a tap found the tape full.</summary>
     public bool IsWhole { get; private set; } = true;
 
@@ -107,13 +113,13 @@ public sealed class RunTape
     }
 
     /// <summary>A tape read back from its two stored texts; null when they are not whole records.</summary>
-    public static RunTape? FromBlobs(byte[] frames, byte[] taps, double startTime, double backlog, int reviveStock)
+    public static RunTape? FromBlobs(byte[] frames, byte[] taps, double startTime, double backlog, int reviveStock, long startDraws)
     {
         if (frames.Length % 4 != 0 || taps.Length % TapBytes != 0 || taps.Length == 0)
         {
             return null;
         }
-        var tape = new RunTape(Math.Max(1, frames.Length / 4), taps.Length / TapBytes) { StartTime = startTime, Backlog = backlog, ReviveStock = reviveStock };
+        var tape = new RunTape(Math.Max(1, frames.Length / 4), taps.Length / TapBytes) { StartTime = startTime, Backlog = backlog, ReviveStock = reviveStock, StartDraws = startDraws };
         for (int i = 0; i < frames.Length; i += 4)
         {
             tape.AddFrame(BinaryPrimitives.ReadSingleLittleEndian(frames.AsSpan(i)));

@@ -75,6 +75,23 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_run_started_after_a_wheel_spin_in_the_same_menu_replays_the_same()
+    {
+        using var run = NewRun();
+        run.InMenu();
+        // The wheel draws its slot from the world's random numbers between the menu's line and the run's start.
+        run.World.Random.Range(0, 9);
+        var pilot = new Autopilot(run);
+        Assert.True(pilot.PlayTo(20) >= 20);
+        var history = RunHistory.Of(run.World);
+        Assert.True(run.Host.RunUntil(() => history.Stats(RunMode.Normal).Runs > 0, 10f));
+        var best = history.Best(RunMode.Normal)!;
+
+        Assert.Equal(ReplayState.Ended, Watch(run, best));
+        Assert.Equal(best.Score, run.Jump.score);
+    }
+
+    [Fact]
     public void A_run_paused_by_a_lost_focus_and_resumed_by_its_button_replays_the_same()
     {
         using var run = NewRun();
