@@ -194,6 +194,9 @@ public static class ContentPaths
     /// <summary>The "+1", "+2" or "+3" label of a collected diamond of a value.</summary>
     public static string DiamondLabel(int value) => "Sprites/Diamond/plus" + value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The label of a collected diamond in plain white, drawn in the palette's foreground with high contrast.</summary>
+    public static string DiamondPlainLabel(int value) => "Sprites/Diamond/plainPlus" + value.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>An icon by its name in <see cref="IconNames"/>.</summary>
     public static string Icon(string name) => IconPrefix + name;
 

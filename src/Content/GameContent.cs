@@ -70,6 +70,7 @@ public static class GameContent
                 sprites.Add((ContentPaths.UiDiamond, diamond));
             }
             sprites.Add((ContentPaths.DiamondLabel(value), new Sprite(DiamondArt.Label(value), DiamondArt.PixelsPerUnit)));
+            sprites.Add((ContentPaths.DiamondPlainLabel(value), new Sprite(DiamondArt.PlainLabel(value), DiamondArt.PixelsPerUnit)));
             var shards = DiamondArt.Shards(value);
             for (int i = 0; i < shards.Count; i++)
             {

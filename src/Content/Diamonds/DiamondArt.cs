@@ -90,6 +90,16 @@ public static class DiamondArt
         return canvas.ToPicture("diamond/plus" + value);
     }
 
+    /// <summary>The same label in plain white, without its outline, for the renderer to draw in one colour.</summary>
+    public static Picture PlainLabel(int value)
+    {
+        const float height = 0.3f, weight = 0.24f;
+        var text = StrokeFont.Text("+" + CheckValue(value), Vec2.Zero, height, weight);
+        var canvas = PixelCanvas.Fitting(text.Bounds.Grow(height * 0.14f), PixelsPerUnit);
+        canvas.Fill(text, White);
+        return canvas.ToPicture("diamond/plainPlus" + value);
+    }
+
     private static Bounds GemBounds => new Polygon(A, B, C, D, G).Bounds.Grow(Outline);
 
     private static Color8[] Tones(int value) => CheckValue(value) switch

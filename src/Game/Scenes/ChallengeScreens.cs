@@ -61,7 +61,7 @@ public static class ChallengeScreens
         caption.LetterSpacing = 6f;
         Words.Entry(caption, "CHALL_ACC");
         chain.totalCout = Widgets.Label(body, "CompletedCount", "", 120f, Ink, top, new Vec2(0f, -1140f), new Vec2(800f, 150f)).SceneObject;
-        var hint = Widgets.Label(body, "ChallengesHint", "", 52f, Ink.WithAlpha(0.7f), top, new Vec2(0f, -1420f), new Vec2(860f, 200f));
+        var hint = Widgets.MutedLabel(body, "ChallengesHint", "", 52f, Ink.WithAlpha(0.7f), top, new Vec2(0f, -1420f), new Vec2(860f, 200f));
         Words.Entry(hint, "TUTO_CHALL");
         body.AddComponent<ChallengePageRefresh>().chain = chain;
     }

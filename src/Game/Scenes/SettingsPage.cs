@@ -32,7 +32,7 @@ public static class SettingsPage
         OptionRow(body, "ColorBlindSafe", Words.Pick(world, "COULEURS POUR DALTONIENS", "COLOUR-BLIND SAFE"), SettingsKeys.ColorBlindSafe, 460f);
         OptionRow(body, "ReduceMotion", Words.Pick(world, "MOINS D'ANIMATIONS", "REDUCE MOTION"), SettingsKeys.ReduceMotion, 610f);
 
-        Widgets.Label(body, "PrivacyCaption", Words.Pick(world, "VIE PRIVÉE ET AIDE", "PRIVACY AND HELP"), 44f, ServiceLook.Muted,
+        Widgets.MutedLabel(body, "PrivacyCaption", Words.Pick(world, "VIE PRIVÉE ET AIDE", "PRIVACY AND HELP"), 44f, ServiceLook.Muted,
             top, new Vec2(0f, -790f), new Vec2(920f, 70f)).LetterSpacing = 4f;
         float y = 920f;
         var consent = AddButton(body, "ConsentForm", Words.Pick(world, "CONSENTEMENT", "CONSENT FORM"), ref y);

@@ -88,6 +88,14 @@ public static class Widgets
         return text;
     }
 
+    /// <summary>A secondary text in a see-through ink, drawn at full strength with high contrast (<see cref="MutedText"/>).</summary>
+    public static Text MutedLabel(SceneObject parent, string name, string value, float fontSize, ColorF color, Vec2 anchor, Vec2 position, Vec2 size, TextAlign align = TextAlign.MiddleCenter)
+    {
+        var text = Label(parent, name, value, fontSize, color, anchor, position, size, align);
+        text.SceneObject.AddComponent<MutedText>();
+        return text;
+    }
+
     /// <summary>A round icon button: a disc-shaped hit area with the icon drawn in it.</summary>
     public static Button IconButton(SceneObject parent, string name, Sprite? icon, Vec2 anchor, Vec2 position, float size, ColorF color)
     {

@@ -7,6 +7,7 @@ using Zorbel.Engine.Physics;
 using Zorbel.Engine.Scenes;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Run.Diamonds;
+using Zorbel.Game.Themes;
 
 namespace Zorbel.Game.Scenes.Templates;
 
@@ -39,6 +40,7 @@ public static class DiamondTemplate
     {
         var diamonds = Values(v => resources.LoadSprite(ContentPaths.Diamond(v)));
         var labels = Values(v => resources.LoadSprite(ContentPaths.DiamondLabel(v)));
+        var plainLabels = Values(v => resources.LoadSprite(ContentPaths.DiamondPlainLabel(v)));
         var shards = Values(v => Enumerable.Range(0, DiamondArt.ShardCount).Select(i => resources.LoadSprite(ContentPaths.DiamondShard(v, i))).ToArray());
         var collect = resources.LoadSound(ContentPaths.SoundCollect);
         var crack = resources.LoadSound(ContentPaths.SoundBreak);
@@ -84,6 +86,9 @@ public static class DiamondTemplate
             text.Sprite = labels[0];
             text.Color = ColorF.White.WithAlpha(0f);
             text.SortingOrder = LabelOrder;
+            var ink = label.AddComponent<DiamondLabelInk>();
+            ink.label = text;
+            (ink.coloured, ink.plain) = (labels, plainLabels);
             label.SetActive(false);
             diamond.plusOne = label;
         });

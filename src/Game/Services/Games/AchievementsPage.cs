@@ -26,7 +26,7 @@ public static class AchievementsPage
         var page = ServiceLook.Page(canvasParent, "AchievementsPage", Words.Pick(world, "SUCCÈS", "ACHIEVEMENTS"));
         int unlocked = achievements.Count(a => records.Progress(a.id) >= 100);
         var summary = Words.Pick(world, $"{unlocked} sur {achievements.Count} débloqués", $"{unlocked} of {achievements.Count} unlocked");
-        Widgets.Label(page.Body, "Summary", summary, 48f, ServiceLook.Muted, new Vec2(0.5f, 1f), new Vec2(0f, -SummaryHeight / 2f), new Vec2(960f, SummaryHeight));
+        Widgets.MutedLabel(page.Body, "Summary", summary, 48f, ServiceLook.Muted, new Vec2(0.5f, 1f), new Vec2(0f, -SummaryHeight / 2f), new Vec2(960f, SummaryHeight));
 
         var content = List(page.Body, achievements.Count);
         for (int i = 0; i < achievements.Count; i++)
@@ -67,7 +67,7 @@ public static class AchievementsPage
             done ? ServiceLook.Faint : ServiceLook.Faint.WithAlpha(0.05f), 36f).SceneObject;
         var left = new Vec2(0f, 1f);
         Widgets.Label(card, "Title", AchievementTexts.Title(world, achievement), 56f, ServiceLook.Ink, left, new Vec2(40f + 360f, -46f), new Vec2(720f, 70f), TextAlign.MiddleLeft);
-        Widgets.Label(card, "Goal", AchievementTexts.Goal(world, achievement), 40f, ServiceLook.Muted, left, new Vec2(40f + 360f, -104f), new Vec2(720f, 56f), TextAlign.MiddleLeft);
+        Widgets.MutedLabel(card, "Goal", AchievementTexts.Goal(world, achievement), 40f, ServiceLook.Muted, left, new Vec2(40f + 360f, -104f), new Vec2(720f, 56f), TextAlign.MiddleLeft);
 
         var track = Widgets.Box(card, "Track", left, new Vec2(40f + BarWidth / 2f, -152f), new Vec2(BarWidth, 24f), ServiceLook.Faint, 12f).SceneObject;
         float filled = BarWidth * ShownPercent(progress) / 100f;

@@ -65,20 +65,20 @@ public static class LeaderboardPage
         var world = body.World;
         var board = Widgets.Group(body, name);
         var top = new Vec2(0.5f, 1f);
-        Widgets.Label(board, "BestCaption", Words.Pick(world, "MEILLEUR SCORE", "BEST SCORE"), 48f, ServiceLook.Muted,
+        Widgets.MutedLabel(board, "BestCaption", Words.Pick(world, "MEILLEUR SCORE", "BEST SCORE"), 48f, ServiceLook.Muted,
             top, new Vec2(0f, -200f), new Vec2(960f, 70f)).LetterSpacing = 4f;
         if (best.Count == 0)
         {
             Widgets.Label(board, "BestScore", "0", 200f, ServiceLook.Ink, top, new Vec2(0f, -330f), new Vec2(960f, 220f));
-            Widgets.Label(board, "Empty", Words.Pick(world, "Aucun score pour l'instant : lancez une partie !", "No score yet: play a run!"),
+            Widgets.MutedLabel(board, "Empty", Words.Pick(world, "Aucun score pour l'instant : lancez une partie !", "No score yet: play a run!"),
                 ServiceLook.BodySize, ServiceLook.Muted, top, new Vec2(0f, -ListTop), new Vec2(900f, 160f));
             return board;
         }
         Widgets.Label(board, "BestScore", Number(best[0].Score), 200f, ServiceLook.Ink, top, new Vec2(0f, -330f), new Vec2(960f, 220f));
-        Widgets.Label(board, "BestDate", Date(world, best[0].ReportedAt), ServiceLook.SmallSize, ServiceLook.Muted,
+        Widgets.MutedLabel(board, "BestDate", Date(world, best[0].ReportedAt), ServiceLook.SmallSize, ServiceLook.Muted,
             top, new Vec2(0f, -455f), new Vec2(960f, 60f));
         Widgets.Box(board, "Rule", top, new Vec2(0f, -530f), new Vec2(960f, 4f), ServiceLook.Faint);
-        Widgets.Label(board, "RunsCaption", Words.Pick(world, "VOS MEILLEURES PARTIES", "YOUR BEST RUNS"), 44f, ServiceLook.Muted,
+        Widgets.MutedLabel(board, "RunsCaption", Words.Pick(world, "VOS MEILLEURES PARTIES", "YOUR BEST RUNS"), 44f, ServiceLook.Muted,
             top, new Vec2(0f, -600f), new Vec2(960f, 64f)).LetterSpacing = 4f;
         for (int i = 0; i < best.Count; i++)
         {
@@ -93,9 +93,9 @@ public static class LeaderboardPage
         var row = world.Objects.Create("Run" + (index + 1).ToString(CultureInfo.InvariantCulture), board);
         Widgets.Place(row, new Vec2(0.5f, 1f), new Vec2(0f, -(ListTop + index * RowHeight)), new Vec2(960f, RowHeight));
         var middle = new Vec2(0.5f, 0.5f);
-        Widgets.Label(row, "Rank", Number(index + 1), ServiceLook.BodySize, ServiceLook.Muted, middle, new Vec2(-410f, 0f), new Vec2(140f, RowHeight), TextAlign.MiddleLeft);
+        Widgets.MutedLabel(row, "Rank", Number(index + 1), ServiceLook.BodySize, ServiceLook.Muted, middle, new Vec2(-410f, 0f), new Vec2(140f, RowHeight), TextAlign.MiddleLeft);
         Widgets.Label(row, "Score", Number(entry.Score), 60f, ServiceLook.Ink, middle, new Vec2(-140f, 0f), new Vec2(400f, RowHeight), TextAlign.MiddleLeft);
-        Widgets.Label(row, "Date", Date(world, entry.ReportedAt), ServiceLook.SmallSize, ServiceLook.Muted, middle, new Vec2(240f, 0f), new Vec2(480f, RowHeight), TextAlign.MiddleRight);
+        Widgets.MutedLabel(row, "Date", Date(world, entry.ReportedAt), ServiceLook.SmallSize, ServiceLook.Muted, middle, new Vec2(240f, 0f), new Vec2(480f, RowHeight), TextAlign.MiddleRight);
     }
 
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);

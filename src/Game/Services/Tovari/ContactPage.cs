@@ -25,7 +25,7 @@ public static class ContactPage
         Widgets.Label(page.Body, "Invitation", Words.Pick(world, "Une question, un problème ?\nÉcrivez-nous à :", "A question, a problem?\nWrite to us at:"),
             ServiceLook.BodySize, ServiceLook.Ink, top, new Vec2(0f, -160f), new Vec2(920f, 160f));
         Widgets.Label(page.Body, "Address", address, 60f, ServiceLook.Ink, top, new Vec2(0f, -330f), new Vec2(960f, 100f));
-        Widgets.Label(page.Body, "Details", Words.Pick(world,
+        Widgets.MutedLabel(page.Body, "Details", Words.Pick(world,
                 "Dites-nous ce qui s'est passé et ce que vous attendiez. Précisez la version du jeu :",
                 "Tell us what happened and what you expected. It helps to give the version of the game:"),
             ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -560f), new Vec2(920f, 160f));

@@ -27,7 +27,7 @@ public static class PrivacyFormPage
                 "Zorbel est gratuit grâce aux vidéos que vous choisissez de regarder contre une récompense. Avec votre accord, notre partenaire publicitaire peut utiliser des données de cet appareil, comme un identifiant publicitaire, pour rendre ces vidéos plus pertinentes.\n\nVous pouvez changer d'avis à tout moment dans les paramètres.",
                 "Zorbel is free thanks to the videos you choose to watch for a reward. With your consent, our advertising partner may use data from this device, such as an advertising identifier, to make those videos more relevant to you.\n\nYou can change your choice at any time in the settings."),
             ServiceLook.BodySize, ServiceLook.Ink, top, new Vec2(0f, -560f), new Vec2(920f, 680f), TextAlign.UpperLeft);
-        Widgets.Label(page.Body, "Current", Words.Pick(world, "Votre choix actuel : ", "Your current choice: ") + SdkTexts.Choice(world, consent.Choice),
+        Widgets.MutedLabel(page.Body, "Current", Words.Pick(world, "Votre choix actuel : ", "Your current choice: ") + SdkTexts.Choice(world, consent.Choice),
             ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -1000f), new Vec2(920f, 80f));
 
         // Accepting and refusing look alike: neither answer is pushed on the player.

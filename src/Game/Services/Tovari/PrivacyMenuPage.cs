@@ -28,10 +28,10 @@ public static class PrivacyMenuPage
         var region = PrivacyManager.Region(world);
         Widgets.Picture(page.Body, "Shield", ServiceLook.Icon(world, IconNames.Privacy), top, new Vec2(0f, -120f), new Vec2(180f, 180f), ServiceLook.Ink);
         var status = Widgets.Label(page.Body, "Choice", "", ServiceLook.BodySize, ServiceLook.Ink, top, new Vec2(0f, -320f), new Vec2(920f, 90f));
-        Widgets.Label(page.Body, "Region", Words.Pick(world, "Région : ", "Region: ") + SdkTexts.Region(world, region) + "\n"
+        Widgets.MutedLabel(page.Body, "Region", Words.Pick(world, "Région : ", "Region: ") + SdkTexts.Region(world, region) + "\n"
                 + SdkTexts.Policy(world, RegionPolicy.RequiresConsent(region)),
             ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -440f), new Vec2(920f, 120f));
-        Widgets.Label(page.Body, "Kept", Words.Pick(world,
+        Widgets.MutedLabel(page.Body, "Kept", Words.Pick(world,
                 "Le SDK publicitaire ne conserve que votre choix de consentement sur cet appareil. S'il est supprimé, le formulaire vous sera de nouveau proposé.",
                 "The advertising SDK keeps only your consent choice on this device. Deleting it means the form will be offered again."),
             ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -640f), new Vec2(920f, 220f), TextAlign.UpperCenter);

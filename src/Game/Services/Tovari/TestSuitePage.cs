@@ -45,7 +45,7 @@ public static class TestSuitePage
         }
 
         var top = new Vec2(0.5f, 1f);
-        var result = Widgets.Label(page.Body, "Result", "", ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -1180f), new Vec2(920f, 80f));
+        var result = Widgets.MutedLabel(page.Body, "Result", "", ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -1180f), new Vec2(920f, 80f));
         var play = Widgets.TextButton(page.Body, "PlayVideo", Words.Pick(world, "LANCER UNE VIDÉO TEST", "PLAY A TEST VIDEO"), top,
             new Vec2(0f, -1000f), new Vec2(800f, 150f), ServiceLook.Ink, ServiceLook.Background, ServiceLook.ButtonSize);
         play.Interactable = !options.NoVideo;
@@ -60,7 +60,7 @@ public static class TestSuitePage
         var row = body.World.Objects.Create("Row" + index.ToString(CultureInfo.InvariantCulture), body);
         Widgets.Place(row, new Vec2(0.5f, 1f), new Vec2(0f, -(80f + index * RowHeight)), new Vec2(920f, RowHeight));
         var middle = new Vec2(0.5f, 0.5f);
-        Widgets.Label(row, "Name", name, ServiceLook.SmallSize, ServiceLook.Muted, middle, new Vec2(-230f, 0f), new Vec2(460f, RowHeight), TextAlign.MiddleLeft);
+        Widgets.MutedLabel(row, "Name", name, ServiceLook.SmallSize, ServiceLook.Muted, middle, new Vec2(-230f, 0f), new Vec2(460f, RowHeight), TextAlign.MiddleLeft);
         Widgets.Label(row, "Value", value, ServiceLook.SmallSize, ServiceLook.Ink, middle, new Vec2(230f, 0f), new Vec2(460f, RowHeight), TextAlign.MiddleRight);
     }
 }
