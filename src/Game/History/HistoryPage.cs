@@ -104,7 +104,7 @@ public static class HistoryPage
         var scores = history.LastScores(mode, Charted);
         if (scores.Count == 0)
         {
-            Widgets.Label(board, "Empty", Words.Pick(world,
+            Widgets.MutedLabel(board, "Empty", Words.Pick(world,
                     "Pas encore de partie ici : jouez-en une et votre courbe apparaîtra !",
                     "No runs here yet: play one and your chart will show up here!"),
                 ServiceLook.BodySize, ServiceLook.Muted, top, new Vec2(0f, -760f), new Vec2(860f, 260f)).Wrap = true;
@@ -113,7 +113,7 @@ public static class HistoryPage
         var caption = scores.Count == 1
             ? Words.Pick(world, "VOTRE PREMIÈRE PARTIE", "YOUR FIRST RUN")
             : Words.Pick(world, $"VOS {scores.Count} DERNIÈRES PARTIES", $"YOUR LAST {scores.Count} RUNS");
-        Widgets.Label(board, "ChartCaption", caption, 40f, ServiceLook.Muted, top, new Vec2(0f, -390f), new Vec2(960f, 60f)).LetterSpacing = 4f;
+        Widgets.MutedLabel(board, "ChartCaption", caption, 40f, ServiceLook.Muted, top, new Vec2(0f, -390f), new Vec2(960f, 60f)).LetterSpacing = 4f;
         var frame = Widgets.Box(board, "Chart", top, new Vec2(0f, -880f), new Vec2(980f, 860f), ServiceLook.Faint.WithAlpha(0.05f), 36f);
         var plot = world.Objects.Create("Plot", frame.SceneObject);
         var plotRect = plot.AddComponent<RectTransform>();
@@ -139,7 +139,7 @@ public static class HistoryPage
     {
         var top = new Vec2(0.5f, 1f);
         Widgets.Label(board, name, value, size, ServiceLook.Ink, top, new Vec2(x, -210f), new Vec2(width, 80f));
-        Widgets.Label(board, name + "Caption", caption, 30f, ServiceLook.Muted, top, new Vec2(x, -270f), new Vec2(width, 50f)).LetterSpacing = 2f;
+        Widgets.MutedLabel(board, name + "Caption", caption, 30f, ServiceLook.Muted, top, new Vec2(x, -270f), new Vec2(width, 50f)).LetterSpacing = 2f;
     }
 
     private static void Legend(SceneObject board)
@@ -156,7 +156,7 @@ public static class HistoryPage
     {
         var top = new Vec2(0.5f, 1f);
         Widgets.Box(board, name, top, new Vec2(x, -1350f), sample, color, sample.Y / 2f);
-        Widgets.Label(board, name + "Text", Words.Pick(board.World, french, english), 36f, ServiceLook.Muted, top,
+        Widgets.MutedLabel(board, name + "Text", Words.Pick(board.World, french, english), 36f, ServiceLook.Muted, top,
             new Vec2(x + 50f + width / 2f, -1350f), new Vec2(width, 56f), TextAlign.MiddleLeft);
     }
 

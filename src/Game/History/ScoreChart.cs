@@ -99,7 +99,7 @@ public static class ScoreChart
             rect.AnchorMax = new Vec2(1f, y);
             rule.RaycastTarget = false;
             var value = (top * i / 4).ToString(CultureInfo.InvariantCulture);
-            Widgets.Label(plot, "Scale", value, 30f, look.Muted, new Vec2(0f, y), new Vec2(-50f, 0f), new Vec2(90f, 50f), TextAlign.MiddleRight).RaycastTarget = false;
+            Widgets.MutedLabel(plot, "Scale", value, 30f, look.Muted, new Vec2(0f, y), new Vec2(-50f, 0f), new Vec2(90f, 50f), TextAlign.MiddleRight).RaycastTarget = false;
         }
     }
 

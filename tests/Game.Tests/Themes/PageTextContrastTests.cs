@@ -31,6 +31,7 @@ public sealed class PageTextContrastTests(ITestOutputHelper output)
         { "WheelPage", "Wheel", false, "US" },
         { "RacesPage", "Races", false, "US" },
         { "DiamondsPage", "Diamond", false, "US" },
+        { "HistoryPage", "Leaderboard History", false, "US" },
     };
 
     [Theory]
