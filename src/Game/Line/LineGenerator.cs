@@ -27,7 +27,11 @@ public sealed class LineGenerator : Component
     public float levelUpEvery = 15f;
     public float levelAccel = 0.09f;
     public int _segBeforeDiamonds;
-    private readonly List<SceneObject> _spareDiamonds = new(8);
+    // A diamond every third segment at most (3.1 units apart at the steepest), in play from the line's far end, 7 units
+    // ahead of the circle, until its collect or break is over a little more than a second later (7 units at the top
+    // speed): 5 holders at a time at most. Should more ever be needed, the line builds one.
+    private const int HoldersInPlay = 5;
+    private readonly List<SceneObject> _spareDiamonds = new(HoldersInPlay);
     private SceneObject? _spares;
 
     /// <summary>The start position of every build.</summary>
@@ -152,8 +156,27 @@ public sealed class LineGenerator : Component
         made.GetComponentInChildren<Diamond>()!.line = this;
     }
 
+    // Builds the holders a run can have in play before it starts, so that placing a diamond never builds one.
+    private void StockSpareDiamonds()
+    {
+        _spareDiamonds.RemoveAll(holder => holder.IsDestroyed);
+        if (diamondPrefab is null)
+        {
+            return;
+        }
+        while (_spareDiamonds.Count < HoldersInPlay)
+        {
+            var made = World.Objects.Instantiate(diamondPrefab, Vec3.Zero, 0f, _spares!);
+            var diamond = made.GetComponentInChildren<Diamond>(includeInactive: true)!;
+            diamond.line = this;
+            diamond.RememberAsBuilt();
+            _spareDiamonds.Add(made);
+        }
+    }
+
     private void Build()
     {
+        StockSpareDiamonds();
         nextPosition = StartPosition;
         for (int i = 0; i < segments; i++)
         {

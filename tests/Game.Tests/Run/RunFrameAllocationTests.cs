@@ -39,17 +39,25 @@ public sealed class RunFrameAllocationTests
         Assert.True(quietFrames > 500);
     }
 
-    [Fact]
-    public void Every_frame_of_a_run_with_diamonds_allocates_nothing_spawns_included_but_those_that_collect_one()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_frame_of_a_run_with_diamonds_allocates_nothing_spawns_included_but_those_that_collect_one(bool lineResetFirst)
     {
         using var run = new GameRun();
         var jump = FloatingRun(run);
-        // Long enough for the first diamonds to be done and come back: from then on the line builds nothing.
         run.Host.Seconds(5f);
+        if (lineResetFirst)
+        {
+            // As a revive does: the holders in play go with the line, and the rebuilt line needs as many.
+            run.Line.ResetLineGenerator();
+            run.Host.Seconds(1f);
+        }
 
         var line = run.Line.Transform;
         int spawns = 0, diamondSpawns = 0;
-        for (int i = 0; i < 3600; i++)
+        // Long enough for four diamonds to be in play at once, the most this seed reaches.
+        for (int i = 0; i < 9000; i++)
         {
             var last = line.GetChild(line.ChildCount - 1);
             int holders = line.ChildCount;

@@ -189,8 +189,11 @@ public sealed class Diamond : Component
         StartAgain();
     }
 
-    private void RememberAsBuilt()
+    /// <summary>Takes note of the holder as built, which <see cref="Respawn"/> restores; a holder made ahead of play does this at once, so that its first start allocates nothing.</summary>
+    public void RememberAsBuilt()
     {
+        _sp = SceneObject.GetComponent<SpriteRenderer>();
+        _sp2 = plusOne!.GetComponent<SpriteRenderer>();
         _gemColor = _sp!.Color;
         _labelColor = _sp2!.Color;
         _labelPosition = plusOne!.Transform.LocalPosition;
