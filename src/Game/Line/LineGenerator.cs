@@ -169,7 +169,7 @@ public sealed class LineGenerator : Component
             var made = World.Objects.Instantiate(diamondPrefab, Vec3.Zero, 0f, _spares!);
             var diamond = made.GetComponentInChildren<Diamond>(includeInactive: true)!;
             diamond.line = this;
-            diamond.RememberAsBuilt();
+            diamond.Prepare();
             _spareDiamonds.Add(made);
         }
     }

@@ -1,4 +1,6 @@
+using Zorbel.Engine;
 using Zorbel.Engine.Physics;
+using Zorbel.Engine.Scenes;
 using Zorbel.Game.Common;
 using Zorbel.Game.Run;
 using Zorbel.Game.Tests.Support;
@@ -42,7 +44,7 @@ public sealed class RunFrameAllocationTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Every_frame_of_a_run_with_diamonds_allocates_nothing_spawns_included_but_those_that_collect_one(bool lineResetFirst)
+    public void Every_frame_of_a_run_with_diamonds_allocates_nothing_spawns_and_collects_included(bool lineResetFirst)
     {
         using var run = new GameRun();
         var jump = FloatingRun(run);
@@ -61,21 +63,46 @@ public sealed class RunFrameAllocationTests
         {
             var last = line.GetChild(line.ChildCount - 1);
             int holders = line.ChildCount;
-            int collected = jump.diamond;
             long before = GC.GetAllocatedBytesForCurrentThread();
             run.Host.Frame();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             bool spawned = line.GetChild(line.ChildCount - 1) != last;
             spawns += spawned ? 1 : 0;
             diamondSpawns += spawned && line.ChildCount > holders ? 1 : 0;
-            // A collect writes the balance to the settings store, which allocates: not the frame loop's doing.
-            if (jump.diamond == collected)
-            {
-                Assert.True(allocated == 0, $"frame {i} allocated {allocated} bytes (spawned: {spawned})");
-            }
+            Assert.True(allocated == 0, $"frame {i} allocated {allocated} bytes (spawned: {spawned})");
         }
         Assert.True(jump.isPlaying);
         Assert.True(spawns > 60 && diamondSpawns > 5 && jump.diamond > 10, $"{spawns} spawns, {diamondSpawns} with a diamond, {jump.diamond} collected");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_diamond_allocates_nothing_from_its_collect_or_break_to_its_end(bool broken)
+    {
+        using var run = new GameRun().InMenu();
+        // Past the frames that start the menu, which allocate on their own.
+        run.Host.Seconds(3f);
+        var first = LineDiamonds.PlaceOne(run).Transform.Parent!.SceneObject;
+        var second = LineDiamonds.PlaceOne(run).Transform.Parent!.SceneObject;
+        // The first outcome in the world sets up what every later one reuses (the store's key, the sound, the shards' kind).
+        Outcome(run, first, broken, measured: false);
+        Outcome(run, second, broken, measured: true);
+        Assert.Equal((broken ? 0 : 2, broken ? 2 : 0), (run.Jump.diamond, run.Jump.diamondsBreak));
+    }
+
+    private static void Outcome(GameRun run, SceneObject holder, bool broken, bool measured)
+    {
+        // Broken by the circle's rim, or collected at the circle's column.
+        holder.Transform.Position = broken ? new Vec3(0.15f, 1.07f, 0f) : new Vec3(0f, 0.3f, 0f);
+        for (int i = 0; holder.ActiveSelf && i < 600; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            run.Host.Frame();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(!measured || allocated == 0, $"frame {i} allocated {allocated} bytes");
+        }
+        Assert.False(holder.ActiveSelf);
     }
 
     /// <summary>Starts a run with an untouchable circle floating in place, which keeps it going for as long as a test needs.</summary>

@@ -48,6 +48,10 @@ public sealed class Diamond : Component
     private ColorF _labelColor;
     private Vec3 _labelPosition;
     private (Vec3 Position, float Rotation, ColorF Color)[]? _shardsAsBuilt;
+    private FrameTask? _fadeOut;
+    private FrameTask? _fadeIn;
+    private FrameTask? _rise;
+    private FrameTask? _break;
 
     private SceneObject Holder => Transform.Parent!.SceneObject;
 
@@ -57,7 +61,7 @@ public sealed class Diamond : Component
         _sp2 = plusOne!.GetComponent<SpriteRenderer>();
         if (_shardsAsBuilt is null)
         {
-            RememberAsBuilt();
+            Prepare();
         }
         var player = World.Objects.FindWithTag(Tags.Player)!;
         _jump = player.GetComponent<Jump>();
@@ -85,9 +89,9 @@ public sealed class Diamond : Component
         _jump!.diamond += 1;
         World.Settings.SetInt(SettingsKeys.Diamond, Counters.Add(World.Settings.GetInt(SettingsKeys.Diamond), value));
         _audioSource?.PlayOneShot(collectSnd);
-        StartTask(FadeOutDiamond());
+        StartTask(_fadeOut!);
         plusOne!.SetActive(true);
-        StartTask(FadeInPlusOne());
+        StartTask(_fadeIn!);
     }
 
     protected override void onTriggerEnter(Collider other)
@@ -98,69 +102,85 @@ public sealed class Diamond : Component
         }
         _jump!.diamondsBreak += 1;
         _isDoing = true;
-        StartTask(BreakAnimation());
+        StartTask(_break!);
     }
 
+    // Each animation is one task for the diamond's every life: at its end it stops itself, and started again on the
+    // next collect or break it goes round its loop once more.
     public IEnumerator BreakAnimation()
     {
-        _audioSource?.PlayOneShot(breakSnd);
-        foreach (var shard in eclats)
+        while (true)
         {
-            shard.SetActive(true);
-            var fly = shard.GetComponent<MoveForward>();
-            if (fly is not null)
+            _audioSource?.PlayOneShot(breakSnd);
+            foreach (var shard in eclats)
             {
-                fly.Enabled = true;
+                shard.SetActive(true);
+                var fly = shard.GetComponent<MoveForward>();
+                if (fly is not null)
+                {
+                    fly.Enabled = true;
+                }
             }
+            _sp!.Alpha -= 1f;
+            yield return BreakTime;
+            Done();
+            _break!.Stop();
+            yield return null;
         }
-        _sp!.Alpha -= 1f;
-        yield return BreakTime;
-        Done();
     }
 
     public IEnumerator FadeOutDiamond()
     {
-        // The shards of a diamond that will be placed again stay, inactive, for its next life.
-        if (line is null)
+        while (true)
         {
-            foreach (var shard in eclats)
+            // The shards of a diamond that will be placed again stay, inactive, for its next life.
+            if (line is null)
             {
-                shard.Destroy();
+                foreach (var shard in eclats)
+                {
+                    shard.Destroy();
+                }
             }
-        }
-        while (_sp!.Alpha > 0f)
-        {
-            _sp.Alpha -= 0.1f;
-            yield return Wait.NextPhysicsStep;
+            while (_sp!.Alpha > 0f)
+            {
+                _sp.Alpha -= 0.1f;
+                yield return Wait.NextPhysicsStep;
+            }
+            _fadeOut!.Stop();
+            yield return null;
         }
     }
 
     public IEnumerator FadeInPlusOne()
     {
-        // Made with the fade, on the frame of the collect, so that the rise allocates nothing when it begins.
-        var rise = CreateTask(MoveUpPlusOne());
-        while (_sp2!.Alpha < 1f)
+        while (true)
         {
-            _sp2.Alpha += 0.1f;
-            yield return Wait.NextPhysicsStep;
+            while (_sp2!.Alpha < 1f)
+            {
+                _sp2.Alpha += 0.1f;
+                yield return Wait.NextPhysicsStep;
+            }
+            StartTask(_rise!);
+            _fadeIn!.Stop();
+            yield return null;
         }
-        yield return rise;
     }
 
     public IEnumerator MoveUpPlusOne()
     {
-        var label = plusOne!.Transform;
-        float target = label.Position.Y + 1f;
         while (true)
         {
-            if (label.Position.Y >= target)
+            var label = plusOne!.Transform;
+            float target = label.Position.Y + 1f;
+            while (label.Position.Y < target)
             {
-                Done();
-                yield break;
+                label.Position += new Vec3(0f, World.Time.PhysicsStep, 0f);
+                yield return Wait.NextPhysicsStep;
+                _sp2!.Alpha -= 0.01f;
             }
-            label.Position += new Vec3(0f, World.Time.PhysicsStep, 0f);
-            yield return Wait.NextPhysicsStep;
-            _sp2!.Alpha -= 0.01f;
+            Done();
+            _rise!.Stop();
+            yield return null;
         }
     }
 
@@ -189,9 +209,16 @@ public sealed class Diamond : Component
         StartAgain();
     }
 
-    /// <summary>Takes note of the holder as built, which <see cref="Respawn"/> restores; a holder made ahead of play does this at once, so that its first start allocates nothing.</summary>
-    public void RememberAsBuilt()
+    /// <summary>
+    /// Takes note of the holder as built, which <see cref="Respawn"/> restores, and makes the tasks of its collect and
+    /// break; a holder made ahead of play does this at once, so that neither its first start nor its outcome allocates.
+    /// </summary>
+    public void Prepare()
     {
+        _fadeOut = CreateTask(FadeOutDiamond());
+        _fadeIn = CreateTask(FadeInPlusOne());
+        _rise = CreateTask(MoveUpPlusOne());
+        _break = CreateTask(BreakAnimation());
         _sp = SceneObject.GetComponent<SpriteRenderer>();
         _sp2 = plusOne!.GetComponent<SpriteRenderer>();
         _gemColor = _sp!.Color;

@@ -3,38 +3,14 @@ using Zorbel.Engine.Scenes;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Run.Diamonds;
 using Zorbel.Game.Tests.Support;
+using static Zorbel.Game.Tests.Support.LineDiamonds;
 
 namespace Zorbel.Game.Tests.Run.Diamonds;
 
 // The line places the holder of a diamond that is done again instead of building a new one.
 public sealed class DiamondReuseTests
 {
-    private static Diamond NewestOnTheLine(GameRun run)
-    {
-        var line = run.Line.Transform;
-        for (int i = line.ChildCount - 1; i >= 0; i--)
-        {
-            if (line.GetChild(i).SceneObject.GetComponentInChildren<Diamond>() is { } diamond)
-            {
-                return diamond;
-            }
-        }
-        throw new InvalidOperationException("no diamond on the line");
-    }
-
     private static SceneObject HolderOf(Diamond diamond) => diamond.Transform.Parent!.SceneObject;
-
-    /// <summary>Lays segments until the line places a diamond, then lets it come into play.</summary>
-    private static Diamond PlaceOne(GameRun run)
-    {
-        var before = NewestOnTheLine(run);
-        while (NewestOnTheLine(run) == before)
-        {
-            run.Line.GenerateSegment(10);
-        }
-        run.Host.Frame();
-        return NewestOnTheLine(run);
-    }
 
     [Theory]
     [InlineData(false)]
