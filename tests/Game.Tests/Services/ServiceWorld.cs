@@ -55,18 +55,7 @@ internal sealed class ServiceWorld : IDisposable
     public int Count(string line) => Lines.Count(l => l == line);
 
     /// <summary>Every text the last frame drew.</summary>
-    public List<string> DrawnTexts()
-    {
-        var texts = new List<string>();
-        foreach (var command in World.Draw.Commands)
-        {
-            if (command.Kind == DrawKind.Text)
-            {
-                texts.Add(command.Text!);
-            }
-        }
-        return texts;
-    }
+    public List<string> DrawnTexts() => Support.DrawnTexts.Of(World);
 
     /// <summary>The active object of a name; fails the test when there is none.</summary>
     public SceneObject Find(string name) => World.Objects.Find(name) ?? throw new Xunit.Sdk.XunitException($"no active object '{name}'");
