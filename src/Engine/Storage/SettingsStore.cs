@@ -129,9 +129,9 @@ public sealed class SettingsStore : IDisposable
             _strings.Remove(key);
             _ints[key] = value;
         }
-        if (_writer is not null && !IsScratch)
+        if (Writer is { } writer)
         {
-            Handed(_writer.Change(values));
+            Handed(writer.Change(values));
         }
     }
 
@@ -204,11 +204,11 @@ public sealed class SettingsStore : IDisposable
     /// </summary>
     public bool Write(string what, Action<SqliteConnection> statements)
     {
-        if (_writer is null || IsScratch)
+        if (Writer is not { } writer)
         {
             return false;
         }
-        Handed(_writer.Transaction(what, statements));
+        Handed(writer.Transaction(what, statements));
         return true;
     }
 
@@ -302,11 +302,14 @@ public sealed class SettingsStore : IDisposable
 
     private void Persist(string key, PendingSetting change)
     {
-        if (_writer is not null && !IsScratch)
+        if (Writer is { } writer)
         {
-            Handed(_writer.Change(key, change));
+            Handed(writer.Change(key, change));
         }
     }
+
+    // The writer that takes writes now: none without a file, or while a scratch keeps them in memory.
+    private SettingsWriter? Writer => IsScratch ? null : _writer;
 
     // A change handed to the writer: waited for when writes are to be tried before they return.
     private void Handed(long ticket)
