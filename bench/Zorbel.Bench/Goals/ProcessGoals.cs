@@ -33,18 +33,12 @@ internal static partial class ProcessGoals
             {
                 throw new InvalidOperationException($"the render benchmark gave no figures: {render}");
             }
-            double gameCpu = Number(lines.Groups[1].Value), targetCpu = Number(lines.Groups[2].Value), windowCpu = Number(lines.Groups[3].Value);
+            double gameCpu = Number(lines.Groups[1].Value), windowCpu = Number(lines.Groups[2].Value);
             yield return new GoalRow(
-                "rendered frame, process CPU: game frame / the same primitives straight into the window",
-                lines.Groups[1].Value + " ms",
-                lines.Groups[3].Value + " ms",
-                gameCpu / windowCpu,
-                1.5);
-            yield return new GoalRow(
-                "  the same against the primitives drawn into the game's 2x target (edges as clean)",
+                "rendered frame, process CPU: game frame / the same primitives straight into the same 4x multisampled window",
                 lines.Groups[1].Value + " ms",
                 lines.Groups[2].Value + " ms",
-                gameCpu / targetCpu,
+                gameCpu / windowCpu,
                 1.5);
         }
         finally
@@ -88,6 +82,6 @@ internal static partial class ProcessGoals
     [GeneratedRegex(@"goals ([0-9.]+) ([0-9]+)")]
     private static partial Regex TimeLine();
 
-    [GeneratedRegex(@"game frame \(update \+ draw\)\s+[0-9.]+ ms main-thread CPU,\s+([0-9.]+) ms process CPU[\s\S]*same primitives\s+[0-9.]+ ms main-thread CPU,\s+([0-9.]+) ms process CPU[\s\S]*straight to window\s+[0-9.]+ ms main-thread CPU,\s+([0-9.]+) ms process CPU")]
+    [GeneratedRegex(@"game frame \(update \+ draw\)\s+[0-9.]+ ms main-thread CPU,\s+([0-9.]+) ms process CPU[\s\S]*straight to window\s+[0-9.]+ ms main-thread CPU,\s+([0-9.]+) ms process CPU")]
     private static partial Regex RenderLines();
 }

@@ -70,15 +70,6 @@ internal sealed unsafe class BareFrame : IDisposable
         return frame;
     }
 
-    /// <summary>Draws the captured frame into the view's scene target.</summary>
-    public void Draw(ViewTarget target, Color background)
-    {
-        Raylib.BeginTextureMode(target.Scene);
-        Raylib.ClearBackground(background);
-        Operations(new Camera2D { Zoom = target.SceneWidth / View.Width }, new Letterbox(0, 0, target.SceneWidth, target.SceneHeight));
-        Raylib.EndTextureMode();
-    }
-
     /// <summary>Draws the captured frame straight into the window at the view's rectangle, and shows it.</summary>
     public void DrawToWindow(Letterbox box, Color background)
     {
@@ -111,8 +102,8 @@ internal sealed unsafe class BareFrame : IDisposable
                     Raylib.DrawTextEx(_font, (sbyte*)op.Text, new Vec2(op.Destination.X, op.Destination.Y), op.Width, op.Spacing, op.Color);
                     break;
                 case DrawKind.PushClip:
-                    var (x, y, w, h) = ClipStack.ToPixels(op.Clip, box.Width, box.Height);
-                    Raylib.BeginScissorMode(box.X + x, box.Y + y, w, h);
+                    var (x, y, w, h) = ClipStack.ToWindow(op.Clip, box);
+                    Raylib.BeginScissorMode(x, y, w, h);
                     break;
                 case DrawKind.PopClip:
                     Raylib.EndScissorMode();

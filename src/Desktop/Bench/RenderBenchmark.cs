@@ -7,8 +7,8 @@ using Zorbel.Engine.Input;
 namespace Zorbel.Desktop.Bench;
 
 /// <summary>
-/// Times rendered frames of the running scene against a bare raylib loop drawing the same primitives, in one run,
-/// and prints the ratio. Frames are unpaced, and both loops resolve and present their frame the same way.
+/// Times rendered frames of the running scene against a bare raylib loop drawing the same primitives straight into
+/// the same (multisampled) window, in one run, and prints the ratios. Frames are unpaced.
 /// </summary>
 internal static class RenderBenchmark
 {
@@ -29,44 +29,31 @@ internal static class RenderBenchmark
         int perRound = Math.Max(1, frames / Rounds);
         var game = new Measure();
         var render = new Measure();
-        var reference = new Measure();
         var window = new Measure();
         for (int round = 0; round < Rounds; round++)
         {
             game.Add(perRound, () => GameFrame(host));
             render.Add(perRound, () => RenderOnly(host));
-            reference.Add(perRound, () =>
-            {
-                bare.Draw(host.Target, background);
-                host.Target.Resolve();
-                host.Target.Present(host.Window.ViewOnScreen, host.World.Draw.Background);
-            });
             window.Add(perRound, () => bare.DrawToWindow(host.Window.ViewOnScreen, background));
         }
-        var target = host.Target;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render benchmark: {Rounds * perRound} frames of each, view {target.Width} x {target.Height} drawn at {target.SceneWidth} x {target.SceneHeight}, {host.World.Draw.Count} draw commands"));
+        var view = host.Window.ViewInPixels;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render benchmark: {Rounds * perRound} frames of each, view {view.Width} x {view.Height}, {host.World.Draw.Count} draw commands"));
         Console.WriteLine(game.Line("game frame (update + draw)"));
         Console.WriteLine(render.Line("draw only"));
-        Console.WriteLine(reference.Line("bare raylib, same primitives"));
         Console.WriteLine(window.Line("bare raylib, straight to window"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio (main-thread CPU): game frame / bare = {game.Cpu / reference.Cpu:F2}, draw only / bare = {render.Cpu / reference.Cpu:F2}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio (main-thread CPU): game frame / bare window = {game.Cpu / window.Cpu:F2}, draw only / bare window = {render.Cpu / window.Cpu:F2}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio (process CPU): game frame / bare window = {game.ProcessCpu / window.ProcessCpu:F2}, draw only / bare window = {render.ProcessCpu / window.ProcessCpu:F2}; wall: {game.Wall / window.Wall:F2}"));
         return ExitCodes.Ok;
     }
 
     private static void GameFrame(DesktopHost host)
     {
-        host.PrepareTarget();
+        host.FollowWindow();
         host.World.Frame(FrameTime, default(InputSample));
-        RenderOnly(host);
+        host.ShowFrame();
     }
 
-    private static void RenderOnly(DesktopHost host)
-    {
-        host.Renderer.Render(host.World.Draw, host.Target);
-        host.Target.Resolve();
-        host.Target.Present(host.Window.ViewOnScreen, host.World.Draw.Background);
-    }
+    private static void RenderOnly(DesktopHost host) => host.ShowFrame();
 
     private sealed class Measure
     {

@@ -45,7 +45,6 @@ internal sealed class DesktopHost : IDisposable
     private readonly GameFont _font;
     private readonly RaylibAudioOutput _audio;
     private readonly DrawListRenderer _renderer;
-    private readonly ViewTarget _target = new();
     private readonly InputReader _input = new();
     private readonly FocusPause _focus = new();
     private readonly FrameClock _clock;
@@ -151,10 +150,6 @@ internal sealed class DesktopHost : IDisposable
             host = new DesktopHost(options, log, window, dataFolder, content, font);
             return options.BenchRenderFrames is { } frames ? RenderBenchmark.Run(host, frames) : host.Loop();
         }
-        catch (HostFailure e)
-        {
-            return CannotRun(log, e.Message);
-        }
         catch (Exception e)
         {
             crash.Report(e);
@@ -172,9 +167,6 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>The running world.</summary>
     public World World => _world;
 
-    /// <summary>The view's render targets.</summary>
-    public ViewTarget Target => _target;
-
     /// <summary>The renderer of the draw list.</summary>
     public DrawListRenderer Renderer => _renderer;
 
@@ -187,18 +179,26 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Ends the loop after the current frame (the quit confirmation, SIGTERM, SIGINT, SIGHUP).</summary>
     public void RequestQuit() => _quitRequested = true;
 
-    /// <summary>Makes the view's targets match the window; a refusal is a <see cref="HostFailure"/>.</summary>
-    public Letterbox PrepareTarget()
+    /// <summary>Tells the world the view's size in pixels and the screen's density, which follow the window.</summary>
+    public void FollowWindow()
     {
         var pixels = _window.ViewInPixels;
-        if (!_target.EnsureSize(pixels.Width, pixels.Height))
-        {
-            throw new HostFailure($"Zorbel could not create its {pixels.Width} x {pixels.Height} drawing surface: the OpenGL driver refused it.");
-        }
         _world.Device.ScreenWidth = pixels.Width;
         _world.Device.ScreenHeight = pixels.Height;
         _world.Device.Dpi = _window.Dpi;
-        return pixels;
+    }
+
+    /// <summary>
+    /// Draws the world's latest draw list into the window and shows it; with a path, the view is written there as a
+    /// screenshot before it is shown (false when that failed).
+    /// </summary>
+    public bool ShowFrame(string? screenshot = null)
+    {
+        _window.BeginFrame();
+        _renderer.Render(_world.Draw, _window.ViewOnScreen);
+        bool saved = screenshot is null || Screenshot.Save(screenshot, _window.ViewInPixels, _log);
+        _window.ShowFrame();
+        return saved;
     }
 
     /// <inheritdoc />
@@ -207,7 +207,6 @@ internal sealed class DesktopHost : IDisposable
         _world.Dispose();
         _timeService?.Dispose();
         _renderer.Dispose();
-        _target.Dispose();
         _font.Dispose();
         _audio.Dispose();
     }
@@ -248,7 +247,8 @@ internal sealed class DesktopHost : IDisposable
         {
         }
         _log.Info(string.Create(CultureInfo.InvariantCulture, $"Zorbel stopping after {_frames} frames, game time {_world.Time.Now:F4} s"));
-        if (_options.Screenshot is { } path && !_target.SaveScreenshot(path, _log))
+        // The last frame is drawn once more, since the window's back buffer is only readable before it is shown.
+        if (_options.Screenshot is { } path && !ShowFrame(path))
         {
             return ExitCodes.ScreenshotFailed;
         }
@@ -273,32 +273,29 @@ internal sealed class DesktopHost : IDisposable
             _clock.Resume();
             if (paused)
             {
-                // The game may show that it is paused; this drawing is the one the window keeps while paused.
+                // The game may show that it is paused; this drawing is the one the window shows while paused.
                 _world.Redraw();
-                _renderer.Render(_world.Draw, _target);
-                _target.Resolve();
             }
         }
         if (paused)
         {
             SetFrameRate(PausedFrameRate);
-            _target.Present(_window.ViewOnScreen, _world.Draw.Background);
+            ShowFrame();
             return true;
         }
         SetFrameRate(_world.Time.TargetFrameRate);
-        PrepareTarget();
+        FollowWindow();
         var sample = _input.Read(_window.ViewOnScreen, _taps.Due(_world.Time.Now));
         if (_input.FullscreenToggled)
         {
             _window.ToggleFullscreen();
         }
         _world.Frame(_clock.Next(), sample);
-        _renderer.Render(_world.Draw, _target);
-        _target.Resolve();
-        _target.Present(_window.ViewOnScreen, _world.Draw.Background);
+        ShowFrame();
         if (++_frames == 1)
         {
-            _log.Info($"{FirstFrameShown}: view {_target.Width} x {_target.Height} in a {_window.Width} x {_window.Height} window");
+            var view = _window.ViewInPixels;
+            _log.Info($"{FirstFrameShown}: view {view.Width} x {view.Height} in a {_window.Width} x {_window.Height} window");
         }
         return _options.Frames is not { } limit || _frames < limit;
     }

@@ -1,3 +1,4 @@
+using Zorbel.Desktop.Window;
 using Zorbel.Engine.Drawing;
 
 namespace Zorbel.Desktop.Rendering;
@@ -28,14 +29,14 @@ internal sealed class ClipStack
     /// <summary>Closes every clip.</summary>
     public void Clear() => _stack.Clear();
 
-    /// <summary>A clip in view units as whole pixels of a target of a width and height, rounded outwards.</summary>
-    public static (int X, int Y, int Width, int Height) ToPixels(RectF clip, int targetWidth, int targetHeight)
+    /// <summary>A clip in view units as whole window units inside the view's letterbox, rounded outwards.</summary>
+    public static (int X, int Y, int Width, int Height) ToWindow(RectF clip, Letterbox box)
     {
-        float kx = targetWidth / View.Width, ky = targetHeight / View.Height;
-        int x0 = Math.Clamp((int)MathF.Floor(clip.X * kx), 0, targetWidth);
-        int y0 = Math.Clamp((int)MathF.Floor(clip.Y * ky), 0, targetHeight);
-        int x1 = Math.Clamp((int)MathF.Ceiling(clip.Right * kx), x0, targetWidth);
-        int y1 = Math.Clamp((int)MathF.Ceiling(clip.Bottom * ky), y0, targetHeight);
-        return (x0, y0, x1 - x0, y1 - y0);
+        float kx = box.Width / View.Width, ky = box.Height / View.Height;
+        int x0 = Math.Clamp((int)MathF.Floor(clip.X * kx), 0, box.Width);
+        int y0 = Math.Clamp((int)MathF.Floor(clip.Y * ky), 0, box.Height);
+        int x1 = Math.Clamp((int)MathF.Ceiling(clip.Right * kx), x0, box.Width);
+        int y1 = Math.Clamp((int)MathF.Ceiling(clip.Bottom * ky), y0, box.Height);
+        return (box.X + x0, box.Y + y0, x1 - x0, y1 - y0);
     }
 }

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Zorbel.Desktop.Fonts;
+using Zorbel.Desktop.Window;
 using Zorbel.Engine;
 using Zorbel.Engine.Content;
 using Zorbel.Engine.Drawing;
@@ -7,8 +8,9 @@ using Zorbel.Engine.Drawing;
 namespace Zorbel.Desktop.Rendering;
 
 /// <summary>
-/// Renders the engine's draw list into the view's render target: textured and solid quads, polylines, texts and
-/// clips, in view units scaled to the target's pixels.
+/// Renders the engine's draw list straight into the window, inside the view's letterbox: textured and solid quads,
+/// polylines, texts and clips, in view units scaled to the letterbox. The window is multisampled, which smooths the
+/// edges of lines and shapes; pictures and the font's glyphs are mipmapped, which keeps them smooth when drawn small.
 /// </summary>
 internal sealed class DrawListRenderer : IDisposable
 {
@@ -29,16 +31,21 @@ internal sealed class DrawListRenderer : IDisposable
         _white = Rlgl.GetTextureIdDefault();
     }
 
-    /// <summary>Draws a frame's list into a target, cleared to the list's background.</summary>
-    public void Render(DrawList list, ViewTarget target)
+    /// <summary>
+    /// Draws a frame's list into the window being drawn (between BeginDrawing and EndDrawing) at a letterbox of the
+    /// window's units; the whole window is cleared to the list's background, which also colours the bars.
+    /// </summary>
+    public void Render(DrawList list, Letterbox box)
     {
-        Raylib.BeginTextureMode(target.Scene);
         Raylib.ClearBackground(RaylibColors.From(list.Background));
         // Mirrored sprites and line triangles come in either winding.
         Rlgl.DisableBackfaceCulling();
         BeginStraightAlphaBlending();
+        // Nothing the view draws spills into the bars.
+        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
         Rlgl.PushMatrix();
-        Rlgl.Scalef(target.SceneWidth / View.Width, target.SceneHeight / View.Height, 1f);
+        Rlgl.Translatef(box.X, box.Y, 0f);
+        Rlgl.Scalef(box.Width / View.Width, box.Height / View.Height, 1f);
         var commands = list.Commands;
         for (int i = 0; i < commands.Length; i++)
         {
@@ -59,22 +66,18 @@ internal sealed class DrawListRenderer : IDisposable
                     break;
                 case DrawKind.PushClip:
                     _clips.Push(c.Clip);
-                    Scissor(target);
+                    Scissor(box);
                     break;
                 case DrawKind.PopClip:
                     _clips.Pop();
-                    Scissor(target);
+                    Scissor(box);
                     break;
             }
         }
-        if (_clips.Depth > 0)
-        {
-            _clips.Clear();
-            Raylib.EndScissorMode();
-        }
+        _clips.Clear();
+        Raylib.EndScissorMode();
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
         _textures.EndFrame();
         _text.EndFrame();
     }
@@ -85,7 +88,7 @@ internal sealed class DrawListRenderer : IDisposable
     /// <inheritdoc />
     public void Dispose() => _textures.Dispose();
 
-    // Colour blends as usual while the target's alpha stays opaque, so the finished view has no see-through pixels.
+    // Colour blends as usual while the window's alpha stays opaque, so the finished view has no see-through pixels.
     private static void BeginStraightAlphaBlending()
     {
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
@@ -172,14 +175,9 @@ internal sealed class DrawListRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private void Scissor(ViewTarget target)
+    private void Scissor(Letterbox box)
     {
-        if (_clips.Depth == 0)
-        {
-            Raylib.EndScissorMode();
-            return;
-        }
-        var (x, y, w, h) = ClipStack.ToPixels(_clips.Current, target.SceneWidth, target.SceneHeight);
+        var (x, y, w, h) = _clips.Depth == 0 ? (box.X, box.Y, box.Width, box.Height) : ClipStack.ToWindow(_clips.Current, box);
         Raylib.BeginScissorMode(x, y, w, h);
     }
 

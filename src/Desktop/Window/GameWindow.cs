@@ -72,7 +72,8 @@ internal sealed class GameWindow : IDisposable
             log.Warning($"a {width} x {height} window is larger than the {screen.Width} x {screen.Height} screen; it opens at {fitted.Width} x {fitted.Height}");
             (width, height) = fitted;
         }
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        // Four samples a pixel smooth the edges of lines and shapes as well as drawing at twice the size would, for far less.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -84,6 +85,12 @@ internal sealed class GameWindow : IDisposable
         failure = null;
         return new GameWindow();
     }
+
+    /// <summary>Starts drawing a frame into the window's back buffer.</summary>
+    public void BeginFrame() => Raylib.BeginDrawing();
+
+    /// <summary>Shows the frame drawn since <see cref="BeginFrame"/> (and reads the input that came meanwhile).</summary>
+    public void ShowFrame() => Raylib.EndDrawing();
 
     /// <summary>Switches between a window and borderless fullscreen (which keeps the desktop's video mode).</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
