@@ -13,13 +13,13 @@ namespace Zorbel.Content.Painting;
 /// <remarks>
 /// Every picture is painted at start-up, so the loops are compiled fully optimised from their first call
 /// and work tile by tile: only tiles across a shape's edge need a distance for each pixel. The colour buffer
-/// is borrowed from a shared pool and given back by <see cref="ToPicture"/>, which finishes the canvas.
+/// is borrowed from the content's pool and given back by <see cref="ToPicture"/>, which finishes the canvas.
 /// </remarks>
 public sealed class PixelCanvas
 {
     private const int TileSize = 8;
 
-
+    private readonly ArrayPool<float> _pool = CanvasBuffers.Current;
     private float[] _rgba;
     private readonly float _originX;
     private readonly float _originY;
@@ -38,7 +38,7 @@ public sealed class PixelCanvas
         Scale = scale;
         _originX = originPixel.X;
         _originY = originPixel.Y;
-        _rgba = ArrayPool<float>.Shared.Rent(width * height * 4);
+        _rgba = _pool.Rent(width * height * 4);
         Array.Clear(_rgba, 0, width * height * 4);
     }
 
@@ -126,7 +126,7 @@ public sealed class PixelCanvas
             bytes[i + 2] = ToByte(rgba[i + 2] * unpremultiply);
             bytes[i + 3] = ToByte(a);
         }
-        ArrayPool<float>.Shared.Return(_rgba);
+        _pool.Return(_rgba);
         _rgba = [];
         TransparentBleed.Apply(picture.Pixels);
         return picture;
