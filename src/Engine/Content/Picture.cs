@@ -5,7 +5,7 @@ namespace Zorbel.Engine.Content;
 /// <summary>A picture made by code: straight (not premultiplied) RGBA pixels, row by row from the top.</summary>
 /// <remarks>
 /// A picture that never changes once made can be kept packed (run-length encoded): the painted pictures are
-/// mostly flat colour and pack to about a tenth of their size, and a host that keeps its own copy of the pixels
+/// mostly flat colour and pack to about a seventh of their size, and a host that keeps its own copy of the pixels
 /// (a texture) only needs them again to upload them, which <see cref="CopyPixelsTo"/> does without unpacking
 /// them for good.
 /// </remarks>

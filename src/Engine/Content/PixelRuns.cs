@@ -3,7 +3,7 @@ namespace Zorbel.Engine.Content;
 /// <summary>
 /// Run-length packing of 32-bit pixels: a header (a count, its top bit set for a run) followed by the run's one
 /// pixel or by the count of pixels that do not repeat. Painted pictures are mostly flat colour, so they pack to
-/// about a tenth of their size; no pixel is changed.
+/// about a seventh of their size; no pixel is changed.
 /// </summary>
 internal static class PixelRuns
 {
