@@ -2,6 +2,7 @@ using Zorbel.Content.Circles;
 using Zorbel.Content.Diamonds;
 using Zorbel.Content.Icons;
 using Zorbel.Content.Interface;
+using Zorbel.Content.Painting;
 using Zorbel.Content.Sounds;
 using Zorbel.Content.Wheel;
 using Zorbel.Engine.Content;
@@ -39,6 +40,10 @@ public static class GameContent
         {
             content.Add(ContentPaths.Sound(clip.Name), clip);
         }
+        // Painting went through several times the pictures' own size in scratch buffers. The frame loop
+        // allocates nothing, so no collection would ever come to give that memory back: one does now.
+        CanvasBuffers.Release();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return content;
     }
 

@@ -69,6 +69,15 @@ public sealed class GameContentTests(RegisteredContent content)
     }
 
     [Fact]
+    public void A_fresh_set_keeps_its_painted_pictures_packed_until_their_pixels_are_read()
+    {
+        var resources = new Resources();
+        GameContent.Make().RegisterInto(resources);
+        var unpacked = resources.SpritePaths.Select(p => resources.LoadSprite(p)!.Picture).Where(p => !p.IsPacked).Select(p => p.Name).Distinct();
+        Assert.Equal(["shape/square"], unpacked);
+    }
+
+    [Fact]
     public void Made_side_by_side_twice_the_set_holds_the_same_pixels_in_the_same_order()
     {
         // The pictures are painted on several threads at once: a painter that shared state would differ here.

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Zorbel.Engine;
 using Zorbel.Engine.Content;
 
@@ -13,13 +14,13 @@ namespace Zorbel.Content.Painting;
 /// <remarks>
 /// Every picture is painted at start-up, so the loops are compiled fully optimised from their first call
 /// and work tile by tile: only tiles across a shape's edge need a distance for each pixel. The colour buffer
-/// is borrowed from a shared pool and given back by <see cref="ToPicture"/>, which finishes the canvas.
+/// is borrowed from the content's pool and given back by <see cref="ToPicture"/>, which finishes the canvas.
 /// </remarks>
 public sealed class PixelCanvas
 {
     private const int TileSize = 8;
 
-
+    private readonly ArrayPool<float> _pool = CanvasBuffers.Current;
     private float[] _rgba;
     private readonly float _originX;
     private readonly float _originY;
@@ -38,7 +39,7 @@ public sealed class PixelCanvas
         Scale = scale;
         _originX = originPixel.X;
         _originY = originPixel.Y;
-        _rgba = ArrayPool<float>.Shared.Rent(width * height * 4);
+        _rgba = _pool.Rent(width * height * 4);
         Array.Clear(_rgba, 0, width * height * 4);
     }
 
@@ -105,30 +106,34 @@ public sealed class PixelCanvas
 
     /// <summary>
     /// The finished picture, in straight (not premultiplied) 8-bit colour, its transparent pixels carrying the
-    /// colour of its edge; the canvas cannot be painted on after.
+    /// colour of its edge, kept packed; the canvas cannot be painted on after.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Picture ToPicture(string name)
     {
-        var picture = new Picture(name, Width, Height);
-        Span<byte> bytes = picture.Pixels;
-        ReadOnlySpan<float> rgba = _rgba.AsSpan(0, bytes.Length);
-        for (int i = 0; i < bytes.Length; i += 4)
+        // The bytes are written over the floats, so no second buffer is borrowed: pixel p's four bytes take the
+        // place of float p, which belongs to pixel p / 4 and has been read already.
+        int length = Width * Height * 4;
+        ReadOnlySpan<float> rgba = _rgba.AsSpan(0, length);
+        var bytes = MemoryMarshal.AsBytes(_rgba.AsSpan(0, length))[..length];
+        for (int i = 0; i < length; i += 4)
         {
-            float a = rgba[i + 3];
+            float r = rgba[i], g = rgba[i + 1], b = rgba[i + 2], a = rgba[i + 3];
             if (a <= 0f)
             {
+                bytes.Slice(i, 4).Clear();
                 continue;
             }
             float unpremultiply = 1f / a;
-            bytes[i] = ToByte(rgba[i] * unpremultiply);
-            bytes[i + 1] = ToByte(rgba[i + 1] * unpremultiply);
-            bytes[i + 2] = ToByte(rgba[i + 2] * unpremultiply);
+            bytes[i] = ToByte(r * unpremultiply);
+            bytes[i + 1] = ToByte(g * unpremultiply);
+            bytes[i + 2] = ToByte(b * unpremultiply);
             bytes[i + 3] = ToByte(a);
         }
-        ArrayPool<float>.Shared.Return(_rgba);
+        TransparentBleed.Apply(bytes);
+        var picture = Picture.Pack(name, Width, Height, bytes);
+        _pool.Return(_rgba);
         _rgba = [];
-        TransparentBleed.Apply(picture.Pixels);
         return picture;
     }
 

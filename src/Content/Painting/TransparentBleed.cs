@@ -11,7 +11,7 @@ internal static class TransparentBleed
 {
     /// <summary>Colours the transparent pixels with the mean of the partly covered ones (else of the opaque ones).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Apply(byte[] rgba)
+    public static void Apply(Span<byte> rgba)
     {
         long edgeR = 0, edgeG = 0, edgeB = 0, edgeCount = 0, fullR = 0, fullG = 0, fullB = 0, fullCount = 0;
         for (int i = 0; i < rgba.Length; i += 4)

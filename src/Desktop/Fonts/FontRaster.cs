@@ -78,11 +78,12 @@ internal sealed unsafe class FontRaster
             Recs = _recs,
             Glyphs = _glyphs,
         };
-        // As raylib does: each glyph's own image becomes its part of the atlas.
+        // Text is drawn from the texture alone: the glyphs' own images were only needed to pack the atlas, and
+        // unlike raylib the font keeps no copy of them (2 MiB at this size).
         for (int i = 0; i < _count; i++)
         {
             Raylib.UnloadImage(_glyphs[i].Image);
-            _glyphs[i].Image = Raylib.ImageFromImage(_atlas, _recs[i]);
+            _glyphs[i].Image = default;
         }
         Raylib.UnloadImage(_atlas);
         _atlas = default;

@@ -6,7 +6,8 @@ namespace Zorbel.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copies of the pictures drawn: uploaded the first time a picture is drawn, uploaded again when its
-/// version changes, and released when it has not been drawn for a while.
+/// version changes, and released when it has not been drawn for a while. Packed pictures are unpacked into one
+/// buffer kept for the purpose, so they stay packed.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -15,6 +16,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly Log _log;
     private readonly Dictionary<Picture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Picture> _stale = new();
+    private byte[] _unpacked = [];
     private long _frame;
 
     /// <summary>A cache that logs failed uploads.</summary>
@@ -27,7 +29,7 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             if (entry.Version != picture.Version)
             {
-                fixed (byte* pixels = picture.Pixels)
+                fixed (byte* pixels = PixelsOf(picture))
                 {
                     Raylib.UpdateTexture(entry.Texture, pixels);
                 }
@@ -81,7 +83,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private Texture2D Upload(Picture picture)
     {
         Texture2D texture;
-        fixed (byte* pixels = picture.Pixels)
+        fixed (byte* pixels = PixelsOf(picture))
         {
             var image = new Image
             {
@@ -102,6 +104,22 @@ internal sealed unsafe class TextureCache : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    private ReadOnlySpan<byte> PixelsOf(Picture picture)
+    {
+        if (!picture.IsPacked)
+        {
+            return picture.Pixels;
+        }
+        int length = picture.Width * picture.Height * 4;
+        if (_unpacked.Length < length)
+        {
+            _unpacked = new byte[length];
+        }
+        var pixels = _unpacked.AsSpan(0, length);
+        picture.CopyPixelsTo(pixels);
+        return pixels;
     }
 
     private struct Entry
