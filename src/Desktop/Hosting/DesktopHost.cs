@@ -109,7 +109,9 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Runs the program after its options were parsed; returns the exit code.</summary>
     public static int Run(LaunchOptions options)
     {
-        // The pictures and sounds are painted while the window is tested and opened, not after.
+        // The test window opens in a child process from the start, so that its cost hides behind the rest of start-up;
+        // the pictures and sounds are painted meanwhile, not after.
+        using var probe = GameWindow.StartProbe();
         var content = Task.Run(GameContent.Make);
         var dataFolder = DataFolder.Resolve(options.DataDir);
         try
@@ -140,7 +142,7 @@ internal sealed class DesktopHost : IDisposable
         RaylibLog.RouteTo(log);
         // Like the pictures, the font's glyphs are rasterised while the window is tested and opened.
         var font = Task.Run(() => FontRaster.Make(log));
-        var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, log, out var failure);
+        var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, probe, log, out var failure);
         if (window is null)
         {
             return CannotRun(log, failure!);
