@@ -70,6 +70,9 @@ internal sealed class WindowProbe : IDisposable
             start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "zorbel.dll"));
         }
         start.ArgumentList.Add("--probe-window");
+        // The window's input method would read the locale's table of compose keys (tens of milliseconds), which a
+        // window that never takes text has no use for.
+        start.Environment["XCOMPOSEFILE"] = "/dev/null";
         try
         {
             return new WindowProbe(Process.Start(start)!);
