@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Pellam;
 using Zorbel.Content;
@@ -130,6 +131,11 @@ internal sealed class DesktopHost : IDisposable
             Console.Error.WriteLine(refusal);
             return ExitCodes.CannotRun;
         }
+        // The methods the last start compiled are compiled again on spare cores ahead of the main thread; the
+        // runtime writes the list at exit and ignores one that is damaged or from another build.
+        const string JitProfile = "startup.jitprofile";
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile(JitProfile);
         using var log = new Log(Path.Combine(dataFolder, Log.FileName));
         if (lockWarning is not null)
         {
