@@ -112,6 +112,7 @@ internal sealed class DesktopHost : IDisposable
     {
         // The test window opens in a child process from the start, so that its cost hides behind the rest of start-up;
         // the pictures and sounds are painted meanwhile, not after.
+        ComposeKeys.SkipTable();
         using var probe = GameWindow.StartProbe();
         var content = Task.Run(GameContent.Make);
         var dataFolder = DataFolder.Resolve(options.DataDir);
