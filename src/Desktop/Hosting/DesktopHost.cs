@@ -138,6 +138,24 @@ internal sealed class DesktopHost : IDisposable
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(JitProfile);
         using var log = new Log(Path.Combine(dataFolder, Log.FileName));
+        // The list ends with the first frame, written off the frame thread: what later frames compile is not wanted
+        // ahead at the next start, and would only add to its memory.
+        log.Written += (_, line) =>
+        {
+            if (line.StartsWith(FirstFrameShown, StringComparison.Ordinal))
+            {
+                Task.Run(() => ProfileOptimization.StartProfile(null));
+            }
+        };
+        // The list ends with the first frame: what later frames compile is not wanted ahead at the next start. It is
+        // written off the frame thread.
+        log.Written += (_, line) =>
+        {
+            if (line.StartsWith(FirstFrameShown, StringComparison.Ordinal))
+            {
+                Task.Run(() => ProfileOptimization.StartProfile(null));
+            }
+        };
         if (lockWarning is not null)
         {
             log.Warning(lockWarning);
