@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Pellam;
 using Zorbel.Content;
@@ -108,7 +109,10 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Runs the program after its options were parsed; returns the exit code.</summary>
     public static int Run(LaunchOptions options)
     {
-        // The pictures and sounds are painted while the window is tested and opened, not after.
+        // The test window opens in a child process from the start, so that its cost hides behind the rest of start-up;
+        // the pictures and sounds are painted meanwhile, not after.
+        ComposeKeys.SkipTable();
+        using var probe = GameWindow.StartProbe();
         var content = Task.Run(GameContent.Make);
         var dataFolder = DataFolder.Resolve(options.DataDir);
         try
@@ -127,7 +131,30 @@ internal sealed class DesktopHost : IDisposable
             Console.Error.WriteLine(refusal);
             return ExitCodes.CannotRun;
         }
+        // The methods the last start compiled are compiled again on spare cores ahead of the main thread; the
+        // runtime writes the list at exit and ignores one that is damaged or from another build.
+        const string JitProfile = "startup.jitprofile";
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile(JitProfile);
         using var log = new Log(Path.Combine(dataFolder, Log.FileName));
+        // The list ends with the first frame, written off the frame thread: what later frames compile is not wanted
+        // ahead at the next start, and would only add to its memory.
+        log.Written += (_, line) =>
+        {
+            if (line.StartsWith(FirstFrameShown, StringComparison.Ordinal))
+            {
+                Task.Run(() => ProfileOptimization.StartProfile(null));
+            }
+        };
+        // The list ends with the first frame: what later frames compile is not wanted ahead at the next start. It is
+        // written off the frame thread.
+        log.Written += (_, line) =>
+        {
+            if (line.StartsWith(FirstFrameShown, StringComparison.Ordinal))
+            {
+                Task.Run(() => ProfileOptimization.StartProfile(null));
+            }
+        };
         if (lockWarning is not null)
         {
             log.Warning(lockWarning);
@@ -139,7 +166,7 @@ internal sealed class DesktopHost : IDisposable
         RaylibLog.RouteTo(log);
         // Like the pictures, the font's glyphs are rasterised while the window is tested and opened.
         var font = Task.Run(() => FontRaster.Make(log));
-        var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, log, out var failure);
+        var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, probe, log, out var failure);
         if (window is null)
         {
             return CannotRun(log, failure!);

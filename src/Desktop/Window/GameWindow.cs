@@ -53,16 +53,21 @@ internal sealed class GameWindow : IDisposable
     /// <summary>True while the window is minimised.</summary>
     public bool IsMinimised => Raylib.IsWindowMinimized();
 
-    /// <summary>Opens the window, or returns null with a message for the player when there is no display or OpenGL.</summary>
-    public static GameWindow? Open(int width, int height, Log log, out string? failure)
+    // raylib's window runs on X11 (XWayland on a Wayland desktop), so it needs DISPLAY.
+    private static bool DisplayMissing => OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Starts testing that the window can open, to be handed to <see cref="Open"/>; null when there is no display to test.</summary>
+    public static WindowProbe? StartProbe() => DisplayMissing ? null : WindowProbe.Start();
+
+    /// <summary>Opens the window once the probe says it can, or returns null with a message for the player when there is no display or OpenGL.</summary>
+    public static GameWindow? Open(int width, int height, WindowProbe? probe, Log log, out string? failure)
     {
-        // raylib's window runs on X11 (XWayland on a Wayland desktop), so it needs DISPLAY.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (probe is null)
         {
             failure = "Zorbel needs a graphical display, and none is set (DISPLAY is empty). Start it from a desktop session, or under xvfb-run.";
             return null;
         }
-        if (!WindowProbe.WindowOpens(log, out var monitor))
+        if (!probe.WindowOpens(log, out var monitor))
         {
             failure = $"Zorbel could not open its window: the display {Environment.GetEnvironmentVariable("DISPLAY")} refused it or no OpenGL 3.3 driver is installed (on Debian: libgl1-mesa-dri). The log has the details.";
             return null;
@@ -75,6 +80,7 @@ internal sealed class GameWindow : IDisposable
         // Four samples a pixel smooth the edges of lines and shapes as well as drawing at twice the size would, for far less.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, Title);
+        probe.Finish();
         if (!Raylib.IsWindowReady())
         {
             failure = "Zorbel could not open its window.";

@@ -8,12 +8,30 @@ namespace Zorbel.Desktop.Window;
 /// <summary>
 /// Checks in a child process that a window with an OpenGL context can be opened, because raylib crashes the
 /// process (rather than failing) when the display or the driver refuses it. The child is this program run with
-/// <c>--probe-window</c>: it opens a hidden window, prints the size of its monitor, closes it and exits 0.
+/// <c>--probe-window</c>: it opens a hidden window, prints the size of its monitor, closes it and exits 0. It is
+/// started first thing and asked last, so that it runs while the rest of start-up does. It keeps its window until
+/// the game's own is open (its input is closed), because an X server that resets when its last client leaves (as
+/// Xvfb does) refuses the game while it resets.
 /// </summary>
-internal static class WindowProbe
+internal sealed class WindowProbe : IDisposable
 {
     private const int TimeoutMilliseconds = 30_000;
     private const string MonitorPrefix = "monitor ";
+
+    private readonly Process? _child;
+    private readonly Task<string>? _errors;
+    private readonly string? _startFailure;
+
+    private WindowProbe(Process child)
+    {
+        _child = child;
+        _errors = child.StandardError.ReadToEndAsync();
+    }
+
+    private WindowProbe(string startFailure)
+    {
+        _startFailure = startFailure;
+    }
 
     /// <summary>The child's side: opens and closes a hidden window; the exit code says whether it worked.</summary>
     public static int Run()
@@ -27,16 +45,21 @@ internal static class WindowProbe
         }
         int monitor = Raylib.GetCurrentMonitor();
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{MonitorPrefix}{Raylib.GetMonitorWidth(monitor)}x{Raylib.GetMonitorHeight(monitor)}"));
+        Console.Out.Flush();
+        if (Console.IsInputRedirected)
+        {
+            Console.In.Read();
+        }
         Raylib.CloseWindow();
         return 0;
     }
 
-    /// <summary>True when the child opened its window, with the size of its monitor when it said; otherwise what it said is logged.</summary>
-    public static bool WindowOpens(Log log, out (int Width, int Height)? monitor)
+    /// <summary>Starts the child; a child that cannot be started is reported by <see cref="WindowOpens"/>.</summary>
+    public static WindowProbe Start()
     {
-        monitor = null;
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
         {
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -47,46 +70,95 @@ internal static class WindowProbe
             start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "zorbel.dll"));
         }
         start.ArgumentList.Add("--probe-window");
+        // The window's input method would read the locale's table of compose keys (tens of milliseconds), which a
+        // window that never takes text has no use for.
+        start.Environment["XCOMPOSEFILE"] = "/dev/null";
         try
         {
-            using var child = Process.Start(start)!;
-            var output = child.StandardOutput.ReadToEndAsync();
-            var errors = child.StandardError.ReadToEndAsync();
-            if (!child.WaitForExit(TimeoutMilliseconds))
-            {
-                child.Kill(entireProcessTree: true);
-                log.Error("opening a test window did not finish within 30 s");
-                return false;
-            }
-            if (child.ExitCode == 0)
-            {
-                monitor = MonitorSize(output.Result);
-                return true;
-            }
-            var said = string.Join(" | ", (output.Result + errors.Result).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-                .Where(line => line.StartsWith("WARNING", StringComparison.Ordinal) || line.StartsWith("ERROR", StringComparison.Ordinal)));
-            log.Error($"a test window could not be opened (exit code {child.ExitCode}): {said}");
-            return false;
+            return new WindowProbe(Process.Start(start)!);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            log.Error($"a test window could not be started: {e.Message}");
-            return false;
+            return new WindowProbe(e.Message);
         }
     }
 
-    // The child's "monitor WxH" line, or null when it printed none that reads.
-    private static (int Width, int Height)? MonitorSize(string output)
+    /// <summary>
+    /// True once the child said its window opened, with the size of its monitor when it said one that reads (the
+    /// child's closing of its window is not waited for); otherwise what it said is logged.
+    /// </summary>
+    public bool WindowOpens(Log log, out (int Width, int Height)? monitor)
     {
-        foreach (var line in output.Split('\n', StringSplitOptions.TrimEntries))
+        monitor = null;
+        if (_child is null)
         {
-            var parts = line.StartsWith(MonitorPrefix, StringComparison.Ordinal) ? line[MonitorPrefix.Length..].Split('x') : [];
-            if (parts.Length == 2
-                && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
-                && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height))
+            log.Error($"a test window could not be started: {_startFailure}");
+            return false;
+        }
+        var clock = Stopwatch.StartNew();
+        var said = new List<string>();
+        while (true)
+        {
+            var reading = _child.StandardOutput.ReadLineAsync();
+            if (!reading.Wait(Remaining(clock)))
             {
-                return (width, height);
+                return TimedOut(log);
             }
+            if (reading.Result is not { } line)
+            {
+                break;
+            }
+            if (line.StartsWith(MonitorPrefix, StringComparison.Ordinal))
+            {
+                monitor = MonitorSize(line[MonitorPrefix.Length..]);
+                return true;
+            }
+            said.Add(line);
+        }
+        // The child closed its output without saying its monitor: it failed, or crashed, while opening the window.
+        if (!_child.WaitForExit(Remaining(clock)))
+        {
+            return TimedOut(log);
+        }
+        if (_child.ExitCode == 0)
+        {
+            return true;
+        }
+        said.AddRange(_errors!.Result.Split('\n'));
+        var warnings = string.Join(" | ", said.Select(line => line.Trim())
+            .Where(line => line.StartsWith("WARNING", StringComparison.Ordinal) || line.StartsWith("ERROR", StringComparison.Ordinal)));
+        log.Error($"a test window could not be opened (exit code {_child.ExitCode}): {warnings}");
+        return false;
+    }
+
+    /// <summary>Lets the child close its window and end; once the game's window is open, or it failed to.</summary>
+    public void Finish() => _child?.StandardInput.Close();
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        Finish();
+        _child?.Dispose();
+    }
+
+    private static int Remaining(Stopwatch clock) => (int)Math.Max(0, TimeoutMilliseconds - clock.ElapsedMilliseconds);
+
+    private bool TimedOut(Log log)
+    {
+        _child!.Kill(entireProcessTree: true);
+        log.Error("opening a test window did not finish within 30 s");
+        return false;
+    }
+
+    // The size in "WxH", or null when it does not read.
+    private static (int Width, int Height)? MonitorSize(string size)
+    {
+        var parts = size.Trim().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height))
+        {
+            return (width, height);
         }
         return null;
     }

@@ -1,0 +1,46 @@
+using Zorbel.Desktop.Tests.Support;
+
+namespace Zorbel.Desktop.Tests.Window;
+
+[Collection(DisplayCollection.Name)]
+public sealed class JitProfileTests
+{
+    private const string ProfileName = "startup.jitprofile";
+
+    private readonly XDisplay _display;
+
+    public JitProfileTests(XDisplay display) => _display = display;
+
+    [DisplayFact]
+    public void A_start_leaves_the_list_of_methods_it_compiled_and_a_damaged_list_does_not_stop_the_next_start()
+    {
+        var environment = _display.Environment.ToDictionary(p => p.Key, p => (string?)p.Value);
+        string[] args = ["--frames", "5", "--fixed-dt", "0.008333", "--region", "US", "--time-url", "http://127.0.0.1:9/"];
+        byte[] written;
+        var (firstExit, first) = GameProcess.Run(args, environment);
+        using (first)
+        {
+            Assert.True(firstExit == 0, $"exit {firstExit}:\n{first.Output}");
+            written = File.ReadAllBytes(Path.Combine(first.DataDir, ProfileName));
+        }
+        Assert.NotEmpty(written);
+
+        var damages = new (string Name, Action<string> Damage)[]
+        {
+            ("random bytes", path => File.WriteAllBytes(path, [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 131 + 7))])),
+            ("cut in half", path => File.WriteAllBytes(path, written[..(written.Length / 2)])),
+            ("a folder in its place", path => Directory.CreateDirectory(path)),
+        };
+        foreach (var (name, damage) in damages)
+        {
+            var folder = Directory.CreateTempSubdirectory("zorbel-test-").FullName;
+            damage(Path.Combine(folder, ProfileName));
+            var (exit, game) = GameProcess.Run(args, environment, dataDir: folder);
+            using (game)
+            {
+                Assert.True(exit == 0, $"{name}: exit {exit}:\n{game.Output}");
+                Assert.DoesNotContain(" ERROR ", game.ReadLog());
+            }
+        }
+    }
+}
