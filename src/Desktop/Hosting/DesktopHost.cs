@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime;
 using System.Runtime.InteropServices;
 using Pellam;
 using Zorbel.Content;
@@ -131,30 +130,8 @@ internal sealed class DesktopHost : IDisposable
             Console.Error.WriteLine(refusal);
             return ExitCodes.CannotRun;
         }
-        // The methods the last start compiled are compiled again on spare cores ahead of the main thread; the
-        // runtime writes the list at exit and ignores one that is damaged or from another build.
-        const string JitProfile = "startup.jitprofile";
-        ProfileOptimization.SetProfileRoot(dataFolder);
-        ProfileOptimization.StartProfile(JitProfile);
+        StartupJit.Begin(dataFolder);
         using var log = new Log(Path.Combine(dataFolder, Log.FileName));
-        // The list ends with the first frame, written off the frame thread: what later frames compile is not wanted
-        // ahead at the next start, and would only add to its memory.
-        log.Written += (_, line) =>
-        {
-            if (line.StartsWith(FirstFrameShown, StringComparison.Ordinal))
-            {
-                Task.Run(() => ProfileOptimization.StartProfile(null));
-            }
-        };
-        // The list ends with the first frame: what later frames compile is not wanted ahead at the next start. It is
-        // written off the frame thread.
-        log.Written += (_, line) =>
-        {
-            if (line.StartsWith(FirstFrameShown, StringComparison.Ordinal))
-            {
-                Task.Run(() => ProfileOptimization.StartProfile(null));
-            }
-        };
         if (lockWarning is not null)
         {
             log.Warning(lockWarning);
@@ -323,6 +300,7 @@ internal sealed class DesktopHost : IDisposable
         {
             var view = _window.ViewInPixels;
             _log.Info($"{FirstFrameShown}: view {view.Width} x {view.Height} in a {_window.Width} x {_window.Height} window");
+            StartupJit.End();
         }
         return _options.Frames is not { } limit || _frames < limit;
     }

@@ -1,3 +1,4 @@
+using Zorbel.Desktop.Hosting;
 using Zorbel.Desktop.Tests.Support;
 
 namespace Zorbel.Desktop.Tests.Window;
@@ -5,8 +6,6 @@ namespace Zorbel.Desktop.Tests.Window;
 [Collection(DisplayCollection.Name)]
 public sealed class JitProfileTests
 {
-    private const string ProfileName = "startup.jitprofile";
-
     private readonly XDisplay _display;
 
     public JitProfileTests(XDisplay display) => _display = display;
@@ -21,7 +20,7 @@ public sealed class JitProfileTests
         using (first)
         {
             Assert.True(firstExit == 0, $"exit {firstExit}:\n{first.Output}");
-            written = File.ReadAllBytes(Path.Combine(first.DataDir, ProfileName));
+            written = File.ReadAllBytes(Path.Combine(first.DataDir, StartupJit.FileName));
         }
         Assert.NotEmpty(written);
 
@@ -34,7 +33,7 @@ public sealed class JitProfileTests
         foreach (var (name, damage) in damages)
         {
             var folder = Directory.CreateTempSubdirectory("zorbel-test-").FullName;
-            damage(Path.Combine(folder, ProfileName));
+            damage(Path.Combine(folder, StartupJit.FileName));
             var (exit, game) = GameProcess.Run(args, environment, dataDir: folder);
             using (game)
             {
