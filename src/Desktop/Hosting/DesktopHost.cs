@@ -251,10 +251,18 @@ internal sealed class DesktopHost : IDisposable
         {
         }
         _log.Info(string.Create(CultureInfo.InvariantCulture, $"Zorbel stopping after {_frames} frames, game time {_world.Time.Now:F4} s"));
-        // The last frame is drawn once more, since the window's back buffer is only readable before it is shown.
-        if (_options.Screenshot is { } path && !ShowFrame(path))
+        if (_options.Screenshot is { } path)
         {
-            return ExitCodes.ScreenshotFailed;
+            if (_frames == 0)
+            {
+                _log.Error($"no frame was drawn, so no screenshot was written to {path}");
+                return ExitCodes.ScreenshotFailed;
+            }
+            // The last frame is drawn once more, since the window's back buffer is only readable before it is shown.
+            if (!ShowFrame(path))
+            {
+                return ExitCodes.ScreenshotFailed;
+            }
         }
         return ExitCodes.Ok;
     }
