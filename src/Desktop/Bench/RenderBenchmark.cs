@@ -33,7 +33,7 @@ internal static class RenderBenchmark
         for (int round = 0; round < Rounds; round++)
         {
             game.Add(perRound, () => GameFrame(host));
-            render.Add(perRound, () => RenderOnly(host));
+            render.Add(perRound, () => host.ShowFrame());
             window.Add(perRound, () => bare.DrawToWindow(host.Window.ViewOnScreen, background));
         }
         var view = host.Window.ViewInPixels;
@@ -52,8 +52,6 @@ internal static class RenderBenchmark
         host.World.Frame(FrameTime, default(InputSample));
         host.ShowFrame();
     }
-
-    private static void RenderOnly(DesktopHost host) => host.ShowFrame();
 
     private sealed class Measure
     {

@@ -41,8 +41,7 @@ internal sealed class DrawListRenderer : IDisposable
         // Mirrored sprites and line triangles come in either winding.
         Rlgl.DisableBackfaceCulling();
         BeginStraightAlphaBlending();
-        // Nothing the view draws spills into the bars.
-        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        Scissor(box);
         Rlgl.PushMatrix();
         Rlgl.Translatef(box.X, box.Y, 0f);
         Rlgl.Scalef(box.Width / View.Width, box.Height / View.Height, 1f);
@@ -175,6 +174,7 @@ internal sealed class DrawListRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
+    // The innermost clip, else the letterbox itself: nothing the view draws spills into the bars.
     private void Scissor(Letterbox box)
     {
         var (x, y, w, h) = _clips.Depth == 0 ? (box.X, box.Y, box.Width, box.Height) : ClipStack.ToWindow(_clips.Current, box);
