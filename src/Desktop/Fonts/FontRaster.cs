@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Zorbel.Desktop.Textures;
 using Zorbel.Engine;
 
 namespace Zorbel.Desktop.Fonts;
@@ -7,6 +8,7 @@ namespace Zorbel.Desktop.Fonts;
 /// The game's font found through fontconfig, its glyphs rasterised and packed into an atlas image. None of it needs
 /// a window, so it is made while the window is tested and opened; the atlas becomes a texture once there is one.
 /// The steps and their values are raylib's own for an outline font, so the glyphs come out as LoadFontEx makes them.
+/// The atlas's mipmaps, which keep small text smooth, are made with it.
 /// </summary>
 internal sealed unsafe class FontRaster
 {
@@ -63,7 +65,14 @@ internal sealed unsafe class FontRaster
         }
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GameFont.BaseSize, Padding, 0);
-        return new FontRaster(path, glyphs, recs, codepoints.Length, atlas);
+        // Text is drawn from the atlas alone: the glyphs' own images were only needed to pack it, and unlike raylib
+        // the font keeps no copy of them (2 MiB at this size).
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        return new FontRaster(path, glyphs, recs, codepoints.Length, WithMipmaps(Cropped(atlas, recs, codepoints.Length)));
     }
 
     /// <summary>Uploads the atlas as the font's texture, once a window is open; the font owns the glyphs from then on.</summary>
@@ -78,15 +87,32 @@ internal sealed unsafe class FontRaster
             Recs = _recs,
             Glyphs = _glyphs,
         };
-        // Text is drawn from the texture alone: the glyphs' own images were only needed to pack the atlas, and
-        // unlike raylib the font keeps no copy of them (2 MiB at this size).
-        for (int i = 0; i < _count; i++)
-        {
-            Raylib.UnloadImage(_glyphs[i].Image);
-            _glyphs[i].Image = default;
-        }
         Raylib.UnloadImage(_atlas);
         _atlas = default;
         return font;
+    }
+
+    // raylib sizes the atlas as a square of a power of two, and its rows below the last glyph stay empty. They are
+    // cut off in whole glyph heights, so that every mipmap level that text is drawn at keeps the same texels.
+    private static Image Cropped(Image atlas, Rectangle* recs, int count)
+    {
+        float bottom = 0;
+        for (int i = 0; i < count; i++)
+        {
+            bottom = Math.Max(bottom, recs[i].Y + recs[i].Height);
+        }
+        int rows = ((int)MathF.Ceiling(bottom) + Padding + GameFont.BaseSize - 1) / GameFont.BaseSize * GameFont.BaseSize;
+        atlas.Height = Math.Min(atlas.Height, rows);
+        return atlas;
+    }
+
+    // The atlas grown in place to hold its mipmaps after it.
+    private static Image WithMipmaps(Image atlas)
+    {
+        int bytesPerPixel = Raylib.GetPixelDataSize(1, 1, atlas.Format);
+        int length = MipChain.Length(atlas.Width, atlas.Height, bytesPerPixel);
+        atlas.Data = Raylib.MemRealloc(atlas.Data, (uint)length);
+        atlas.Mipmaps = MipChain.Fill(new Span<byte>(atlas.Data, length), atlas.Width, atlas.Height, bytesPerPixel);
+        return atlas;
     }
 }

@@ -69,7 +69,6 @@ internal sealed unsafe class GameFont : IGlyphMetrics, IDisposable
                 var font = raster.Upload();
                 if (font.Texture.Id != 0 && font.GlyphCount > 0)
                 {
-                    Raylib.GenTextureMipmaps(&font.Texture);
                     Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                     log.Info($"font: {path}, {font.GlyphCount} glyphs at {BaseSize} px");
                     return new GameFont(font, true, path);

@@ -1,22 +1,24 @@
 using Raylib_cs;
+using Zorbel.Desktop.Textures;
 using Zorbel.Engine;
 using Zorbel.Engine.Content;
 
 namespace Zorbel.Desktop.Rendering;
 
 /// <summary>
-/// The GPU copies of the pictures drawn: uploaded the first time a picture is drawn, uploaded again when its
-/// version changes, and released when it has not been drawn for a while. Packed pictures are unpacked into one
-/// buffer kept for the purpose, so they stay packed.
+/// The GPU copies of the pictures drawn: uploaded with their mipmaps the first time a picture is drawn, uploaded
+/// again when its version changes, and released when it has not been drawn for a while. A picture and its mipmaps
+/// are laid out in one buffer kept for the purpose, so packed pictures stay packed and nothing is allocated.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private const int SweepInterval = 600;
+    private const int BytesPerPixel = 4;
 
     private readonly Log _log;
     private readonly Dictionary<Picture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Picture> _stale = new();
-    private byte[] _unpacked = [];
+    private byte[] _levels = [];
     private long _frame;
 
     /// <summary>A cache that logs failed uploads.</summary>
@@ -29,13 +31,8 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             if (entry.Version != picture.Version)
             {
-                fixed (byte* pixels = PixelsOf(picture))
-                {
-                    Raylib.UpdateTexture(entry.Texture, pixels);
-                }
-                var texture = entry.Texture;
-                Raylib.GenTextureMipmaps(&texture);
-                entry.Texture = texture;
+                Raylib.UnloadTexture(entry.Texture);
+                entry.Texture = Upload(picture);
                 entry.Version = picture.Version;
             }
             entry.LastUsed = _frame;
@@ -83,14 +80,14 @@ internal sealed unsafe class TextureCache : IDisposable
     private Texture2D Upload(Picture picture)
     {
         Texture2D texture;
-        fixed (byte* pixels = PixelsOf(picture))
+        fixed (byte* levels = LevelsOf(picture, out int count))
         {
             var image = new Image
             {
-                Data = pixels,
+                Data = levels,
                 Width = picture.Width,
                 Height = picture.Height,
-                Mipmaps = 1,
+                Mipmaps = count,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
@@ -100,26 +97,23 @@ internal sealed unsafe class TextureCache : IDisposable
             _log.Warning($"the picture '{picture.Name}' ({picture.Width} x {picture.Height}) could not be uploaded");
             return texture;
         }
-        Raylib.GenTextureMipmaps(&texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 
-    private ReadOnlySpan<byte> PixelsOf(Picture picture)
+    // The picture's pixels followed by its mipmaps, in the kept buffer.
+    private Span<byte> LevelsOf(Picture picture, out int count)
     {
-        if (!picture.IsPacked)
+        int length = MipChain.Length(picture.Width, picture.Height, BytesPerPixel);
+        if (_levels.Length < length)
         {
-            return picture.Pixels;
+            _levels = new byte[length];
         }
-        int length = picture.Width * picture.Height * 4;
-        if (_unpacked.Length < length)
-        {
-            _unpacked = new byte[length];
-        }
-        var pixels = _unpacked.AsSpan(0, length);
-        picture.CopyPixelsTo(pixels);
-        return pixels;
+        var levels = _levels.AsSpan(0, length);
+        picture.CopyPixelsTo(levels);
+        count = MipChain.Fill(levels, picture.Width, picture.Height, BytesPerPixel);
+        return levels;
     }
 
     private struct Entry
