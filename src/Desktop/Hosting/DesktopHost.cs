@@ -108,10 +108,8 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Runs the program after its options were parsed; returns the exit code.</summary>
     public static int Run(LaunchOptions options)
     {
-        // The test window opens in a child process from the start, so that its cost hides behind the rest of start-up;
-        // the pictures and sounds are painted meanwhile, not after.
+        // The pictures and sounds are painted while the window is checked and opened, not after.
         ComposeKeys.SkipTable();
-        using var probe = GameWindow.StartProbe();
         var content = Task.Run(GameContent.Make);
         var dataFolder = DataFolder.Resolve(options.DataDir);
         try
@@ -141,9 +139,10 @@ internal sealed class DesktopHost : IDisposable
         log.Info($"Zorbel starting: data folder {dataFolder}, window {options.WindowWidth} x {options.WindowHeight}"
             + (options.TimeUrl is { } url ? $", time service {url}" : "") + (options.NoVideo ? ", no video" : ""));
         RaylibLog.RouteTo(log);
+        using var windowCheck = WindowCheck.Begin(dataFolder, log);
         // Like the pictures, the font's glyphs are rasterised while the window is tested and opened.
         var font = Task.Run(() => FontRaster.Make(log));
-        var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, probe, log, out var failure);
+        var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, windowCheck, log, out var failure);
         if (window is null)
         {
             return CannotRun(log, failure!);

@@ -53,26 +53,14 @@ internal sealed class GameWindow : IDisposable
     /// <summary>True while the window is minimised.</summary>
     public bool IsMinimised => Raylib.IsWindowMinimized();
 
-    // raylib's window runs on X11 (XWayland on a Wayland desktop), so it needs DISPLAY.
-    private static bool DisplayMissing => OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
-    /// <summary>Starts testing that the window can open, to be handed to <see cref="Open"/>; null when there is no display to test.</summary>
-    public static WindowProbe? StartProbe() => DisplayMissing ? null : WindowProbe.Start();
-
-    /// <summary>Opens the window once the probe says it can, or returns null with a message for the player when there is no display or OpenGL.</summary>
-    public static GameWindow? Open(int width, int height, WindowProbe? probe, Log log, out string? failure)
+    /// <summary>Opens the window once the check says it can, or returns null with a message for the player when it cannot.</summary>
+    public static GameWindow? Open(int width, int height, WindowCheck check, Log log, out string? failure)
     {
-        if (probe is null)
+        if (!check.Passed(log, out var screen, out failure))
         {
-            failure = "Zorbel needs a graphical display, and none is set (DISPLAY is empty). Start it from a desktop session, or under xvfb-run.";
             return null;
         }
-        if (!probe.WindowOpens(log, out var monitor))
-        {
-            failure = $"Zorbel could not open its window: the display {Environment.GetEnvironmentVariable("DISPLAY")} refused it or no OpenGL 3.3 driver is installed (on Debian: libgl1-mesa-dri). The log has the details.";
-            return null;
-        }
-        if (monitor is { } screen && WindowSize.Fit(width, height, screen.Width, screen.Height) is var fitted && fitted != (width, height))
+        if (WindowSize.Fit(width, height, screen.Width, screen.Height) is var fitted && fitted != (width, height))
         {
             log.Warning($"a {width} x {height} window is larger than the {screen.Width} x {screen.Height} screen; it opens at {fitted.Width} x {fitted.Height}");
             (width, height) = fitted;
@@ -80,7 +68,7 @@ internal sealed class GameWindow : IDisposable
         // Four samples a pixel smooth the edges of lines and shapes as well as drawing at twice the size would, for far less.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, Title);
-        probe.Finish();
+        check.Finish(Raylib.IsWindowReady());
         if (!Raylib.IsWindowReady())
         {
             failure = "Zorbel could not open its window.";
@@ -88,7 +76,6 @@ internal sealed class GameWindow : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(LaunchOptions.MinWindowSide, LaunchOptions.MinWindowSide);
-        failure = null;
         return new GameWindow();
     }
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Raylib_cs;
 using Zorbel.Engine;
 
@@ -7,16 +6,14 @@ namespace Zorbel.Desktop.Window;
 
 /// <summary>
 /// Checks in a child process that a window with an OpenGL context can be opened, because raylib crashes the
-/// process (rather than failing) when the display or the driver refuses it. The child is this program run with
-/// <c>--probe-window</c>: it opens a hidden window, prints the size of its monitor, closes it and exits 0. It is
-/// started first thing and asked last, so that it runs while the rest of start-up does. It keeps its window until
-/// the game's own is open (its input is closed), because an X server that resets when its last client leaves (as
-/// Xvfb does) refuses the game while it resets.
+/// process (rather than failing) when the driver refuses it. The child is this program run with
+/// <c>--probe-window</c>: it opens a hidden window, says so, closes it and exits 0. It runs while the rest of
+/// start-up does.
 /// </summary>
 internal sealed class WindowProbe : IDisposable
 {
     private const int TimeoutMilliseconds = 30_000;
-    private const string MonitorPrefix = "monitor ";
+    private const string Opened = "window opens";
 
     private readonly Process? _child;
     private readonly Task<string>? _errors;
@@ -43,13 +40,8 @@ internal sealed class WindowProbe : IDisposable
         {
             return 1;
         }
-        int monitor = Raylib.GetCurrentMonitor();
-        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{MonitorPrefix}{Raylib.GetMonitorWidth(monitor)}x{Raylib.GetMonitorHeight(monitor)}"));
+        Console.Out.WriteLine(Opened);
         Console.Out.Flush();
-        if (Console.IsInputRedirected)
-        {
-            Console.In.Read();
-        }
         Raylib.CloseWindow();
         return 0;
     }
@@ -59,7 +51,6 @@ internal sealed class WindowProbe : IDisposable
     {
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
         {
-            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -83,13 +74,9 @@ internal sealed class WindowProbe : IDisposable
         }
     }
 
-    /// <summary>
-    /// True once the child said its window opened, with the size of its monitor when it said one that reads (the
-    /// child's closing of its window is not waited for); otherwise what it said is logged.
-    /// </summary>
-    public bool WindowOpens(Log log, out (int Width, int Height)? monitor)
+    /// <summary>True once the child said its window opened (its closing is not waited for); otherwise what it said is logged.</summary>
+    public bool WindowOpens(Log log)
     {
-        monitor = null;
         if (_child is null)
         {
             log.Error($"a test window could not be started: {_startFailure}");
@@ -108,14 +95,13 @@ internal sealed class WindowProbe : IDisposable
             {
                 break;
             }
-            if (line.StartsWith(MonitorPrefix, StringComparison.Ordinal))
+            if (line == Opened)
             {
-                monitor = MonitorSize(line[MonitorPrefix.Length..]);
                 return true;
             }
             said.Add(line);
         }
-        // The child closed its output without saying its monitor: it failed, or crashed, while opening the window.
+        // The child closed its output without saying so: it failed, or crashed, while opening the window.
         if (!_child.WaitForExit(Remaining(clock)))
         {
             return TimedOut(log);
@@ -131,15 +117,8 @@ internal sealed class WindowProbe : IDisposable
         return false;
     }
 
-    /// <summary>Lets the child close its window and end; once the game's window is open, or it failed to.</summary>
-    public void Finish() => _child?.StandardInput.Close();
-
     /// <inheritdoc />
-    public void Dispose()
-    {
-        Finish();
-        _child?.Dispose();
-    }
+    public void Dispose() => _child?.Dispose();
 
     private static int Remaining(Stopwatch clock) => (int)Math.Max(0, TimeoutMilliseconds - clock.ElapsedMilliseconds);
 
@@ -148,18 +127,5 @@ internal sealed class WindowProbe : IDisposable
         _child!.Kill(entireProcessTree: true);
         log.Error("opening a test window did not finish within 30 s");
         return false;
-    }
-
-    // The size in "WxH", or null when it does not read.
-    private static (int Width, int Height)? MonitorSize(string size)
-    {
-        var parts = size.Trim().Split('x');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height))
-        {
-            return (width, height);
-        }
-        return null;
     }
 }
