@@ -28,21 +28,23 @@ internal sealed class WindowCheck : IDisposable
         _probe = probe;
     }
 
-    // raylib's window runs on X11 (XWayland on a Wayland desktop), so it needs DISPLAY.
+    // On Linux raylib's window runs on X11 (XWayland on a Wayland desktop), so it needs DISPLAY.
+    private static bool OnX11 => OperatingSystem.IsLinux();
+
     private static string? DisplayName => Environment.GetEnvironmentVariable("DISPLAY");
 
     /// <summary>Connects to the display and, unless a window opened at the last start in the folder, starts the probe.</summary>
     public static WindowCheck Begin(string dataFolder, Log log)
     {
         var marker = Path.Combine(dataFolder, MarkerFile);
-        if (string.IsNullOrEmpty(DisplayName))
+        DisplayConnection? display = null;
+        if (OnX11)
         {
-            return new WindowCheck(marker, null, null);
-        }
-        var display = DisplayConnection.Open();
-        if (display is null || !display.HasOpenGl)
-        {
-            return new WindowCheck(marker, display, null);
+            display = string.IsNullOrEmpty(DisplayName) ? null : DisplayConnection.Open();
+            if (display is null || !display.HasOpenGl)
+            {
+                return new WindowCheck(marker, display, null);
+            }
         }
         if (OpenedBefore(marker))
         {
@@ -54,24 +56,24 @@ internal sealed class WindowCheck : IDisposable
     }
 
     /// <summary>
-    /// True when the window can be opened, with the size of the display's screen; otherwise false with a message
-    /// for the player, and the details in the log.
+    /// True when the window can be opened, with the size of the display's screen (0 x 0 where it is not known);
+    /// otherwise false with a message for the player, and the details in the log.
     /// </summary>
     public bool Passed(Log log, out (int Width, int Height) screen, out string? failure)
     {
         screen = default;
-        if (string.IsNullOrEmpty(DisplayName))
+        if (OnX11 && string.IsNullOrEmpty(DisplayName))
         {
             failure = "Zorbel needs a graphical display, and none is set (DISPLAY is empty). Start it from a desktop session, or under xvfb-run.";
             return false;
         }
         failure = $"Zorbel could not open its window: the display {DisplayName} refused it or no OpenGL 3.3 driver is installed (on Debian: libgl1-mesa-dri). The log has the details.";
-        if (_display is null)
+        if (OnX11 && _display is null)
         {
             log.Error($"the display {DisplayName} does not answer");
             return false;
         }
-        if (!_display.HasOpenGl)
+        if (OnX11 && !_display!.HasOpenGl)
         {
             log.Error($"the display {DisplayName} offers no OpenGL windows (it has no GLX extension)");
             return false;
@@ -80,7 +82,7 @@ internal sealed class WindowCheck : IDisposable
         {
             return false;
         }
-        screen = _display.ScreenSize;
+        screen = _display?.ScreenSize ?? default;
         failure = null;
         return true;
     }
