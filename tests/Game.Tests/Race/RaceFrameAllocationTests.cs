@@ -21,10 +21,12 @@ public sealed class RaceFrameAllocationTests
             {
                 race.Run.Host.KeyTap();
             }
+            int logged = race.Run.Lines.Count;
             long before = GC.GetAllocatedBytesForCurrentThread();
             race.Run.Host.Frame();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.True(allocated == 0, $"frame {i} allocated {allocated} bytes");
+            // A line logged meanwhile is kept by the test's own log, which allocates: it says what happened.
+            Assert.True(allocated == 0, $"frame {i} allocated {allocated} bytes; logged: {string.Join(" | ", race.Run.Lines.Skip(logged))}");
         }
         Assert.Equal(PlayerState.Play, race.Race.state);
     }
