@@ -9,7 +9,8 @@ internal static class Program
     private static int Main(string[] args) => args switch
     {
         ["--goals"] => Goals.GoalsCommand.Run(),
-        ["--bare-window", var frames] => Goals.BareWindow.Run(int.Parse(frames, System.Globalization.CultureInfo.InvariantCulture)),
+        ["--bare-window", var frames] => Goals.BareWindow.Run(int.Parse(frames, System.Globalization.CultureInfo.InvariantCulture), multisampled: false),
+        ["--bare-window", var frames, Goals.BareWindow.Multisampled] => Goals.BareWindow.Run(int.Parse(frames, System.Globalization.CultureInfo.InvariantCulture), multisampled: true),
         _ => Benchmarks(args),
     };
 

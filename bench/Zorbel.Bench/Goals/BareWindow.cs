@@ -2,12 +2,22 @@ using Raylib_cs;
 
 namespace Zorbel.Bench.Goals;
 
-/// <summary>The reference of start-up and memory: a bare Raylib-cs window of the game's size that draws a few frames and closes.</summary>
+/// <summary>
+/// The reference of start-up and memory: a bare Raylib-cs window of the game's size that draws a few frames and
+/// closes; multisampled, it has the game's 4x multisampling.
+/// </summary>
 internal static class BareWindow
 {
-    public static int Run(int frames)
+    /// <summary>The option that asks for the multisampled window.</summary>
+    public const string Multisampled = "--msaa";
+
+    public static int Run(int frames, bool multisampled)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (multisampled)
+        {
+            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        }
         Raylib.InitWindow(540, 960, "bare");
         for (int i = 0; i < frames; i++)
         {

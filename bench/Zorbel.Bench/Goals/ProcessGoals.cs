@@ -21,11 +21,15 @@ internal static partial class ProcessGoals
             string[] gameArgs = ["--data-dir", folder, "--region", "US", "--size", "540x960", "--time-url", "http://127.0.0.1:9/"];
             var startGame = Median(() => Timed(game, [.. gameArgs, "--frames", "1"]).Seconds);
             var startBare = Median(() => Timed("dotnet", [bench, "--bare-window", "1"]).Seconds);
+            var startMultisampled = Median(() => Timed("dotnet", [bench, "--bare-window", "1", BareWindow.Multisampled]).Seconds);
             yield return new GoalRow("start to first frame (start to exit of a one-frame run)", Seconds(startGame), Seconds(startBare), startGame / startBare, 2);
+            yield return new GoalRow("  the same, against a bare window with the game's 4x multisampling", Seconds(startGame), Seconds(startMultisampled), startGame / startMultisampled, 2);
 
             var peakGame = Median(() => Timed(game, [.. gameArgs, "--frames", "240"]).PeakBytes);
             var peakBare = Median(() => Timed("dotnet", [bench, "--bare-window", "240"]).PeakBytes);
+            var peakMultisampled = Median(() => Timed("dotnet", [bench, "--bare-window", "240", BareWindow.Multisampled]).PeakBytes);
             yield return new GoalRow("peak memory (240 frames)", HeadlessGoals.Mib(peakGame), HeadlessGoals.Mib(peakBare), peakGame / peakBare, 1.3);
+            yield return new GoalRow("  the same, against a bare window with the game's 4x multisampling", HeadlessGoals.Mib(peakGame), HeadlessGoals.Mib(peakMultisampled), peakGame / peakMultisampled, 1.3);
 
             var render = Output(game, [.. gameArgs, "--bench-render", "1000"]);
             var lines = RenderLines().Match(render);
