@@ -119,7 +119,7 @@ public sealed class World : IDisposable
         var script = Script;
         var sample = script is null ? input : script.Input(input);
         Scenes.ApplyPendingLoad();
-        Settings.RetryPending();
+        Settings.ReportSaving();
         Time.Advance(script is null ? deltaTime : script.DeltaTime(deltaTime));
         Input.Sample(sample);
         Ui.HandleInput();

@@ -187,8 +187,7 @@ public sealed class SettingsStore : IDisposable
             return fallback;
         }
         var answer = new TableRead<T>(fallback);
-        _writer.WaitTried(_writer.Transaction(what, answer.From(read)));
-        _writer.Report(_log, Notices);
+        WaitFor(_writer.Transaction(what, answer.From(read)));
         if (answer.Refusal is { } refusal)
         {
             _log.Warning($"{what} could not be read: {refusal}");
@@ -217,21 +216,19 @@ public sealed class SettingsStore : IDisposable
     {
         if (_writer is not null)
         {
-            _writer.WaitTried(_writer.Made);
-            _writer.Report(_log, Notices);
+            WaitFor(_writer.Made);
         }
     }
 
     /// <summary>Says what the writer has to say about saving (in the log, and to the player); called once a frame.</summary>
-    public void RetryPending() => _writer?.Report(_log, Notices);
+    public void ReportSaving() => _writer?.Report(_log, Notices);
 
     /// <summary>Folds the write-ahead log into the main file once every change made so far is on disk; every commit is durable without it.</summary>
     public void Flush()
     {
         if (_writer is not null)
         {
-            _writer.WaitTried(_writer.Checkpoint());
-            _writer.Report(_log, Notices);
+            WaitFor(_writer.Checkpoint());
         }
     }
 
@@ -240,6 +237,8 @@ public sealed class SettingsStore : IDisposable
     {
         if (_writer is not null)
         {
+            // The last job folds the write-ahead log into the main file, once the changes before it are on disk.
+            _writer.Checkpoint();
             int left = _writer.Stop();
             _writer.Report(_log, Notices);
             if (left > 0)
@@ -247,14 +246,6 @@ public sealed class SettingsStore : IDisposable
                 _log.Error($"{left} setting(s) could not be saved before closing: {_writer.LastError}");
             }
             _writer = null;
-            try
-            {
-                _table!.Checkpoint();
-            }
-            catch (SqliteException e)
-            {
-                _log.Warning($"the settings could not be checkpointed: {e.Message}");
-            }
         }
         Close();
     }
@@ -316,9 +307,15 @@ public sealed class SettingsStore : IDisposable
     {
         if (_mode == CommitMode.BeforeReturn)
         {
-            _writer!.WaitTried(ticket);
-            _writer.Report(_log, Notices);
+            WaitFor(ticket);
         }
+    }
+
+    // Waits until the job that carries a change was tried, then says what the writer had to say about it.
+    private void WaitFor(long ticket)
+    {
+        _writer!.WaitTried(ticket);
+        _writer.Report(_log, Notices);
     }
 
     private static void Restore<T>(Dictionary<string, T> values, Dictionary<string, T> saved)

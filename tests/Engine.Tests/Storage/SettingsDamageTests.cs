@@ -164,7 +164,7 @@ public sealed class SettingsDamageTests : IDisposable
             while (store.PendingCount > 0 && DateTime.UtcNow < deadline)
             {
                 Thread.Sleep(20);
-                store.RetryPending();
+                store.ReportSaving();
             }
             Assert.True(store.PendingCount == 0, string.Join("\n", _lines));
         }
@@ -202,7 +202,7 @@ public sealed class SettingsDamageTests : IDisposable
             while (store.PendingCount > 0 && DateTime.UtcNow < deadline)
             {
                 Thread.Sleep(20);
-                store.RetryPending();
+                store.ReportSaving();
             }
             Assert.Equal(0, store.PendingCount);
         }
@@ -236,7 +236,7 @@ public sealed class SettingsDamageTests : IDisposable
             while (store.PendingCount > 0 && DateTime.UtcNow < deadline)
             {
                 Thread.Sleep(20);
-                store.RetryPending();
+                store.ReportSaving();
             }
             Assert.Equal(0, store.PendingCount);
             Assert.Equal((40, 7), Stored());

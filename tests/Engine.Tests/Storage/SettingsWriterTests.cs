@@ -57,7 +57,7 @@ public sealed class SettingsWriterTests : IDisposable
             store.Write("the broken rows", c => Run(c, "CREATE TABLE broken (x INTEGER); INSERT INTO nowhere VALUES (1);"));
             store.SetInt("a", 2);
             WaitCommitted(store);
-            store.RetryPending();
+            store.ReportSaving();
         }
         using var reopened = Open();
         Assert.Equal(2, reopened.GetInt("a"));
@@ -89,7 +89,7 @@ public sealed class SettingsWriterTests : IDisposable
                 Assert.True(store.CommittedCount < store.ChangeCount);
             }
             WaitCommitted(store);
-            store.RetryPending();
+            store.ReportSaving();
         }
         Assert.Single(_lines, l => l.Contains("locked by another program"));
         Assert.Single(_lines, l => l.Contains("kept in memory are saved now"));
@@ -132,7 +132,7 @@ public sealed class SettingsWriterTests : IDisposable
         while (!condition() && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(5);
-            store.RetryPending();
+            store.ReportSaving();
         }
         Assert.True(condition(), "the writer did not get there in 10 s");
     }
