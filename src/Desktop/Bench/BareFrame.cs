@@ -113,6 +113,7 @@ internal sealed unsafe class BareFrame : IDisposable
         Raylib.EndMode2D();
     }
 
+    /// <inheritdoc />
     public void Dispose()
     {
         foreach (var op in _operations)
