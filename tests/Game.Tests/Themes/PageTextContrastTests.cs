@@ -103,9 +103,6 @@ public sealed class PageTextContrastTests(ITestOutputHelper output)
         }
     }
 
-    private static ColorF Over(ColorF top, ColorF under) => new(
-        top.r * top.a + under.r * (1f - top.a),
-        top.g * top.a + under.g * (1f - top.a),
-        top.b * top.a + under.b * (1f - top.a),
-        1f);
+    // A colour laid over an opaque one, by its alpha.
+    private static ColorF Over(ColorF top, ColorF under) => ColorF.Lerp(under, top.WithAlpha(1f), top.a);
 }
