@@ -207,6 +207,10 @@ public sealed class FrameTask : IWaitable
                     {
                         WaitFor(WaitKind.PhysicsStep, scheduler.PhysicsStepCount);
                     }
+                    else if (ReferenceEquals(routine.Current, Wait.UntilStartedAgain))
+                    {
+                        Stop();
+                    }
                     else
                     {
                         WaitFor(WaitKind.Frame, scheduler.FrameCount);

@@ -20,7 +20,7 @@ public sealed class MoveForward : Component
         StartTask(_fly);
     }
 
-    // At the end of a flight the task stops itself; started again, it flies once more from where the shard is.
+    // At the end of a flight the task stops; started again, it flies once more from where the shard is.
     private IEnumerator Fly()
     {
         while (true)
@@ -48,8 +48,7 @@ public sealed class MoveForward : Component
                 }
                 yield return Wait.NextPhysicsStep;
             }
-            _fly.Stop();
-            yield return null;
+            yield return Wait.UntilStartedAgain;
         }
     }
 }

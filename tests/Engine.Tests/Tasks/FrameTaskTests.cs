@@ -92,6 +92,34 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
+    public void A_task_that_yields_until_started_again_stops_there_and_each_start_runs_one_more_round()
+    {
+        using var host = new HeadlessHost();
+        var owner = host.World.Objects.Create("owner").AddComponent<Probe>();
+        int rounds = 0, steps = 0;
+        var task = owner.CreateTask(Rounds());
+        for (int start = 1; start <= 3; start++)
+        {
+            owner.StartTask(task);
+            host.Frames(10);
+            Assert.Equal((start, 2 * start), (rounds, steps));
+            Assert.True(task.IsStopped);
+        }
+
+        IEnumerator Rounds()
+        {
+            while (true)
+            {
+                rounds++;
+                steps++;
+                yield return null;
+                steps++;
+                yield return Wait.UntilStartedAgain;
+            }
+        }
+    }
+
+    [Fact]
     public void A_nested_task_runs_as_part_of_its_parent_and_stops_with_it()
     {
         using var host = new HeadlessHost();

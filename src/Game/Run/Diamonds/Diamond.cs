@@ -105,8 +105,8 @@ public sealed class Diamond : Component
         StartTask(_break!);
     }
 
-    // Each animation is one task for the diamond's every life: at its end it stops itself, and started again on the
-    // next collect or break it goes round its loop once more.
+    // Each animation is one task for the diamond's every life: at its end it stops, and started again on the next
+    // collect or break it goes round its loop once more.
     public IEnumerator BreakAnimation()
     {
         while (true)
@@ -124,8 +124,7 @@ public sealed class Diamond : Component
             _sp!.Alpha -= 1f;
             yield return BreakTime;
             Done();
-            _break!.Stop();
-            yield return null;
+            yield return Wait.UntilStartedAgain;
         }
     }
 
@@ -146,8 +145,7 @@ public sealed class Diamond : Component
                 _sp.Alpha -= 0.1f;
                 yield return Wait.NextPhysicsStep;
             }
-            _fadeOut!.Stop();
-            yield return null;
+            yield return Wait.UntilStartedAgain;
         }
     }
 
@@ -161,8 +159,7 @@ public sealed class Diamond : Component
                 yield return Wait.NextPhysicsStep;
             }
             StartTask(_rise!);
-            _fadeIn!.Stop();
-            yield return null;
+            yield return Wait.UntilStartedAgain;
         }
     }
 
@@ -179,8 +176,7 @@ public sealed class Diamond : Component
                 _sp2!.Alpha -= 0.01f;
             }
             Done();
-            _rise!.Stop();
-            yield return null;
+            yield return Wait.UntilStartedAgain;
         }
     }
 
