@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -19,6 +20,7 @@ public static class TessaryNetworkHelper
     public const string PostMethod = "POST";
 
     private const string JsonContentType = "application/json";
+    private const string ReflectedContent = "The content is serialised by reflection over its run-time type.";
     private const int SaltSize = 16;
     private const int MaxResponseBytes = 4 * 1024 * 1024;
 
@@ -43,6 +45,8 @@ public static class TessaryNetworkHelper
         SendUnencryptedGetMessage(tessaryServiceUrl, parameters, timeout);
 
     /// <summary>An enciphered GET of <paramref name="content"/>.</summary>
+    [RequiresUnreferencedCode(ReflectedContent)]
+    [RequiresDynamicCode(ReflectedContent)]
     public static async Task<TessaryWebRequest> Get(string tessaryServiceUrl, ITessaryNetworkMessageContent content, string encryptionKey, int timeout)
     {
         var message = CreateTessaryNetworkMessage(content, encryptionKey);
@@ -50,12 +54,16 @@ public static class TessaryNetworkHelper
     }
 
     /// <summary>An enciphered POST of <paramref name="content"/>.</summary>
+    [RequiresUnreferencedCode(ReflectedContent)]
+    [RequiresDynamicCode(ReflectedContent)]
     public static async Task<TessaryWebRequest> Post(string tessaryServiceUrl, ITessaryNetworkMessageContent content, string encryptionKey, int timeout)
     {
         var message = CreateTessaryNetworkMessage(content, encryptionKey);
         return await SendMessage(tessaryServiceUrl, PostMethod, message, timeout).ConfigureAwait(false);
     }
 
+    [RequiresUnreferencedCode(ReflectedContent)]
+    [RequiresDynamicCode(ReflectedContent)]
     internal static TessaryNetworkMessage CreateTessaryNetworkMessage(ITessaryNetworkMessageContent content, string encryptionKey)
     {
         ArgumentNullException.ThrowIfNull(content);
@@ -105,7 +113,7 @@ public static class TessaryNetworkHelper
             ["date"] = message.date,
             ["Content-Type"] = JsonContentType,
         };
-        var messageJson = JsonSerializer.Serialize(message);
+        var messageJson = JsonSerializer.Serialize(message, PellamRecords.Default.TessaryNetworkMessage);
         var body = method == PostMethod ? Encoding.UTF8.GetBytes(messageJson) : null;
         var webRequest = new TessaryWebRequest(url, method, headers, body, timeout);
         if (IsDebug)
@@ -193,6 +201,8 @@ public static class TessaryNetworkHelper
         }
     }
 
+    [RequiresUnreferencedCode(ReflectedContent)]
+    [RequiresDynamicCode(ReflectedContent)]
     private static string SerializeContent(ITessaryNetworkMessageContent content) => JsonSerializer.Serialize(content, content.GetType());
 
     // The address loses its trailing slashes before the query; one that has a query already keeps it, then "&".

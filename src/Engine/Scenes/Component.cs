@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Zorbel.Engine.Physics;
 using Zorbel.Engine.Tasks;
 using Zorbel.Engine.UI;
@@ -6,6 +7,8 @@ using Zorbel.Engine.UI;
 namespace Zorbel.Engine.Scenes;
 
 /// <summary>Behaviour attached to a scene object; the world calls its hooks at fixed points of the frame.</summary>
+/// <remarks>Every component type keeps its methods' metadata, which tells which hooks it overrides.</remarks>
+[DynamicallyAccessedMembers(HookOverrides.Methods)]
 public abstract class Component
 {
     private SceneObject? _sceneObject;

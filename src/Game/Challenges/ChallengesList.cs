@@ -14,7 +14,7 @@ public sealed class ChallengesList : Component
         // The catalogue ships with the game; should it ever fail to read, the chain is empty and counts nothing.
         try
         {
-            myChallList = JsonRecords.Read<ChallengeListing>(jsonFile, "the challenge catalogue");
+            myChallList = JsonRecords.Read(jsonFile, ChallengeRecords.Default.ChallengeListing, "the challenge catalogue");
             myChallList.challenges ??= [];
         }
         catch (DataTextException e)

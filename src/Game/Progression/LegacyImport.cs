@@ -21,14 +21,14 @@ public static class LegacyImport
         old = null;
         try
         {
-            old = JsonRecords.Read<OldSave>(text, FileName);
+            old = JsonRecords.Read(text, ProgressionRecords.Default.OldSave, FileName);
         }
         catch (DataTextException e)
         {
             world.Log.Error($"the previous save cannot be imported, so nothing is ({e.Message}); {FileName} is left as it is");
             return false;
         }
-        var circles = JsonRecords.Read<CircleListing>(catalogueText, "the circle catalogue").circles;
+        var circles = JsonRecords.Read(catalogueText, ShopRecords.Default.CircleListing, "the circle catalogue").circles;
         unlocked.circlesUnlocked = (old.circles ?? new()).Select(b => (b ? 1 : 0) - 1).Take(circles.Length).ToList();
         unlocked.PadTo(circles.Length);
         CircleSort.Bubble(circles, LegacyKey, unlocked.circlesUnlocked);

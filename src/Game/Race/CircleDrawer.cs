@@ -33,7 +33,7 @@ public sealed class CircleDrawer : Component
     protected override void onCreate()
     {
         _selectedRace = World.Settings.GetInt(SettingsKeys.SelectedRace);
-        levelDataList = JsonRecords.Read<LevelDataList>(jsonFile, "the race catalogue");
+        levelDataList = JsonRecords.Read(jsonFile, RaceRecords.Default.LevelDataList, "the race catalogue");
         if (_selectedRace < 0 || _selectedRace >= levelDataList.circleLevels.Length)
         {
             // A damaged store, or a step past the last race: there is no track to build, so the player goes back to the list.

@@ -37,7 +37,7 @@ public sealed class ListLoadRaces : Component
 
     private readonly List<Transform> _walk = new();
 
-    protected override void onCreate() => racesList = JsonRecords.Read<RaceListing>(jsonFile, "the race catalogue");
+    protected override void onCreate() => racesList = JsonRecords.Read(jsonFile, RaceRecords.Default.RaceListing, "the race catalogue");
 
     protected override void onStart()
     {

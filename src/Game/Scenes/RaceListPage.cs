@@ -23,7 +23,7 @@ public static class RaceListPage
     {
         var world = page.Root.World;
         var catalogue = RaceCatalogue.Text();
-        int count = JsonRecords.Read<RaceListing>(catalogue, "the race catalogue").circleLevels.Length;
+        int count = JsonRecords.Read(catalogue, RaceRecords.Default.RaceListing, "the race catalogue").circleLevels.Length;
 
         var viewport = Widgets.Group(page.Body, "List");
         // An invisible surface under the entries, so the wheel and drags between them reach the scroll view.

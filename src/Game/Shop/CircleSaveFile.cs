@@ -24,7 +24,7 @@ public static class CircleSaveFile
                 files.ReplaceAll(FileName, defaultText);
                 text = files.ReadAll(FileName);
             }
-            var record = JsonRecords.Read<CirclesUnlocked>(text, FileName);
+            var record = JsonRecords.Read(text, ShopRecords.Default.CirclesUnlocked, FileName);
             if (record.circlesUnlocked is null)
             {
                 throw new DataTextException($"{FileName} holds no list of circles");
@@ -41,7 +41,7 @@ public static class CircleSaveFile
     /// Replaces the file's text with the record: written to a temporary file, flushed, then renamed over it; false
     /// when the disk refused it (the text is then kept for this session only).
     /// </summary>
-    public static bool Write(World world, CirclesUnlocked record) => world.Files.ReplaceAll(FileName, JsonRecords.Write(record));
+    public static bool Write(World world, CirclesUnlocked record) => world.Files.ReplaceAll(FileName, JsonRecords.Write(record, ShopRecords.Default.CirclesUnlocked));
 
     private static CirclesUnlocked Rebuilt(World world, string defaultText, string reason)
     {
@@ -56,6 +56,6 @@ public static class CircleSaveFile
         {
             world.Log.Error($"{FileName} cannot be read ({reason}) nor replaced ({e.Message}); the shop starts from the default circles for this session");
         }
-        return JsonRecords.Read<CirclesUnlocked>(defaultText, "the default unlocked circles");
+        return JsonRecords.Read(defaultText, ShopRecords.Default.CirclesUnlocked, "the default unlocked circles");
     }
 }

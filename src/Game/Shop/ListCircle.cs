@@ -14,7 +14,7 @@ public sealed class ListCircle : Component
 
     protected override void onCreate()
     {
-        myCircleList = JsonRecords.Read<CircleListing>(jsonFile, "the circle catalogue");
+        myCircleList = JsonRecords.Read(jsonFile, ShopRecords.Default.CircleListing, "the circle catalogue");
         CircleSort.Bubble(myCircleList.circles, ShopKey);
     }
 

@@ -7,7 +7,7 @@ namespace Zorbel.Game.Tests.Challenges;
 
 public sealed class ChallengeCatalogueTests
 {
-    private static readonly ChallengeEntry[] Shipped = JsonRecords.Read<ChallengeListing>(ChallengeCatalogue.Text(), "catalogue").challenges;
+    private static readonly ChallengeEntry[] Shipped = JsonRecords.Read(ChallengeCatalogue.Text(), ChallengeRecords.Default.ChallengeListing, "catalogue").challenges;
 
     [Fact]
     public void The_shipped_chain_has_125_challenges_each_of_one_of_the_seven_types_with_a_target_of_at_least_1()

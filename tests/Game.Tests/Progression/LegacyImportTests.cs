@@ -26,7 +26,7 @@ public sealed class LegacyImportTests
     {
         var unlocked = new CirclesUnlocked();
         Assert.True(LegacyImport.Run(run.World, $$"""{"circles":{{circles}},"money":250,"mute":true}""", catalogue, unlocked, out _));
-        var saved = JsonRecords.Read<CirclesUnlocked>(run.World.Files.ReadAll(CircleSaveFile.FileName), "test").circlesUnlocked;
+        var saved = JsonRecords.Read(run.World.Files.ReadAll(CircleSaveFile.FileName), ShopRecords.Default.CirclesUnlocked, "test").circlesUnlocked;
         Assert.Equal(unlocked.circlesUnlocked, saved);
         return saved;
     }
@@ -39,7 +39,7 @@ public sealed class LegacyImportTests
     public void The_previous_circles_follow_their_circles_into_display_order(string catalogue, string circles, string expected)
     {
         using var run = new GameRun();
-        Assert.Equal(JsonRecords.Read<List<int>>(expected, "expected"), Import(run, catalogue, circles));
+        Assert.Equal(JsonRecords.Read(expected, ShopRecords.Default.ListInt32, "expected"), Import(run, catalogue, circles));
     }
 
     [Fact]

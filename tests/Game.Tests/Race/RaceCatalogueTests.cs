@@ -5,7 +5,7 @@ namespace Zorbel.Game.Tests.Race;
 
 public sealed class RaceCatalogueTests
 {
-    public static LevelDataList Catalogue() => JsonRecords.Read<LevelDataList>(RaceCatalogue.Text(), "the race catalogue");
+    public static LevelDataList Catalogue() => JsonRecords.Read(RaceCatalogue.Text(), RaceRecords.Default.LevelDataList, "the race catalogue");
 
     [Fact]
     public void The_catalogue_holds_at_least_30_races_that_grow_harder_in_both_directions()

@@ -20,7 +20,7 @@ public sealed class CatalogueTests
 
     private static Circle[] Sorted(string text, Func<Circle, ulong> key)
     {
-        var circles = JsonRecords.Read<CircleListing>(text, "test").circles;
+        var circles = JsonRecords.Read(text, ShopRecords.Default.CircleListing, "test").circles;
         CircleSort.Bubble(circles, key);
         return circles;
     }
@@ -28,7 +28,7 @@ public sealed class CatalogueTests
     [Fact]
     public void The_example_catalogue_has_its_keys_and_display_order()
     {
-        var circles = JsonRecords.Read<CircleListing>(Example, "test").circles;
+        var circles = JsonRecords.Read(Example, ShopRecords.Default.CircleListing, "test").circles;
         Assert.Equal([0UL, 300_001UL, 7UL, 1000UL, 100_000_000_000_003UL], circles.Select(c => c.SortPrice()));
         Assert.Equal([UnlockType.Other, UnlockType.Price, UnlockType.Challenges, UnlockType.Wheel, UnlockType.Other], circles.Select(c => c.GetUnlockType()));
         Assert.Equal(["circle", "challenge", "wheel", "bought", "star"], Sorted(Example, c => c.SortPrice()).Select(c => c.img));
@@ -74,7 +74,7 @@ public sealed class CatalogueTests
         var circles = Sorted(CircleCatalogue.Text(), c => c.SortPrice());
         var text = CircleCatalogue.DefaultUnlockedText().TrimEnd();
         var expected = new CirclesUnlocked { circlesUnlocked = circles.Select(c => c.GetUnlockType() == UnlockType.Other ? 0 : -1).ToList() };
-        Assert.Equal(JsonRecords.Write(expected), text);
+        Assert.Equal(JsonRecords.Write(expected, ShopRecords.Default.CirclesUnlocked), text);
     }
 
     [Theory]

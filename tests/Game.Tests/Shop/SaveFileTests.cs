@@ -25,7 +25,7 @@ public sealed class SaveFileTests
         Assert.False(shop.ShowsCircle(shop.IndexOf("split")));
 
         run.TapEntry(shop, shop.IndexOf("split"));
-        var saved = JsonRecords.Read<CirclesUnlocked>(File.ReadAllText(FilePath(folder)), "test").circlesUnlocked;
+        var saved = JsonRecords.Read(File.ReadAllText(FilePath(folder)), ShopRecords.Default.CirclesUnlocked, "test").circlesUnlocked;
         Assert.Equal(n, saved.Count);
         Assert.Equal(2, saved.Count(v => v == 0));
         Assert.Equal(0, saved[shop.IndexOf("split")]);
@@ -100,7 +100,7 @@ public sealed class SaveFileTests
             Assert.True(shop.ShowsCircle(i));
             Assert.Equal(10, run.World.Settings.GetInt(SettingsKeys.Diamond));
             Assert.False(run.World.Settings.HasKey(SettingsKeys.PendingCircle));
-            Assert.Equal(0, JsonRecords.Read<CirclesUnlocked>(File.ReadAllText(FilePath(folder)), "test").circlesUnlocked[i]);
+            Assert.Equal(0, JsonRecords.Read(File.ReadAllText(FilePath(folder)), ShopRecords.Default.CirclesUnlocked, "test").circlesUnlocked[i]);
             Assert.Equal(5, run.World.Settings.GetInt(SettingsKeys.CirclesUnlocked));
         }
     }

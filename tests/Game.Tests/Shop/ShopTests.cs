@@ -9,7 +9,7 @@ public sealed class ShopTests
 {
     private const string Unlocked = "shop/unlocked";
 
-    private static CirclesUnlocked SavedFile(GameRun run) => JsonRecords.Read<CirclesUnlocked>(run.World.Files.ReadAll(CircleSaveFile.FileName), "test");
+    private static CirclesUnlocked SavedFile(GameRun run) => JsonRecords.Read(run.World.Files.ReadAll(CircleSaveFile.FileName), ShopRecords.Default.CirclesUnlocked, "test");
 
     [Theory]
     [InlineData(99, false)]
@@ -106,9 +106,9 @@ public sealed class ShopTests
     public void An_entry_the_file_marks_unlocked_shows_its_circle_whatever_the_challenges_say()
     {
         using var run = new GameRun();
-        var file = JsonRecords.Read<CirclesUnlocked>(CircleCatalogue.DefaultUnlockedText(), "default");
+        var file = JsonRecords.Read(CircleCatalogue.DefaultUnlockedText(), ShopRecords.Default.CirclesUnlocked, "default");
         file.circlesUnlocked[1] = 0;
-        run.World.Files.ReplaceAll(CircleSaveFile.FileName, JsonRecords.Write(file));
+        run.World.Files.ReplaceAll(CircleSaveFile.FileName, JsonRecords.Write(file, ShopRecords.Default.CirclesUnlocked));
         run.InMenu();
         var shop = run.OpenShop();
         Assert.True(shop.Circles[1].challenges > 0);
