@@ -4,7 +4,8 @@ namespace Zorbel.Desktop.Hosting;
 
 /// <summary>
 /// The list of methods a start compiles up to its first frame, kept in the data folder: the next start compiles them
-/// again on spare cores, ahead of the main thread. The runtime ignores a list that is damaged or from another build.
+/// again on spare cores, ahead of the main thread. The runtime ignores a list that is damaged or from another build;
+/// the build compiled ahead of time has nothing to compile, and its runtime neither reads nor writes one.
 /// </summary>
 internal static class StartupJit
 {

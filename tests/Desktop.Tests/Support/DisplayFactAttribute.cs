@@ -2,12 +2,12 @@ namespace Zorbel.Desktop.Tests.Support;
 
 /// <summary>
 /// A test that needs a window: it runs on the current display, or on one that xvfb-run provides, and is skipped
-/// with the reason when there is neither (or when it drives the mouse and xdotool is missing, or needs a server
-/// of its own and xvfb-run is missing).
+/// with the reason when there is neither (or when it drives the mouse and xdotool is missing, needs a server
+/// of its own and xvfb-run is missing, or compiles the game ahead of time and no C compiler links it).
 /// </summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
-    public DisplayFactAttribute(bool needsXdotool = false, bool needsXvfbRun = false)
+    public DisplayFactAttribute(bool needsXdotool = false, bool needsXvfbRun = false, bool needsLinker = false)
     {
         if (needsXvfbRun && Tools.Find("xvfb-run") is null)
         {
@@ -20,6 +20,10 @@ public sealed class DisplayFactAttribute : FactAttribute
         else if (needsXdotool && Tools.Find("xdotool") is null)
         {
             Skip = "xdotool is not installed, so the mouse cannot be driven (apt-get install xdotool)";
+        }
+        else if (needsLinker && Tools.Find("clang") is null && Tools.Find("gcc") is null)
+        {
+            Skip = "neither clang nor gcc is installed, so the build compiled ahead of time cannot be linked (apt-get install gcc libc6-dev)";
         }
     }
 }

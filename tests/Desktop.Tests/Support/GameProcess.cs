@@ -39,14 +39,16 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>
     /// Starts the game with arguments, environment changes (null removes a variable) and a new data folder (or the
-    /// one given), optionally under a wrapping command (its program and arguments).
+    /// one given), optionally under a wrapping command (its program and arguments); the build beside the tests, or
+    /// the native <paramref name="program"/> given.
     /// </summary>
-    public static GameProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? wrapper = null, string? dataDir = null)
+    public static GameProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? wrapper = null, string? dataDir = null, string? program = null)
     {
         dataDir ??= Directory.CreateTempSubdirectory("zorbel-test-").FullName;
-        var executable = Path.Combine(AppContext.BaseDirectory, "zorbel.dll");
         var dotnet = System.Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var command = new List<string>(wrapper ?? []) { dotnet, executable };
+        List<string> game = program is null ? [dotnet, Path.Combine(AppContext.BaseDirectory, "zorbel.dll")] : [program];
+        var command = new List<string>(wrapper ?? []);
+        command.AddRange(game);
         var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
@@ -78,9 +80,9 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs the game to its end and returns its exit code.</summary>
-    public static (int ExitCode, GameProcess Game) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? wrapper = null, int timeoutSeconds = 120, string? dataDir = null)
+    public static (int ExitCode, GameProcess Game) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? wrapper = null, int timeoutSeconds = 120, string? dataDir = null, string? program = null)
     {
-        var game = Start(args, environment, wrapper, dataDir);
+        var game = Start(args, environment, wrapper, dataDir, program);
         return (game.WaitForExit(timeoutSeconds), game);
     }
 
