@@ -8,7 +8,8 @@ namespace Zorbel.Desktop.Fonts;
 /// The game's font found through fontconfig, its glyphs rasterised and packed into an atlas image. None of it needs
 /// a window, so it is made while the window is tested and opened; the atlas becomes a texture once there is one.
 /// The steps and their values are raylib's own for an outline font, so the glyphs come out as LoadFontEx makes them.
-/// The atlas's mipmaps, which keep small text smooth, are made with it.
+/// The atlas's mipmaps, which keep small text smooth, are made with it. raylib's atlas is grey+alpha with every grey
+/// at full white, so only the alpha is kept: one byte a texel, read back as white by the texture's swizzle.
 /// </summary>
 internal sealed unsafe class FontRaster
 {
@@ -72,7 +73,7 @@ internal sealed unsafe class FontRaster
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        return new FontRaster(path, glyphs, recs, codepoints.Length, WithMipmaps(Cropped(atlas, recs, codepoints.Length)));
+        return new FontRaster(path, glyphs, recs, codepoints.Length, WithMipmaps(Cropped(Coverage(atlas), recs, codepoints.Length)));
     }
 
     /// <summary>Uploads the atlas as the font's texture, once a window is open; the font owns the glyphs from then on.</summary>
@@ -87,9 +88,23 @@ internal sealed unsafe class FontRaster
             Recs = _recs,
             Glyphs = _glyphs,
         };
+        CoverageTexture.Apply(font.Texture.Id);
         Raylib.UnloadImage(_atlas);
         _atlas = default;
         return font;
+    }
+
+    // The alpha of each grey+alpha texel, packed in place from the front, as a one-channel image.
+    private static Image Coverage(Image atlas)
+    {
+        var texels = (byte*)atlas.Data;
+        int count = atlas.Width * atlas.Height;
+        for (int i = 0; i < count; i++)
+        {
+            texels[i] = texels[2 * i + 1];
+        }
+        atlas.Format = PixelFormat.UncompressedGrayscale;
+        return atlas;
     }
 
     // raylib sizes the atlas as a square of a power of two, and its rows below the last glyph stay empty. They are
