@@ -4,14 +4,16 @@ namespace Zorbel.Bench.Goals;
 
 /// <summary>
 /// Measures every performance goal side by side in one run and prints the table of ratios. The window's goals need
-/// a display (run under xvfb-run) and the window built in Release.
+/// a display (run under xvfb-run), the release build published into "publish" and the window built in Release (the
+/// build <c>dotnet run</c> starts, measured beside it).
 /// </summary>
 internal static class GoalsCommand
 {
     public static int Run()
     {
         var root = RepositoryRoot();
-        var game = Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "zorbel");
+        var game = Path.Combine(root, "publish", "zorbel");
+        var jitGame = Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "zorbel");
         var bench = typeof(GoalsCommand).Assembly.Location;
         Console.WriteLine($"machine: {Environment.ProcessorCount} cores, {RuntimeInformation.ProcessArchitecture}, {RuntimeInformation.OSDescription}, .NET {Environment.Version}");
         Console.WriteLine("| goal | measured | against | ratio | at most | |");
@@ -20,12 +22,12 @@ internal static class GoalsCommand
         {
             Console.WriteLine(row.Line());
         }
-        if (Environment.GetEnvironmentVariable("DISPLAY") is null || !File.Exists(game))
+        if (Environment.GetEnvironmentVariable("DISPLAY") is null || !File.Exists(game) || !File.Exists(jitGame))
         {
-            Console.WriteLine($"(the window's goals need a display and {game}: build src/Desktop in Release and run under xvfb-run)");
+            Console.WriteLine($"(the window's goals need a display, {game} and {jitGame}: publish src/Desktop into publish, build it in Release, and run under xvfb-run)");
             return 0;
         }
-        foreach (var row in ProcessGoals.Measure(game, bench))
+        foreach (var row in ProcessGoals.Measure(game, jitGame, bench))
         {
             Console.WriteLine(row.Line());
         }

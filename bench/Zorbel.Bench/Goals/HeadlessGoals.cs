@@ -55,7 +55,8 @@ internal static class HeadlessGoals
 
     private static GoalRow Growth()
     {
-        double small = LoopMedian(300), large = LoopMedian(3000);
+        var runs = Enumerable.Range(0, Repeats.Count).Select(_ => (Small: LoopMedian(300), Large: LoopMedian(3000))).ToList();
+        double small = Repeats.Median(runs.Select(r => r.Small)), large = Repeats.Median(runs.Select(r => r.Large));
         return new GoalRow("frame with 3,000 objects (600 colliders) / 300 (60)", Us(large), Us(small), large / small, 10);
     }
 
@@ -75,16 +76,23 @@ internal static class HeadlessGoals
     }
 
     // p99.9 of a run that collects diamonds into a store on disk, against the same run with diamonds off; the store
-    // committing before each write returns shows what the writer thread saves.
+    // committing before each write returns shows what the writer thread saves. The slowest write is that of all runs.
     private static IEnumerable<GoalRow> Disk()
     {
-        double off = DiskP999(diamonds: false, CommitMode.InBackground, out _, out _);
-        double on = DiskP999(diamonds: true, CommitMode.InBackground, out int collected, out double commit);
-        double waited = DiskP999(diamonds: true, CommitMode.BeforeReturn, out _, out _);
+        int collected = 0;
+        double commit = 0;
+        var runs = Enumerable.Range(0, Repeats.Count).Select(repeat =>
+        {
+            double off = DiskP999(diamonds: false, CommitMode.InBackground, out _, out _);
+            double on = DiskP999(diamonds: true, CommitMode.InBackground, out collected, out double slowest);
+            commit = Math.Max(commit, slowest);
+            return (Off: off, On: on, Waited: DiskP999(diamonds: true, CommitMode.BeforeReturn, out _, out _));
+        }).ToList();
+        double off = Repeats.Median(runs.Select(r => r.Off)), on = Repeats.Median(runs.Select(r => r.On)), waited = Repeats.Median(runs.Select(r => r.Waited));
         string what = $"frame p99.9, {collected.ToString(CultureInfo.InvariantCulture)} diamonds collected on disk / diamonds off";
         yield return new GoalRow(what, Us(on), Us(off), on / off, 2);
         yield return new GoalRow("  the same, each write committed before it returns (no writer)", Us(waited), Us(off), waited / off, 2);
-        yield return new GoalRow("  the slowest write of that run, from the frame that made it to its commit", Us(commit * 1000), "50 ms", commit / 50, 1);
+        yield return new GoalRow("  the slowest write of those runs, from the frame that made it to its commit", Us(commit * 1000), "50 ms", commit / 50, 1);
     }
 
     // The frames' p99.9, and the longest a write waited for its commit, in milliseconds of wall time.

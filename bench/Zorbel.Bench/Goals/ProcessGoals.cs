@@ -7,29 +7,32 @@ namespace Zorbel.Bench.Goals;
 /// <summary>
 /// The goals measured on the real window, each against a bare Raylib-cs window started the same way: start to
 /// first frame (a process that quits after one frame, start to exit), peak memory (a few seconds of frames), and the
-/// render benchmark's process CPU against the same primitives drawn straight into the window.
+/// render benchmark's process CPU against the same primitives drawn straight into the window. The game is the
+/// release build, compiled ahead of time; start-up and memory are measured for the build <c>dotnet run</c> starts as well.
 /// </summary>
 internal static partial class ProcessGoals
 {
-    private const int Repeats = 5;
-
-    public static IEnumerable<GoalRow> Measure(string game, string bench)
+    public static IEnumerable<GoalRow> Measure(string game, string jitGame, string bench)
     {
         var folder = Directory.CreateTempSubdirectory("zorbel-goals-").FullName;
         try
         {
             string[] gameArgs = ["--data-dir", folder, "--region", "US", "--size", "540x960", "--time-url", "http://127.0.0.1:9/"];
-            var startGame = Median(() => Timed(game, [.. gameArgs, "--frames", "1"]).Seconds);
-            var startBare = Median(() => Timed("dotnet", [bench, "--bare-window", "1"]).Seconds);
-            var startMultisampled = Median(() => Timed("dotnet", [bench, "--bare-window", "1", BareWindow.Multisampled]).Seconds);
+            var startGame = Repeats.Median(() => Timed(game, [.. gameArgs, "--frames", "1"]).Seconds);
+            var startBare = Repeats.Median(() => Timed("dotnet", [bench, "--bare-window", "1"]).Seconds);
+            var startMultisampled = Repeats.Median(() => Timed("dotnet", [bench, "--bare-window", "1", BareWindow.Multisampled]).Seconds);
+            var startJit = Repeats.Median(() => Timed(jitGame, [.. gameArgs, "--frames", "1"]).Seconds);
             yield return new GoalRow("start to first frame (start to exit of a one-frame run)", Seconds(startGame), Seconds(startBare), startGame / startBare, 2);
             yield return new GoalRow("  the same, against a bare window with the game's 4x multisampling", Seconds(startGame), Seconds(startMultisampled), startGame / startMultisampled, 2);
+            yield return new GoalRow("  the same, the build dotnet run starts (compiled as it runs)", Seconds(startJit), Seconds(startBare), startJit / startBare, 2);
 
-            var peakGame = Median(() => Timed(game, [.. gameArgs, "--frames", "240"]).PeakBytes);
-            var peakBare = Median(() => Timed("dotnet", [bench, "--bare-window", "240"]).PeakBytes);
-            var peakMultisampled = Median(() => Timed("dotnet", [bench, "--bare-window", "240", BareWindow.Multisampled]).PeakBytes);
+            var peakGame = Repeats.Median(() => Timed(game, [.. gameArgs, "--frames", "240"]).PeakBytes);
+            var peakBare = Repeats.Median(() => Timed("dotnet", [bench, "--bare-window", "240"]).PeakBytes);
+            var peakMultisampled = Repeats.Median(() => Timed("dotnet", [bench, "--bare-window", "240", BareWindow.Multisampled]).PeakBytes);
+            var peakJit = Repeats.Median(() => Timed(jitGame, [.. gameArgs, "--frames", "240"]).PeakBytes);
             yield return new GoalRow("peak memory (240 frames)", HeadlessGoals.Mib(peakGame), HeadlessGoals.Mib(peakBare), peakGame / peakBare, 1.3);
             yield return new GoalRow("  the same, against a bare window with the game's 4x multisampling", HeadlessGoals.Mib(peakGame), HeadlessGoals.Mib(peakMultisampled), peakGame / peakMultisampled, 1.3);
+            yield return new GoalRow("  the same, the build dotnet run starts", HeadlessGoals.Mib(peakJit), HeadlessGoals.Mib(peakBare), peakJit / peakBare, 1.3);
 
             var render = Output(game, [.. gameArgs, "--bench-render", "1000"]);
             var lines = RenderLines().Match(render);
@@ -49,12 +52,6 @@ internal static partial class ProcessGoals
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static double Median(Func<double> measure)
-    {
-        var values = Enumerable.Range(0, Repeats).Select(_ => measure()).Order().ToList();
-        return values[Repeats / 2];
     }
 
     // Wall seconds and the peak resident memory of a child process, as /usr/bin/time reports them.
