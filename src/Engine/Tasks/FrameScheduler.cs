@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Zorbel.Engine.Scenes;
 
 namespace Zorbel.Engine.Tasks;
@@ -97,21 +98,31 @@ public sealed class FrameScheduler
         Compact();
     }
 
+    // Runs after every pass over thousands of tasks, nearly always to remove none: a task is written back only once
+    // an earlier one has gone, so that the steady state reads the list and writes nothing.
     private void Compact()
     {
+        var tasks = CollectionsMarshal.AsSpan(_tasks);
         int keep = 0;
-        for (int i = 0; i < _tasks.Count; i++)
+        for (int i = 0; i < tasks.Length; i++)
         {
-            var task = _tasks[i];
+            var task = tasks[i];
             if (task.IsRunning && !task.IsNested)
             {
-                _tasks[keep++] = task;
+                if (keep != i)
+                {
+                    tasks[keep] = task;
+                }
+                keep++;
             }
             else
             {
                 task.Scheduled = false;
             }
         }
-        _tasks.RemoveRange(keep, _tasks.Count - keep);
+        if (keep < tasks.Length)
+        {
+            _tasks.RemoveRange(keep, tasks.Length - keep);
+        }
     }
 }
