@@ -8,6 +8,7 @@ public sealed class FrameScheduler
 {
     private readonly List<FrameTask> _tasks = new();
     private readonly Time _time;
+    private bool _leaving;
 
     internal FrameScheduler(Time time) => _time = time;
 
@@ -47,12 +48,15 @@ public sealed class FrameScheduler
 
     internal void Schedule(FrameTask task)
     {
-        if (!task.Scheduled)
+        if (task.Scheduler is null)
         {
-            task.Scheduled = true;
+            task.Scheduler = this;
             _tasks.Add(task);
         }
     }
+
+    // A scheduled task stopped, ended or failed: the next compaction has work to do.
+    internal void NoteLeaving() => _leaving = true;
 
     internal void ResumeAfterPhysicsStep()
     {
@@ -98,10 +102,15 @@ public sealed class FrameScheduler
         Compact();
     }
 
-    // Runs after every pass over thousands of tasks, nearly always to remove none: a task is written back only once
-    // an earlier one has gone, so that the steady state reads the list and writes nothing.
+    // Runs after every pass, nearly always with nothing to remove: the list is only read once a scheduled task has
+    // left its running state since the last time, and a task is written back only once an earlier one has gone.
     private void Compact()
     {
+        if (!_leaving)
+        {
+            return;
+        }
+        _leaving = false;
         var tasks = CollectionsMarshal.AsSpan(_tasks);
         int keep = 0;
         for (int i = 0; i < tasks.Length; i++)
@@ -117,7 +126,7 @@ public sealed class FrameScheduler
             }
             else
             {
-                task.Scheduled = false;
+                task.Scheduler = null;
             }
         }
         if (keep < tasks.Length)

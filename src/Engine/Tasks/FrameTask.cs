@@ -40,7 +40,8 @@ public sealed class FrameTask : IWaitable
 
     bool IWaitable.IsDone => _state is TaskState.Finished or TaskState.Stopped;
 
-    internal bool Scheduled { get; set; }
+    /// <summary>The scheduler whose list holds the task, told whenever the task leaves its running state.</summary>
+    internal FrameScheduler? Scheduler { get; set; }
 
     internal bool IsNested => _parent is not null;
 
@@ -53,7 +54,7 @@ public sealed class FrameTask : IWaitable
         }
         if (Owner.IsDestroyed)
         {
-            _state = TaskState.Finished;
+            Leave(TaskState.Finished);
             return;
         }
         if (!Owner.SceneObject.ActiveInHierarchy)
@@ -78,7 +79,7 @@ public sealed class FrameTask : IWaitable
         {
             return;
         }
-        _state = TaskState.Stopped;
+        Leave(TaskState.Stopped);
         foreach (var frame in _frames)
         {
             frame.Task?.Stop();
@@ -91,7 +92,7 @@ public sealed class FrameTask : IWaitable
         {
             return;
         }
-        _state = TaskState.Finished;
+        Leave(TaskState.Finished);
         foreach (var frame in _frames)
         {
             frame.Task?.End();
@@ -127,7 +128,7 @@ public sealed class FrameTask : IWaitable
         {
             if (_frames.Count == 0)
             {
-                _state = TaskState.Finished;
+                Leave(TaskState.Finished);
                 return;
             }
             var (routine, nested) = _frames[^1];
@@ -155,7 +156,7 @@ public sealed class FrameTask : IWaitable
                 _frames.RemoveAt(_frames.Count - 1);
                 if (nested is not null)
                 {
-                    nested._state = TaskState.Finished;
+                    nested.Leave(TaskState.Finished);
                     nested._frames.Clear();
                 }
                 continue;
@@ -218,6 +219,12 @@ public sealed class FrameTask : IWaitable
                     return;
             }
         }
+    }
+
+    private void Leave(TaskState state)
+    {
+        Scheduler?.NoteLeaving();
+        _state = state;
     }
 
     private void WaitFor(WaitKind kind, long mark)

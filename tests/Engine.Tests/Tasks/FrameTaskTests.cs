@@ -304,4 +304,68 @@ public sealed class FrameTaskTests
             throw new InvalidOperationException("boom");
         }
     }
+
+    public enum Leaving { Stopped, Finished, Failed, UntilStartedAgain, Deactivated, Destroyed }
+
+    // The scheduler keeps a task only while it runs: however a task leaves, the next pass takes it off the list.
+    [Theory]
+    [InlineData(Leaving.Stopped)]
+    [InlineData(Leaving.Finished)]
+    [InlineData(Leaving.Failed)]
+    [InlineData(Leaving.UntilStartedAgain)]
+    [InlineData(Leaving.Deactivated)]
+    [InlineData(Leaving.Destroyed)]
+    public void A_task_that_stops_or_ends_leaves_the_scheduler_and_the_others_run_on(Leaving how)
+    {
+        using var host = new HeadlessHost();
+        int kept = 0;
+        host.World.Objects.Create("keeper").AddComponent<Probe>().StartTask(Forever());
+        var obj = host.World.Objects.Create("owner");
+        bool leave = false;
+        var task = obj.AddComponent<Probe>().StartTask(Routine());
+        host.Frame();
+        Assert.Equal(2, host.World.Tasks.Count);
+        leave = true;
+        switch (how)
+        {
+            case Leaving.Stopped:
+                task.Stop();
+                break;
+            case Leaving.Deactivated:
+                obj.SetActive(false);
+                break;
+            case Leaving.Destroyed:
+                obj.Destroy();
+                break;
+        }
+        host.Frames(2);
+        Assert.False(task.IsRunning);
+        Assert.Equal(1, host.World.Tasks.Count);
+        Assert.Equal(4, kept);
+
+        IEnumerator Forever()
+        {
+            while (true)
+            {
+                kept++;
+                yield return null;
+            }
+        }
+
+        IEnumerator Routine()
+        {
+            while (!leave)
+            {
+                yield return null;
+            }
+            switch (how)
+            {
+                case Leaving.Failed:
+                    throw new InvalidOperationException("boom");
+                case Leaving.UntilStartedAgain:
+                    yield return Wait.UntilStartedAgain;
+                    break;
+            }
+        }
+    }
 }
