@@ -14,13 +14,19 @@ internal sealed class FrameTimes
     public static FrameTimes Of(int frames, Action frame)
     {
         var times = new FrameTimes(frames);
+        times.Add(frames, frame);
+        return times;
+    }
+
+    /// <summary>Times <paramref name="frames"/> more frames into the same series.</summary>
+    public void Add(int frames, Action frame)
+    {
         for (int i = 0; i < frames; i++)
         {
             long start = Stopwatch.GetTimestamp();
             frame();
-            times._microseconds[times._count++] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            _microseconds[_count++] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
-        return times;
     }
 
     /// <summary>The time under which a fraction of the frames fall, in microseconds.</summary>

@@ -53,25 +53,32 @@ internal static class HeadlessGoals
 
     private static string Bytes(long bytes) => bytes.ToString(CultureInfo.InvariantCulture) + " B";
 
+    // Both worlds are built first and timed in turn, in slices of about the same wall time, so that a machine that
+    // speeds up or slows down while they are measured moves both medians alike.
     private static GoalRow Growth()
     {
-        var runs = Enumerable.Range(0, Repeats.Count).Select(_ => (Small: LoopMedian(300), Large: LoopMedian(3000))).ToList();
-        double small = Repeats.Median(runs.Select(r => r.Small)), large = Repeats.Median(runs.Select(r => r.Large));
-        return new GoalRow("frame with 3,000 objects (600 colliders) / 300 (60)", Us(large), Us(small), large / small, 10);
-    }
-
-    private static double LoopMedian(int objects)
-    {
-        var loop = new FrameLoopBenchmark { Objects = objects };
-        loop.Setup();
+        const int Slices = 60, SmallSlice = 1000, LargeSlice = 100;
+        var small = new FrameLoopBenchmark { Objects = 300 };
+        var large = new FrameLoopBenchmark { Objects = 3000 };
+        small.Setup();
+        large.Setup();
         try
         {
-            FrameTimes.Of(2000, loop.Frame);
-            return FrameTimes.Of(20_000, loop.Frame).Percentile(0.5);
+            FrameTimes.Of(2000, small.Frame);
+            FrameTimes.Of(200, large.Frame);
+            FrameTimes smallTimes = new(Slices * SmallSlice), largeTimes = new(Slices * LargeSlice);
+            for (int slice = 0; slice < Slices; slice++)
+            {
+                smallTimes.Add(SmallSlice, small.Frame);
+                largeTimes.Add(LargeSlice, large.Frame);
+            }
+            double smallMedian = smallTimes.Percentile(0.5), largeMedian = largeTimes.Percentile(0.5);
+            return new GoalRow("frame with 3,000 objects (600 colliders) / 300 (60)", Us(largeMedian), Us(smallMedian), largeMedian / smallMedian, 10);
         }
         finally
         {
-            loop.Cleanup();
+            small.Cleanup();
+            large.Cleanup();
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Zorbel.Bench.Goals;
 
-/// <summary>Every goal is measured five times, its kinds taken in turn, and the median kept: one slow moment of the machine moves no ratio.</summary>
+/// <summary>A goal measured in separate runs is measured five times, its kinds taken in turn, and the median kept: one slow moment of the machine moves no ratio.</summary>
 internal static class Repeats
 {
     public const int Count = 5;
