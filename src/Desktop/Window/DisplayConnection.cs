@@ -13,7 +13,11 @@ internal sealed partial class DisplayConnection : IDisposable
 
     private nint _display;
 
-    private DisplayConnection(nint display) => _display = display;
+    private DisplayConnection(nint display)
+    {
+        _display = display;
+        HasOpenGl = XQueryExtension(display, "GLX", out _, out _, out _);
+    }
 
     /// <summary>The size of the display's screen (all its monitors together).</summary>
     public (int Width, int Height) ScreenSize
@@ -25,8 +29,8 @@ internal sealed partial class DisplayConnection : IDisposable
         }
     }
 
-    /// <summary>True when the display offers OpenGL windows.</summary>
-    public bool HasOpenGl => XQueryExtension(_display, "GLX", out _, out _, out _);
+    /// <summary>True when the display offers OpenGL windows, as it said when connected.</summary>
+    public bool HasOpenGl { get; }
 
     /// <summary>Connects to the display that DISPLAY names; null when it does not answer (or X11 is not installed).</summary>
     public static DisplayConnection? Open()

@@ -62,21 +62,24 @@ internal sealed class WindowCheck : IDisposable
     public bool Passed(Log log, out (int Width, int Height) screen, out string? failure)
     {
         screen = default;
-        if (OnX11 && string.IsNullOrEmpty(DisplayName))
-        {
-            failure = "Zorbel needs a graphical display, and none is set (DISPLAY is empty). Start it from a desktop session, or under xvfb-run.";
-            return false;
-        }
         failure = $"Zorbel could not open its window: the display {DisplayName} refused it or no OpenGL 3.3 driver is installed (on Debian: libgl1-mesa-dri). The log has the details.";
-        if (OnX11 && _display is null)
+        if (OnX11)
         {
-            log.Error($"the display {DisplayName} does not answer");
-            return false;
-        }
-        if (OnX11 && !_display!.HasOpenGl)
-        {
-            log.Error($"the display {DisplayName} offers no OpenGL windows (it has no GLX extension)");
-            return false;
+            if (string.IsNullOrEmpty(DisplayName))
+            {
+                failure = "Zorbel needs a graphical display, and none is set (DISPLAY is empty). Start it from a desktop session, or under xvfb-run.";
+                return false;
+            }
+            if (_display is null)
+            {
+                log.Error($"the display {DisplayName} does not answer");
+                return false;
+            }
+            if (!_display.HasOpenGl)
+            {
+                log.Error($"the display {DisplayName} offers no OpenGL windows (it has no GLX extension)");
+                return false;
+            }
         }
         if (_probe is not null && !_probe.WindowOpens(log))
         {
