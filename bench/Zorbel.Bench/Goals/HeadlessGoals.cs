@@ -88,14 +88,17 @@ internal static class HeadlessGoals
     {
         int collected = 0;
         double commit = 0;
-        var runs = Enumerable.Range(0, Repeats.Count).Select(repeat =>
+        var offs = new List<double>();
+        var ons = new List<double>();
+        var waits = new List<double>();
+        for (int repeat = 0; repeat < Repeats.Count; repeat++)
         {
-            double off = DiskP999(diamonds: false, CommitMode.InBackground, out _, out _);
-            double on = DiskP999(diamonds: true, CommitMode.InBackground, out collected, out double slowest);
+            offs.Add(DiskP999(diamonds: false, CommitMode.InBackground, out _, out _));
+            ons.Add(DiskP999(diamonds: true, CommitMode.InBackground, out collected, out double slowest));
             commit = Math.Max(commit, slowest);
-            return (Off: off, On: on, Waited: DiskP999(diamonds: true, CommitMode.BeforeReturn, out _, out _));
-        }).ToList();
-        double off = Repeats.Median(runs.Select(r => r.Off)), on = Repeats.Median(runs.Select(r => r.On)), waited = Repeats.Median(runs.Select(r => r.Waited));
+            waits.Add(DiskP999(diamonds: true, CommitMode.BeforeReturn, out _, out _));
+        }
+        double off = Repeats.Median(offs), on = Repeats.Median(ons), waited = Repeats.Median(waits);
         string what = $"frame p99.9, {collected.ToString(CultureInfo.InvariantCulture)} diamonds collected on disk / diamonds off";
         yield return new GoalRow(what, Us(on), Us(off), on / off, 2);
         yield return new GoalRow("  the same, each write committed before it returns (no writer)", Us(waited), Us(off), waited / off, 2);
