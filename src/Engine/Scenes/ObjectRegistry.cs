@@ -497,10 +497,10 @@ public sealed class ObjectRegistry
             return;
         }
         visit(obj, state);
-        var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
+        var transform = obj.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
         {
-            VisitActive(children[i].SceneObject, state, visit);
+            VisitActive(transform.GetChild(i).SceneObject, state, visit);
         }
     }
 }

@@ -5,7 +5,8 @@ namespace Zorbel.Engine.Scenes;
 /// <summary>Where a scene object is: local position, z rotation and scale under an optional parent, and its ordered children.</summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = new();
+    // Made with the first child: most objects have none, and a frame reads every leaf's child count.
+    private List<Transform>? _children;
     private Vec3 _localPosition;
     private float _localRotation;
     private Vec3 _localScale = Vec3.One;
@@ -24,10 +25,10 @@ public sealed class Transform
     public TransformChain SelfAndAncestors => new(this);
 
     /// <summary>The children in sibling order.</summary>
-    public IReadOnlyList<Transform> Children => _children;
+    public IReadOnlyList<Transform> Children => _children ?? (IReadOnlyList<Transform>)Array.Empty<Transform>();
 
     /// <summary>The number of children.</summary>
-    public int ChildCount => _children.Count;
+    public int ChildCount => _children?.Count ?? 0;
 
     /// <summary>Position relative to the parent (for user-interface objects: the anchored position in canvas units).</summary>
     public Vec3 LocalPosition
@@ -66,7 +67,7 @@ public sealed class Transform
     internal bool IsLaidOut { get; set; }
 
     /// <summary>The child at a sibling index.</summary>
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => _children is null ? throw new ArgumentOutOfRangeException(nameof(index)) : _children[index];
 
     /// <summary>The local-to-parent matrix in the plane: scale, then rotation, then translation.</summary>
     public Matrix3x2 LocalMatrix =>
@@ -144,7 +145,7 @@ public sealed class Transform
         }
         else
         {
-            Parent._children.Remove(this);
+            Parent._children!.Remove(this);
         }
         SceneObject.World.Objects.Touch();
         Parent = parent;
@@ -156,7 +157,7 @@ public sealed class Transform
         }
         else
         {
-            parent._children.Add(this);
+            parent.AddChild(this);
         }
         if (keepWorldPosition)
         {
@@ -183,7 +184,7 @@ public sealed class Transform
     }
 
     /// <summary>This transform's index among its siblings (among the roots for a root object).</summary>
-    public int GetSiblingIndex() => Parent is null ? SceneObject.World.Objects.RootIndexOf(SceneObject) : Parent._children.IndexOf(this);
+    public int GetSiblingIndex() => Parent is null ? SceneObject.World.Objects.RootIndexOf(SceneObject) : Parent._children!.IndexOf(this);
 
     /// <summary>Moves this transform to a sibling index, shifting the others.</summary>
     public void SetSiblingIndex(int index)
@@ -194,8 +195,9 @@ public sealed class Transform
             return;
         }
         SceneObject.World.Objects.Touch();
-        Parent._children.Remove(this);
-        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        var siblings = Parent._children!;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
     /// <summary>Makes this transform the last of its siblings, drawn over the others.</summary>
@@ -207,12 +209,12 @@ public sealed class Transform
     internal void AttachInitial(Transform? parent)
     {
         Parent = parent;
-        parent?._children.Add(this);
+        parent?.AddChild(this);
     }
 
     internal void DetachFromParent()
     {
-        Parent?._children.Remove(this);
+        Parent?._children!.Remove(this);
         Parent = null;
         SceneObject.World.Objects.HierarchyChanged();
         MarkWorldMatrixStale();
@@ -235,11 +237,17 @@ public sealed class Transform
             return;
         }
         _worldMatrixStale = true;
+        if (_children is null)
+        {
+            return;
+        }
         for (int i = 0; i < _children.Count; i++)
         {
             _children[i].MarkWorldMatrixStale();
         }
     }
+
+    private void AddChild(Transform child) => (_children ??= new List<Transform>()).Add(child);
 
     private static float Divide(float a, float b) => b == 0f ? a : a / b;
 }
