@@ -11,8 +11,11 @@ namespace Zorbel.Engine.Drawing;
 /// </summary>
 public sealed class DrawList
 {
-    private readonly List<WorldItem> _world = new();
     private DrawCommand[] _commands = new DrawCommand[256];
+    private int[] _orders = new int[256];
+    private int[] _byOrder = new int[256];
+    private DrawCommand[] _unsorted = new DrawCommand[256];
+    private bool _inOrder;
     private Overlay? _overlay;
     private FocusRing? _focusRing;
 
@@ -28,19 +31,11 @@ public sealed class DrawList
     internal void Build(World world)
     {
         Count = 0;
-        _world.Clear();
+        _inOrder = true;
         world.Objects.VisitActive(this, static (obj, list) => list.Collect(obj));
-        SortWorldItems();
-        foreach (var item in _world)
+        if (!_inOrder)
         {
-            if (item.Component is SpriteRenderer sprite)
-            {
-                EmitSprite(sprite);
-            }
-            else
-            {
-                EmitLine((LineRenderer)item.Component);
-            }
+            SortWorldCommands();
         }
         EmitCanvases(world.Ui.Layout);
         _focusRing ??= new FocusRing(this);
@@ -86,18 +81,48 @@ public sealed class DrawList
 
     private void PopClip() => Next(DrawKind.PopClip);
 
+    // Each renderer is drawn while its object is visited, so that its data is read once a frame; the commands are
+    // put in drawing order afterwards, and only when the hierarchy did not already give it.
     private void Collect(SceneObject obj)
     {
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
+        if (obj.Renderer is not { } first)
         {
-            var c = components[i];
-            if (c.Enabled && (c is SpriteRenderer { Sprite: not null } s && s.Color.a > 0f || c is LineRenderer { PositionCount: > 0 }))
+            return;
+        }
+        Draw(first);
+        if (obj.MoreRenderers is { } more)
+        {
+            for (int i = 0; i < more.Count; i++)
             {
-                int order = c is SpriteRenderer sr ? sr.SortingOrder : ((LineRenderer)c).SortingOrder;
-                _world.Add(new WorldItem(order, _world.Count, c));
+                Draw(more[i]);
             }
         }
+    }
+
+    private void Draw(Component renderer)
+    {
+        switch (renderer)
+        {
+            case SpriteRenderer { Enabled: true, Sprite: not null } sprite when sprite.Color.a > 0f:
+                EmitSprite(sprite);
+                NoteOrder(sprite.SortingOrder);
+                break;
+            case LineRenderer { Enabled: true, PositionCount: > 0 } line when line.Color.a > 0f:
+                EmitLine(line);
+                NoteOrder(line.SortingOrder);
+                break;
+        }
+    }
+
+    private void NoteOrder(int order)
+    {
+        int at = Count - 1;
+        if (_orders.Length < _commands.Length)
+        {
+            Array.Resize(ref _orders, _commands.Length);
+        }
+        _orders[at] = order;
+        _inOrder &= at == 0 || _orders[at - 1] <= order;
     }
 
     private void EmitCanvases(UiLayout layout)
@@ -205,10 +230,6 @@ public sealed class DrawList
 
     private void EmitLine(LineRenderer line)
     {
-        if (line.Color.a <= 0f)
-        {
-            return;
-        }
         ref var c = ref Next(DrawKind.Line);
         c.Points = line.ViewPoints();
         c.PointCount = line.PositionCount;
@@ -241,21 +262,31 @@ public sealed class DrawList
         return ref c;
     }
 
-    // An insertion sort: stable, allocation-free, and linear on the nearly sorted lists a frame produces.
-    private void SortWorldItems()
+    // An insertion sort of the world commands by drawing order, ties in hierarchy order: stable, allocation-free,
+    // and linear on the nearly sorted lists a frame produces.
+    private void SortWorldCommands()
     {
-        for (int i = 1; i < _world.Count; i++)
+        int count = Count;
+        if (_byOrder.Length < count)
         {
-            var item = _world[i];
+            Array.Resize(ref _byOrder, _orders.Length);
+            Array.Resize(ref _unsorted, _orders.Length);
+        }
+        for (int i = 0; i < count; i++)
+        {
+            int index = i, order = _orders[i];
             int j = i - 1;
-            while (j >= 0 && _world[j].Order > item.Order)
+            while (j >= 0 && _orders[_byOrder[j]] > order)
             {
-                _world[j + 1] = _world[j];
+                _byOrder[j + 1] = _byOrder[j];
                 j--;
             }
-            _world[j + 1] = item;
+            _byOrder[j + 1] = index;
+        }
+        Array.Copy(_commands, _unsorted, count);
+        for (int i = 0; i < count; i++)
+        {
+            _commands[i] = _unsorted[_byOrder[i]];
         }
     }
-
-    private readonly record struct WorldItem(int Order, int Index, Component Component);
 }

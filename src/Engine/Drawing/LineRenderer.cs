@@ -6,6 +6,8 @@ namespace Zorbel.Engine.Drawing;
 /// <summary>Draws a polyline of a width through positions, local to its object or in world space, with rounded caps.</summary>
 public sealed class LineRenderer : Component
 {
+    internal override bool IsRenderer => true;
+
     private Vec3[] _positions = [];
     private Vec2[] _view = [];
 

@@ -7,6 +7,8 @@ namespace Zorbel.Engine.Drawing;
 /// <summary>Draws a sprite in the world at its object's transform, tinted by a colour.</summary>
 public sealed class SpriteRenderer : Component, IAlphaTarget
 {
+    internal override bool IsRenderer => true;
+
     /// <summary>The sprite drawn, or nothing.</summary>
     public Sprite? Sprite { get; set; }
 

@@ -58,6 +58,9 @@ public abstract class Component
 
     internal ComponentHook Hooks { get; set; }
 
+    // True for the components the draw list reads; their object keeps them apart from the others.
+    internal virtual bool IsRenderer => false;
+
     /// <summary>Starts a task from a routine; it runs at once up to its first yield.</summary>
     public FrameTask StartTask(IEnumerator routine)
     {

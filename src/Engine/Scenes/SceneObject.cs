@@ -4,6 +4,8 @@ namespace Zorbel.Engine.Scenes;
 public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
+    private Component? _renderer;
+    private List<Component>? _moreRenderers;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
     private long _activityRevision = -1;
@@ -86,6 +88,10 @@ public sealed class SceneObject
         var component = new T();
         component.Attach(this);
         _components.Add(component);
+        if (component.IsRenderer)
+        {
+            AddRenderer(component);
+        }
         World.Objects.OnComponentAdded(component);
         return component;
     }
@@ -205,5 +211,21 @@ public sealed class SceneObject
     /// <inheritdoc />
     public override string ToString() => Name;
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    // The object's renderers, in the order they were added: the first, then any others. Drawing reads these and no
+    // other component.
+    internal Component? Renderer => _renderer;
+
+    internal List<Component>? MoreRenderers => _moreRenderers;
+
+    private void AddRenderer(Component renderer)
+    {
+        if (_renderer is null)
+        {
+            _renderer = renderer;
+        }
+        else
+        {
+            (_moreRenderers ??= new List<Component>()).Add(renderer);
+        }
+    }
 }
