@@ -38,10 +38,11 @@ internal sealed class TapRouter
     {
         Collider? best = null;
         int bestOrder = int.MinValue;
-        var components = _world.Objects.Components;
-        for (int i = 0; i < components.Count; i++)
+        var colliders = _world.Physics.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
         {
-            if (components[i] is not Collider c || !c.Created || !c.IsActiveAndEnabled)
+            var c = colliders[i];
+            if (!c.Created || !c.IsActiveAndEnabled)
             {
                 continue;
             }

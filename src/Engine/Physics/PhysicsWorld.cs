@@ -22,7 +22,14 @@ public sealed class PhysicsWorld
     private HashSet<long> _current = new();
     private double _accumulator;
 
-    internal PhysicsWorld(World world) => _world = world;
+    internal PhysicsWorld(World world)
+    {
+        _world = world;
+        Colliders = world.Objects.Index<Collider>();
+    }
+
+    // Every live collider, in the order they were added.
+    internal ComponentIndex<Collider> Colliders { get; }
 
     /// <summary>
     /// The game time gathered toward the next step. A replay sets it to what it was when its run started, so that
@@ -61,10 +68,11 @@ public sealed class PhysicsWorld
         _colliders.Clear();
         _bodies.Clear();
         _broadPhase.Clear();
-        var components = _world.Objects.Components;
-        for (int i = 0; i < components.Count; i++)
+        var colliders = Colliders;
+        for (int i = 0; i < colliders.Count; i++)
         {
-            if (components[i] is Collider c && c.Created && c.IsActiveAndEnabled)
+            var c = colliders[i];
+            if (c.Created && c.IsActiveAndEnabled)
             {
                 c.UpdateShape(c.Shape);
                 _colliders.Add(c);

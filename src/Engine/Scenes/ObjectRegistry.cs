@@ -18,6 +18,7 @@ public sealed class ObjectRegistry
     private readonly List<Component> _pauseHooks = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<SceneObject> _walk = new();
+    private readonly List<IComponentIndex> _indexes = new();
     private int _buildDepth;
     private bool _startsPending;
 
@@ -36,6 +37,14 @@ public sealed class ObjectRegistry
 
     // Grows with every change of an active flag or a parent, which is what an object's cached activity depends on.
     internal long ActivityRevision { get; private set; }
+
+    // An index of the live components of one kind, kept up to date from now on.
+    internal ComponentIndex<T> Index<T>() where T : Component
+    {
+        var index = new ComponentIndex<T>(_components);
+        _indexes.Add(index);
+        return index;
+    }
 
     /// <summary>Creates an empty object under a parent (or as a root).</summary>
     public SceneObject Create(string name, SceneObject? parent = null)
@@ -168,6 +177,10 @@ public sealed class ObjectRegistry
     {
         Touch();
         _components.Add(component);
+        for (int i = 0; i < _indexes.Count; i++)
+        {
+            _indexes[i].Added(component);
+        }
         _unstarted.Add(component);
         _startsPending = true;
         var hooks = HookOverrides.Of(component);
@@ -314,6 +327,10 @@ public sealed class ObjectRegistry
     private void RemoveDestroyed()
     {
         _components.RemoveAll(static c => c.IsDestroyed);
+        for (int i = 0; i < _indexes.Count; i++)
+        {
+            _indexes[i].RemoveDestroyed();
+        }
         _frameHooks.RemoveAll(static c => c.IsDestroyed);
         _physicsStepHooks.RemoveAll(static c => c.IsDestroyed);
         _overlayDrawHooks.RemoveAll(static c => c.IsDestroyed);
