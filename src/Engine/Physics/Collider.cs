@@ -6,6 +6,8 @@ namespace Zorbel.Engine.Physics;
 public abstract class Collider : Component
 {
     private static int _nextId;
+    private Body? _attachedBody;
+    private long _attachedBodyRevision = -1;
 
     /// <summary>An overlap with a trigger reports onTriggerEnter instead of onCollision.</summary>
     public bool IsTrigger { get; set; }
@@ -15,7 +17,20 @@ public abstract class Collider : Component
     internal int Id { get; private set; } = NewId();
 
     /// <summary>The body this collider reports for: on its object or the nearest ancestor.</summary>
-    public Body? AttachedBody => SceneObject.GetComponentInParent<Body>();
+    public Body? AttachedBody
+    {
+        get
+        {
+            // Found again once a component is added or an object is destroyed or moved in the hierarchy.
+            long revision = World.Objects.Revision;
+            if (_attachedBodyRevision != revision || _attachedBody is { IsDestroyed: true })
+            {
+                _attachedBody = SceneObject.GetComponentInParent<Body>();
+                _attachedBodyRevision = revision;
+            }
+            return _attachedBody;
+        }
+    }
 
     internal WorldShape Shape { get; } = new();
 
