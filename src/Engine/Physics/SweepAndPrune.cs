@@ -12,6 +12,8 @@ internal sealed class SweepAndPrune
     private long[] _pairs = new long[64];
     private int _count;
     private int _pairCount;
+    private int _sortedCount;
+    private bool _sortedAlongX;
 
     public void Clear() => _count = 0;
 
@@ -34,12 +36,7 @@ internal sealed class SweepAndPrune
     {
         _pairCount = 0;
         bool alongX = SpreadsMoreAlongX();
-        for (int i = 0; i < _count; i++)
-        {
-            _starts[i] = alongX ? _bounds[i].MinX : _bounds[i].MinY;
-            _order[i] = i;
-        }
-        Array.Sort(_starts, _order, 0, _count);
+        SortStarts(alongX);
         for (int s = 0; s < _count; s++)
         {
             int a = _order[s];
@@ -56,6 +53,50 @@ internal sealed class SweepAndPrune
         Array.Sort(_pairs, 0, _pairCount);
         return _pairs.AsSpan(0, _pairCount);
     }
+
+    // Shapes move little from step to step, so the last step's order, sorted again by insertion, is nearly always
+    // linear; a new count, a new axis or an order that moved too much falls back to a full sort.
+    private void SortStarts(bool alongX)
+    {
+        bool reuse = _sortedCount == _count && _sortedAlongX == alongX && InsertionSorted(alongX);
+        if (!reuse)
+        {
+            for (int i = 0; i < _count; i++)
+            {
+                _starts[i] = Start(i, alongX);
+                _order[i] = i;
+            }
+            Array.Sort(_starts, _order, 0, _count);
+        }
+        _sortedCount = _count;
+        _sortedAlongX = alongX;
+    }
+
+    private bool InsertionSorted(bool alongX)
+    {
+        int budget = 4 * _count;
+        for (int i = 0; i < _count; i++)
+        {
+            int index = _order[i];
+            float start = Start(index, alongX);
+            int j = i - 1;
+            while (j >= 0 && _starts[j] > start)
+            {
+                if (--budget < 0)
+                {
+                    return false;
+                }
+                _starts[j + 1] = _starts[j];
+                _order[j + 1] = _order[j];
+                j--;
+            }
+            _starts[j + 1] = start;
+            _order[j + 1] = index;
+        }
+        return true;
+    }
+
+    private float Start(int index, bool alongX) => alongX ? _bounds[index].MinX : _bounds[index].MinY;
 
     private bool SpreadsMoreAlongX()
     {
