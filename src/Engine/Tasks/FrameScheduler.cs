@@ -10,6 +10,11 @@ public sealed class FrameScheduler
     private readonly Time _time;
     private bool _leaving;
 
+    // Scheduled tasks waiting for the next physics step and for the end of the frame: the passes that resume them
+    // read every task, so they are skipped while none waits.
+    private int _awaitingPhysicsStep;
+    private int _awaitingEndOfFrame;
+
     internal FrameScheduler(Time time) => _time = time;
 
     /// <summary>The number of tasks that are scheduled (running or stopped this frame).</summary>
@@ -52,7 +57,15 @@ public sealed class FrameScheduler
         {
             task.Scheduler = this;
             _tasks.Add(task);
+            CountWait(task.WaitingFor, 1);
         }
+    }
+
+    // A scheduled task yielded: it waits for something else from now on.
+    internal void Rewait(WaitKind from, WaitKind to)
+    {
+        CountWait(from, -1);
+        CountWait(to, 1);
     }
 
     // A scheduled task stopped, ended or failed: the next compaction has work to do.
@@ -61,13 +74,16 @@ public sealed class FrameScheduler
     internal void ResumeAfterPhysicsStep()
     {
         PhysicsStepCount++;
-        int count = _tasks.Count;
-        for (int i = 0; i < count; i++)
+        if (_awaitingPhysicsStep > 0)
         {
-            var task = _tasks[i];
-            if (task.ReadyAfterPhysicsStep(PhysicsStepCount))
+            int count = _tasks.Count;
+            for (int i = 0; i < count; i++)
             {
-                task.Step();
+                var task = _tasks[i];
+                if (task.ReadyAfterPhysicsStep(PhysicsStepCount))
+                {
+                    task.Step();
+                }
             }
         }
         Compact();
@@ -90,13 +106,16 @@ public sealed class FrameScheduler
     internal void ResumeAtEndOfFrame()
     {
         EndOfFramePass++;
-        int count = _tasks.Count;
-        for (int i = 0; i < count; i++)
+        if (_awaitingEndOfFrame > 0)
         {
-            var task = _tasks[i];
-            if (task.ReadyAtEndOfFrame(EndOfFramePass))
+            int count = _tasks.Count;
+            for (int i = 0; i < count; i++)
             {
-                task.Step();
+                var task = _tasks[i];
+                if (task.ReadyAtEndOfFrame(EndOfFramePass))
+                {
+                    task.Step();
+                }
             }
         }
         Compact();
@@ -127,11 +146,24 @@ public sealed class FrameScheduler
             else
             {
                 task.Scheduler = null;
+                CountWait(task.WaitingFor, -1);
             }
         }
         if (keep < tasks.Length)
         {
             _tasks.RemoveRange(keep, tasks.Length - keep);
+        }
+    }
+
+    private void CountWait(WaitKind kind, int change)
+    {
+        if (kind == WaitKind.PhysicsStep)
+        {
+            _awaitingPhysicsStep += change;
+        }
+        else if (kind == WaitKind.EndOfFrame)
+        {
+            _awaitingEndOfFrame += change;
         }
     }
 }

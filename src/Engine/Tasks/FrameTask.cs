@@ -227,8 +227,11 @@ public sealed class FrameTask : IWaitable
         _state = state;
     }
 
+    internal WaitKind WaitingFor => _wait;
+
     private void WaitFor(WaitKind kind, long mark)
     {
+        Scheduler?.Rewait(_wait, kind);
         _wait = kind;
         _yieldMark = mark;
         if (kind != WaitKind.Task)
@@ -270,16 +273,5 @@ public sealed class FrameTask : IWaitable
         Running,
         Stopped,
         Finished,
-    }
-
-    private enum WaitKind
-    {
-        Frame,
-        Seconds,
-        EndOfFrame,
-        PhysicsStep,
-        Task,
-        Waitable,
-        Until,
     }
 }

@@ -368,4 +368,67 @@ public sealed class FrameTaskTests
             }
         }
     }
+
+    public enum Beside { Alone, AnotherWaiterDestroyed, StoppedAndStartedAgain, StoppedForAFrame, Nested }
+
+    // A task that waits for the end of the frame, then for the next physics step, in turn: whatever happened to it
+    // or beside it up to frame 3, and once it has waited for each point again, every frame resumes it once at each.
+    [Theory]
+    [InlineData(Beside.Alone)]
+    [InlineData(Beside.AnotherWaiterDestroyed)]
+    [InlineData(Beside.StoppedAndStartedAgain)]
+    [InlineData(Beside.StoppedForAFrame)]
+    [InlineData(Beside.Nested)]
+    public void End_of_frame_and_physics_step_waits_resume_every_frame_whatever_the_tasks_around_them_did(Beside what)
+    {
+        using var host = new HeadlessHost(0.02f);
+        int ends = 0, steps = 0;
+        var owner = host.World.Objects.Create("owner").AddComponent<Probe>();
+        var other = host.World.Objects.Create("other");
+        if (what == Beside.AnotherWaiterDestroyed)
+        {
+            other.AddComponent<Probe>().StartTask(Alternate(() => { }, () => { }));
+        }
+        var task = what == Beside.Nested ? owner.StartTask(Parent()) : owner.StartTask(Alternate(() => ends++, () => steps++));
+        host.Frames(2);
+        switch (what)
+        {
+            case Beside.AnotherWaiterDestroyed:
+                other.Destroy();
+                break;
+            case Beside.StoppedAndStartedAgain:
+                task.Stop();
+                task.Start();
+                break;
+            case Beside.StoppedForAFrame:
+                task.Stop();
+                host.Frame();
+                task.Start();
+                break;
+        }
+        host.Frames(4 - (int)host.World.Time.FrameCount);
+        for (int frame = 5; frame <= 7; frame++)
+        {
+            Assert.Equal(frame - 1, host.World.Time.FrameCount);
+            int endsBefore = ends, stepsBefore = steps;
+            host.Frame();
+            Assert.Equal((1, 1), (ends - endsBefore, steps - stepsBefore));
+        }
+
+        IEnumerator Parent()
+        {
+            yield return owner.CreateTask(Alternate(() => ends++, () => steps++));
+        }
+    }
+
+    private static IEnumerator Alternate(Action atEnd, Action afterStep)
+    {
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+            atEnd();
+            yield return Wait.NextPhysicsStep;
+            afterStep();
+        }
+    }
 }
