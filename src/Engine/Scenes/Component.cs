@@ -11,17 +11,23 @@ namespace Zorbel.Engine.Scenes;
 [DynamicallyAccessedMembers(HookOverrides.Methods)]
 public abstract class Component
 {
+    // The object's transform, world and activity are kept here too: a frame's hooks and checks then read the
+    // component alone.
     private SceneObject? _sceneObject;
+    private Transform? _transform;
+    private World? _world;
     private bool _enabled = true;
+    private bool _activeInHierarchy;
+    private long _activityRevision = -1;
 
     /// <summary>The object the component is attached to.</summary>
-    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+    public SceneObject SceneObject => _sceneObject ?? throw NotAttached();
 
     /// <summary>The transform of the object.</summary>
-    public Transform Transform => SceneObject.Transform;
+    public Transform Transform => _transform ?? throw NotAttached();
 
     /// <summary>The world the component lives in, with its services.</summary>
-    public World World => SceneObject.World;
+    public World World => _world ?? throw NotAttached();
 
     /// <summary>A disabled component gets no onStart, onFrame or onPhysicsStep; a disabled collider makes no contacts.</summary>
     public bool Enabled
@@ -47,7 +53,7 @@ public abstract class Component
     }
 
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && ActiveInHierarchy;
 
     /// <summary>True once the component's object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
@@ -146,7 +152,29 @@ public abstract class Component
     {
     }
 
-    internal virtual void Attach(SceneObject owner) => _sceneObject = owner;
+    internal virtual void Attach(SceneObject owner)
+    {
+        _sceneObject = owner;
+        _transform = owner.Transform;
+        _world = owner.World;
+    }
+
+    // The object's activity, cached against the same revision as the object's own.
+    private bool ActiveInHierarchy
+    {
+        get
+        {
+            long revision = World.Objects.ActivityRevision;
+            if (_activityRevision != revision)
+            {
+                _activeInHierarchy = SceneObject.ActiveInHierarchy;
+                _activityRevision = revision;
+            }
+            return _activeInHierarchy;
+        }
+    }
+
+    private InvalidOperationException NotAttached() => new($"{GetType().Name} is not attached to an object");
 
     internal virtual void OnEnabled()
     {

@@ -110,6 +110,28 @@ public sealed class CachedHierarchyTests
         var (host, root, middle, leaf, loose) = Chain();
         using var _ = host;
         Assert.True(middle.ActiveInHierarchy && leaf.ActiveInHierarchy);
+        Change(change, host, root, middle, leaf, loose, () => leaf.ActiveInHierarchy);
+        Assert.Equal(new[] { middleActive, leafActive }, new[] { middle.ActiveInHierarchy, leaf.ActiveInHierarchy });
+    }
+
+    // A component keeps its object's activity too, and reads of it alone must follow the same changes.
+    [Theory]
+    [MemberData(nameof(ActivityChanges))]
+    public void A_components_activity_follows_its_objects_after_it_was_read(string change, bool middleActive, bool leafActive)
+    {
+        var (host, root, middle, leaf, loose) = Chain();
+        using var _ = host;
+        var onMiddle = middle.AddComponent<Probe>();
+        var onLeaf = leaf.AddComponent<Probe>();
+        Assert.True(onMiddle.IsActiveAndEnabled && onLeaf.IsActiveAndEnabled);
+        Change(change, host, root, middle, leaf, loose, () => onLeaf.IsActiveAndEnabled);
+        bool alive = !middle.IsDestroyed;
+        Assert.Equal(new[] { middleActive && alive, leafActive && alive }, new[] { onMiddle.IsActiveAndEnabled, onLeaf.IsActiveAndEnabled });
+    }
+
+    // Some changes read the leaf's activity half way, so that what is cached then must be dropped by what follows.
+    private static void Change(string change, HeadlessHost host, SceneObject root, SceneObject middle, SceneObject leaf, SceneObject loose, Func<bool> leafActive)
+    {
         switch (change)
         {
             case "root off":
@@ -117,7 +139,7 @@ public sealed class CachedHierarchyTests
                 break;
             case "root off and on":
                 root.SetActive(false);
-                Assert.False(leaf.ActiveInHierarchy);
+                Assert.False(leafActive());
                 root.SetActive(true);
                 break;
             case "middle off":
@@ -133,12 +155,12 @@ public sealed class CachedHierarchyTests
                 break;
             case "middle off, leaf to the roots":
                 middle.SetActive(false);
-                Assert.False(leaf.ActiveInHierarchy);
+                Assert.False(leafActive());
                 leaf.Transform.SetParent(null);
                 break;
             case "root off, middle under loose":
                 root.SetActive(false);
-                Assert.False(leaf.ActiveInHierarchy);
+                Assert.False(leafActive());
                 middle.Transform.SetParent(loose.Transform);
                 break;
             case "middle destroyed":
@@ -146,6 +168,5 @@ public sealed class CachedHierarchyTests
                 host.Frame();
                 break;
         }
-        Assert.Equal(new[] { middleActive, leafActive }, new[] { middle.ActiveInHierarchy, leaf.ActiveInHierarchy });
     }
 }
