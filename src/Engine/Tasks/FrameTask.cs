@@ -45,6 +45,8 @@ public sealed class FrameTask : IWaitable
 
     internal bool IsNested => _parent is not null;
 
+    internal WaitKind WaitingFor => _wait;
+
     /// <summary>Runs a new task up to its first yield, or resumes a stopped one; a finished task does nothing.</summary>
     public void Start()
     {
@@ -226,8 +228,6 @@ public sealed class FrameTask : IWaitable
         Scheduler?.NoteLeaving();
         _state = state;
     }
-
-    internal WaitKind WaitingFor => _wait;
 
     private void WaitFor(WaitKind kind, long mark)
     {
