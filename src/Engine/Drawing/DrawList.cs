@@ -117,10 +117,6 @@ public sealed class DrawList
     private void NoteOrder(int order)
     {
         int at = Count - 1;
-        if (_orders.Length < _commands.Length)
-        {
-            Array.Resize(ref _orders, _commands.Length);
-        }
         _orders[at] = order;
         _inOrder &= at == 0 || _orders[at - 1] <= order;
     }
@@ -255,6 +251,7 @@ public sealed class DrawList
         if (Count == _commands.Length)
         {
             Array.Resize(ref _commands, _commands.Length * 2);
+            Array.Resize(ref _orders, _commands.Length);
         }
         ref var c = ref _commands[Count++];
         c = default;
