@@ -15,6 +15,10 @@ public sealed class FrameScheduler
     private int _awaitingPhysicsStep;
     private int _awaitingEndOfFrame;
 
+    // For each task of the list, at the same index: the frame after which, and the time from which, its wait can be
+    // over. The frame pass reads these first, so that a task whose wait is plainly not over is not read at all.
+    private DueTime[] _due = new DueTime[64];
+
     internal FrameScheduler(Time time) => _time = time;
 
     /// <summary>The number of tasks that are scheduled (running or stopped this frame).</summary>
@@ -56,16 +60,23 @@ public sealed class FrameScheduler
         if (task.Scheduler is null)
         {
             task.Scheduler = this;
+            task.Slot = _tasks.Count;
             _tasks.Add(task);
+            if (_due.Length < _tasks.Count)
+            {
+                Array.Resize(ref _due, _tasks.Capacity);
+            }
+            _due[task.Slot] = task.DueAfterFrame;
             CountWait(task.WaitingFor, 1);
         }
     }
 
     // A scheduled task yielded: it waits for something else from now on.
-    internal void Rewait(WaitKind from, WaitKind to)
+    internal void Rewait(FrameTask task, WaitKind from)
     {
         CountWait(from, -1);
-        CountWait(to, 1);
+        CountWait(task.WaitingFor, 1);
+        _due[task.Slot] = task.DueAfterFrame;
     }
 
     // A scheduled task stopped, ended or failed: the next compaction has work to do.
@@ -92,12 +103,18 @@ public sealed class FrameScheduler
     internal void ResumeAfterFrame()
     {
         int count = _tasks.Count;
+        double now = _time.Now;
+        long frame = _time.FrameCount;
         for (int i = 0; i < count; i++)
         {
-            var task = _tasks[i];
-            if (task.ReadyAfterFrame(_time.Now, _time.FrameCount))
+            ref readonly var due = ref _due[i];
+            if (frame > due.AfterFrame && now >= due.At)
             {
-                task.Step();
+                var task = _tasks[i];
+                if (task.ReadyAfterFrame(now, frame))
+                {
+                    task.Step();
+                }
             }
         }
         Compact();
@@ -140,6 +157,8 @@ public sealed class FrameScheduler
                 if (keep != i)
                 {
                     tasks[keep] = task;
+                    _due[keep] = _due[i];
+                    task.Slot = keep;
                 }
                 keep++;
             }

@@ -9,8 +9,13 @@ namespace Zorbel.Engine.Tasks;
 /// </summary>
 public sealed class FrameTask : IWaitable
 {
-    private readonly List<(IEnumerator Routine, FrameTask? Task)> _frames = new(2);
     private readonly IEnumerator _routine;
+
+    // The routines being run, innermost last: the task's own at the bottom, then those it runs nested. Nearly every
+    // task only ever runs its own, so the list of the others is made with the first of them.
+    private bool _runsOwnRoutine;
+    private List<(IEnumerator Routine, FrameTask? Task)>? _nestedFrames;
+
     private TaskState _state;
     private WaitKind _wait;
     private double _resumeAt;
@@ -47,6 +52,18 @@ public sealed class FrameTask : IWaitable
 
     internal WaitKind WaitingFor => _wait;
 
+    /// <summary>The task's index in its scheduler's list.</summary>
+    internal int Slot { get; set; }
+
+    // Never later than the wait can be over: waits that only the task can judge are due at once.
+    internal DueTime DueAfterFrame => _wait switch
+    {
+        WaitKind.Frame => new DueTime(_yieldMark, double.NegativeInfinity),
+        WaitKind.Seconds => new DueTime(_yieldMark, _resumeAt),
+        WaitKind.EndOfFrame or WaitKind.PhysicsStep => new DueTime(long.MaxValue, double.PositiveInfinity),
+        _ => new DueTime(long.MinValue, double.NegativeInfinity),
+    };
+
     /// <summary>Runs a new task up to its first yield, or resumes a stopped one; a finished task does nothing.</summary>
     public void Start()
     {
@@ -66,7 +83,7 @@ public sealed class FrameTask : IWaitable
         }
         if (_state == TaskState.Created)
         {
-            _frames.Add((_routine, null));
+            _runsOwnRoutine = true;
         }
         _state = TaskState.Running;
         _parent = null;
@@ -82,9 +99,12 @@ public sealed class FrameTask : IWaitable
             return;
         }
         Leave(TaskState.Stopped);
-        foreach (var frame in _frames)
+        if (_nestedFrames is not null)
         {
-            frame.Task?.Stop();
+            foreach (var frame in _nestedFrames)
+            {
+                frame.Task?.Stop();
+            }
         }
     }
 
@@ -95,11 +115,14 @@ public sealed class FrameTask : IWaitable
             return;
         }
         Leave(TaskState.Finished);
-        foreach (var frame in _frames)
+        if (_nestedFrames is not null)
         {
-            frame.Task?.End();
+            foreach (var frame in _nestedFrames)
+            {
+                frame.Task?.End();
+            }
         }
-        _frames.Clear();
+        ClearFrames();
     }
 
     internal bool ReadyAfterFrame(double now, long frame)
@@ -128,15 +151,15 @@ public sealed class FrameTask : IWaitable
         var scheduler = Owner.World.Tasks;
         while (_state == TaskState.Running)
         {
-            if (_frames.Count == 0)
+            if (!_runsOwnRoutine)
             {
                 Leave(TaskState.Finished);
                 return;
             }
-            var (routine, nested) = _frames[^1];
+            var (routine, nested) = _nestedFrames is { Count: > 0 } frames ? frames[^1] : (_routine, null);
             if (nested is not null && nested._state != TaskState.Running)
             {
-                _frames.RemoveAt(_frames.Count - 1);
+                PopFrame();
                 continue;
             }
             bool moved;
@@ -155,11 +178,11 @@ public sealed class FrameTask : IWaitable
             }
             if (!moved)
             {
-                _frames.RemoveAt(_frames.Count - 1);
+                PopFrame();
                 if (nested is not null)
                 {
                     nested.Leave(TaskState.Finished);
-                    nested._frames.Clear();
+                    nested.ClearFrames();
                 }
                 continue;
             }
@@ -175,8 +198,8 @@ public sealed class FrameTask : IWaitable
                 case FrameTask task when task._state == TaskState.Created:
                     task._state = TaskState.Running;
                     task._parent = this;
-                    task._frames.Add((task._routine, null));
-                    _frames.Add((task._routine, task));
+                    task._runsOwnRoutine = true;
+                    PushFrame(task._routine, task);
                     continue;
                 case FrameTask task:
                     if (((IWaitable)task).IsDone)
@@ -191,7 +214,7 @@ public sealed class FrameTask : IWaitable
                     WaitFor(WaitKind.Until, scheduler.FrameCount);
                     return;
                 case IEnumerator inner:
-                    _frames.Add((inner, null));
+                    PushFrame(inner, null);
                     continue;
                 case IWaitable waitable:
                     if (waitable.IsDone)
@@ -223,6 +246,27 @@ public sealed class FrameTask : IWaitable
         }
     }
 
+    private void PushFrame(IEnumerator routine, FrameTask? nested) => (_nestedFrames ??= new(2)).Add((routine, nested));
+
+    // The task's own routine is left last: only once nothing runs nested above it.
+    private void PopFrame()
+    {
+        if (_nestedFrames is { Count: > 0 } frames)
+        {
+            frames.RemoveAt(frames.Count - 1);
+        }
+        else
+        {
+            _runsOwnRoutine = false;
+        }
+    }
+
+    private void ClearFrames()
+    {
+        _nestedFrames?.Clear();
+        _runsOwnRoutine = false;
+    }
+
     private void Leave(TaskState state)
     {
         Scheduler?.NoteLeaving();
@@ -231,9 +275,10 @@ public sealed class FrameTask : IWaitable
 
     private void WaitFor(WaitKind kind, long mark)
     {
-        Scheduler?.Rewait(_wait, kind);
+        var from = _wait;
         _wait = kind;
         _yieldMark = mark;
+        Scheduler?.Rewait(this, from);
         if (kind != WaitKind.Task)
         {
             _awaited = null;

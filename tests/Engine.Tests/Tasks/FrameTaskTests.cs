@@ -369,6 +369,64 @@ public sealed class FrameTaskTests
         }
     }
 
+    public enum Moved { Nothing, EarlierTaskStopped, EarlierObjectDestroyed, ManyTasksStartedAfter }
+
+    // The scheduler keeps what each task waits for beside its list: a waiter whose place in the list moved resumes on
+    // the same frames as one that stayed first. The task before it waits for the end of the frame, never due after it.
+    [Theory]
+    [InlineData(Moved.Nothing)]
+    [InlineData(Moved.EarlierTaskStopped)]
+    [InlineData(Moved.EarlierObjectDestroyed)]
+    [InlineData(Moved.ManyTasksStartedAfter)]
+    public void A_waiter_resumes_on_the_same_frames_wherever_the_list_moved_it(Moved how)
+    {
+        using var host = new HeadlessHost(1f / 64f);
+        var owner = host.World.Objects.Create("owner").AddComponent<Probe>();
+        var other = host.World.Objects.Create("other").AddComponent<Probe>();
+        List<long> first = new(), moved = new();
+        owner.StartTask(Waiter(first));
+        var earlier = other.StartTask(AtEveryEnd());
+        owner.StartTask(Waiter(moved));
+        host.Frames(3);
+        switch (how)
+        {
+            case Moved.EarlierTaskStopped:
+                earlier.Stop();
+                break;
+            case Moved.EarlierObjectDestroyed:
+                other.SceneObject.Destroy();
+                break;
+            case Moved.ManyTasksStartedAfter:
+                for (int i = 0; i < 100; i++)
+                {
+                    other.StartTask(AtEveryEnd());
+                }
+                break;
+        }
+        host.Frames(30);
+        Assert.True(first.Count > 10);
+        Assert.Equal(first, moved);
+
+        IEnumerator Waiter(List<long> resumed)
+        {
+            while (true)
+            {
+                resumed.Add(host.World.Time.FrameCount);
+                yield return Wait.Seconds(4f / 64f);
+                resumed.Add(host.World.Time.FrameCount);
+                yield return null;
+            }
+        }
+    }
+
+    private static IEnumerator AtEveryEnd()
+    {
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+        }
+    }
+
     public enum Beside { Alone, AnotherWaiterDestroyed, StoppedAndStartedAgain, StoppedForAFrame, Nested }
 
     // A task that waits for the end of the frame, then for the next physics step, in turn: whatever happened to it
