@@ -271,14 +271,14 @@ public sealed class DrawList
         }
         for (int i = 0; i < count; i++)
         {
-            int index = i, order = _orders[i];
+            int order = _orders[i];
             int j = i - 1;
             while (j >= 0 && _orders[_byOrder[j]] > order)
             {
                 _byOrder[j + 1] = _byOrder[j];
                 j--;
             }
-            _byOrder[j + 1] = index;
+            _byOrder[j + 1] = i;
         }
         Array.Copy(_commands, _unsorted, count);
         for (int i = 0; i < count; i++)

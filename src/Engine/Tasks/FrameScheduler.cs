@@ -85,19 +85,7 @@ public sealed class FrameScheduler
     internal void ResumeAfterPhysicsStep()
     {
         PhysicsStepCount++;
-        if (_awaitingPhysicsStep > 0)
-        {
-            int count = _tasks.Count;
-            for (int i = 0; i < count; i++)
-            {
-                var task = _tasks[i];
-                if (task.ReadyAfterPhysicsStep(PhysicsStepCount))
-                {
-                    task.Step();
-                }
-            }
-        }
-        Compact();
+        ResumeWaitingFor(WaitKind.PhysicsStep, _awaitingPhysicsStep, PhysicsStepCount);
     }
 
     internal void ResumeAfterFrame()
@@ -123,13 +111,20 @@ public sealed class FrameScheduler
     internal void ResumeAtEndOfFrame()
     {
         EndOfFramePass++;
-        if (_awaitingEndOfFrame > 0)
+        ResumeWaitingFor(WaitKind.EndOfFrame, _awaitingEndOfFrame, EndOfFramePass);
+    }
+
+    // Resumes the tasks that have waited for this point of the frame since an earlier pass; while none waits for it,
+    // the list is not read.
+    private void ResumeWaitingFor(WaitKind point, int waiting, long pass)
+    {
+        if (waiting > 0)
         {
             int count = _tasks.Count;
             for (int i = 0; i < count; i++)
             {
                 var task = _tasks[i];
-                if (task.ReadyAtEndOfFrame(EndOfFramePass))
+                if (task.ReadyAt(point, pass))
                 {
                     task.Step();
                 }

@@ -142,9 +142,9 @@ public sealed class FrameTask : IWaitable
         };
     }
 
-    internal bool ReadyAfterPhysicsStep(long step) => _state == TaskState.Running && _wait == WaitKind.PhysicsStep && step > _yieldMark;
-
-    internal bool ReadyAtEndOfFrame(long pass) => _state == TaskState.Running && _wait == WaitKind.EndOfFrame && pass > _yieldMark;
+    // For the physics step and the end of the frame, whose passes are counted: ready when waiting for that point
+    // since an earlier pass.
+    internal bool ReadyAt(WaitKind point, long pass) => _state == TaskState.Running && _wait == point && pass > _yieldMark;
 
     internal void Step()
     {
