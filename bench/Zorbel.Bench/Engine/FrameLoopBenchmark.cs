@@ -55,6 +55,15 @@ public class FrameLoopBenchmark
     [Benchmark]
     public void Frame() => _host.Frame();
 
+    /// <summary>Destroys every object; the next frame removes them and ends their tasks.</summary>
+    public void DestroyAll()
+    {
+        foreach (var root in _host.World.Objects.Roots)
+        {
+            root.Destroy();
+        }
+    }
+
     private sealed class Drifter : Component
     {
         private static readonly WaitSeconds Pause = new(0.02f);

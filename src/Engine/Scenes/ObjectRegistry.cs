@@ -226,8 +226,9 @@ public sealed class ObjectRegistry
 
     internal void Destroy(SceneObject obj)
     {
-        if (!obj.IsDestroyed && !_destroyQueue.Contains(obj))
+        if (!obj.IsDestroyed && !obj.DestroyQueued)
         {
+            obj.DestroyQueued = true;
             _destroyQueue.Add(obj);
         }
     }
@@ -290,7 +291,7 @@ public sealed class ObjectRegistry
         {
             DestroyNow(_destroyQueue[i]);
         }
-        _destroyQueue.Clear();
+        ClearDestroyQueue();
         RemoveDestroyed();
     }
 
@@ -308,7 +309,7 @@ public sealed class ObjectRegistry
         {
             DestroyNow(root);
         }
-        _destroyQueue.Clear();
+        ClearDestroyQueue();
         RemoveDestroyed();
     }
 
@@ -324,8 +325,22 @@ public sealed class ObjectRegistry
         }
     }
 
+    // A survivor of a scene load that was queued can be destroyed again.
+    private void ClearDestroyQueue()
+    {
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            _destroyQueue[i].DestroyQueued = false;
+        }
+        _destroyQueue.Clear();
+    }
+
+    // What a batch of destroyed objects leaves behind goes in one pass over each list, so that destroying many
+    // objects costs no more per object than destroying one.
     private void RemoveDestroyed()
     {
+        _world.Tasks.EndDestroyed();
+        _roots.RemoveAll(static r => r.IsDestroyed);
         _components.RemoveAll(static c => c.IsDestroyed);
         for (int i = 0; i < _indexes.Count; i++)
         {
@@ -374,14 +389,9 @@ public sealed class ObjectRegistry
                 Call(c, DestroyedHook);
             }
             c.IsDestroyed = true;
-            _world.Tasks.EndAll(c);
         }
         obj.IsDestroyed = true;
-        if (obj.Transform.Parent is null)
-        {
-            _roots.Remove(obj);
-        }
-        else
+        if (obj.Transform.Parent is not null)
         {
             obj.Transform.DetachFromParent();
         }
@@ -423,20 +433,20 @@ public sealed class ObjectRegistry
         }
     }
 
-    private void StopTasksUnder(SceneObject obj)
+    private void StopTasksUnder(SceneObject hidden) => _world.Tasks.StopWhere(static (owner, h) => HiddenWith(owner.SceneObject, h), hidden);
+
+    // True for the hidden object itself and for the objects under it that were showing until it was hidden.
+    private static bool HiddenWith(SceneObject obj, SceneObject hidden)
     {
-        for (int i = 0; i < obj.Components.Count; i++)
+        while (obj != hidden)
         {
-            _world.Tasks.StopAll(obj.Components[i]);
-        }
-        for (int i = 0; i < obj.Transform.ChildCount; i++)
-        {
-            var child = obj.Transform.GetChild(i).SceneObject;
-            if (child.ActiveSelf)
+            if (!obj.ActiveSelf || obj.Transform.Parent is not { } parent)
             {
-                StopTasksUnder(child);
+                return false;
             }
+            obj = parent.SceneObject;
         }
+        return true;
     }
 
     private void Activate(Component c)

@@ -53,6 +53,9 @@ public sealed class SceneObject
     /// <summary>True once the object has been removed from the world.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    // True while the object waits in the destroy queue, which it joins once.
+    internal bool DestroyQueued { get; set; }
+
     /// <summary>True when a scene load leaves this object (and its children) in place.</summary>
     public bool SurvivesSceneLoads { get; private set; }
 

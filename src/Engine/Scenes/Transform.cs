@@ -214,7 +214,9 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        Parent?._children!.Remove(this);
+        // Children are destroyed last first: searched from the end, each is found at once.
+        var siblings = Parent!._children!;
+        siblings.RemoveAt(siblings.LastIndexOf(this));
         Parent = null;
         SceneObject.World.Objects.HierarchyChanged();
         MarkWorldMatrixStale();

@@ -44,11 +44,24 @@ public sealed class FrameScheduler
         }
     }
 
-    internal void EndAll(Component owner)
+    // Stops the tasks of the components a match picks: one pass over the tasks, however many components it picks.
+    internal void StopWhere<TState>(Func<Component, TState, bool> match, TState state)
     {
         for (int i = 0; i < _tasks.Count; i++)
         {
-            if (_tasks[i].Owner == owner)
+            if (match(_tasks[i].Owner, state))
+            {
+                _tasks[i].Stop();
+            }
+        }
+    }
+
+    // Ends the tasks of destroyed components, once for a whole batch of destroyed objects.
+    internal void EndDestroyed()
+    {
+        for (int i = 0; i < _tasks.Count; i++)
+        {
+            if (_tasks[i].Owner.IsDestroyed)
             {
                 _tasks[i].End();
             }

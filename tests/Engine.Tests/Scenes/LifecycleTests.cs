@@ -86,6 +86,22 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_survivor_queued_for_destruction_when_a_scene_loads_can_be_destroyed_afterwards()
+    {
+        using var host = new HeadlessHost();
+        host.World.Scenes.Register("A", w => w.Objects.Create("fromA"));
+        var keeper = host.World.Objects.Create("keeper");
+        keeper.MarkSurvivesSceneLoads();
+        keeper.Destroy();
+        host.World.Scenes.Load("A");
+        host.Frame();
+        keeper.Destroy();
+        host.Frame();
+        Assert.True(keeper.IsDestroyed);
+        Assert.Null(host.World.Objects.Find("keeper"));
+    }
+
+    [Fact]
     public void Finds_by_path_tag_and_kind_follow_the_hierarchy()
     {
         using var host = new HeadlessHost();

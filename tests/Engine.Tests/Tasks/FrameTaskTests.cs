@@ -215,6 +215,32 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
+    public void Hiding_an_object_stops_the_tasks_at_every_depth_under_it_and_no_others()
+    {
+        using var host = new HeadlessHost();
+        var objects = host.World.Objects;
+        var root = objects.Create("root");
+        var hidden = objects.Create("hidden", root);
+        var child = objects.Create("child", hidden);
+        var grandchild = objects.Create("grandchild", child);
+        var sibling = objects.Create("sibling", root);
+        var tasks = new[] { root, hidden, child, grandchild, sibling }
+            .ToDictionary(o => o.Name, o => o.AddComponent<Probe>().StartTask(Forever()));
+        host.Frame();
+        hidden.SetActive(false);
+        Assert.Equal(new[] { "child", "grandchild", "hidden" }, tasks.Where(t => t.Value.IsStopped).Select(t => t.Key).Order());
+        Assert.Equal(new[] { "root", "sibling" }, tasks.Where(t => t.Value.IsRunning).Select(t => t.Key).Order());
+
+        static IEnumerator Forever()
+        {
+            while (true)
+            {
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
     public void Physics_step_and_end_of_frame_waits_resume_at_their_points_of_the_frame()
     {
         using var host = new HeadlessHost(0.05f);
