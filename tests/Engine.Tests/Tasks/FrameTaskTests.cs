@@ -225,19 +225,11 @@ public sealed class FrameTaskTests
         var grandchild = objects.Create("grandchild", child);
         var sibling = objects.Create("sibling", root);
         var tasks = new[] { root, hidden, child, grandchild, sibling }
-            .ToDictionary(o => o.Name, o => o.AddComponent<Probe>().StartTask(Forever()));
+            .ToDictionary(o => o.Name, o => o.AddComponent<Probe>().StartTask(AtEveryEnd()));
         host.Frame();
         hidden.SetActive(false);
         Assert.Equal(new[] { "child", "grandchild", "hidden" }, tasks.Where(t => t.Value.IsStopped).Select(t => t.Key).Order());
         Assert.Equal(new[] { "root", "sibling" }, tasks.Where(t => t.Value.IsRunning).Select(t => t.Key).Order());
-
-        static IEnumerator Forever()
-        {
-            while (true)
-            {
-                yield return null;
-            }
-        }
     }
 
     [Fact]
