@@ -33,16 +33,7 @@ public sealed class FrameScheduler
     internal long EndOfFramePass { get; private set; }
 
     /// <summary>Stops every task of a component; they can be started again by handle.</summary>
-    public void StopAll(Component owner)
-    {
-        for (int i = 0; i < _tasks.Count; i++)
-        {
-            if (_tasks[i].Owner == owner)
-            {
-                _tasks[i].Stop();
-            }
-        }
-    }
+    public void StopAll(Component owner) => StopWhere(static (o, wanted) => o == wanted, owner);
 
     // Stops the tasks of the components a match picks: one pass over the tasks, however many components it picks.
     internal void StopWhere<TState>(Func<Component, TState, bool> match, TState state)
