@@ -135,6 +135,22 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Makes several changes of either kind together: they reach the disk in one transaction, or wait in memory and
+    /// are retried together, so after a crash either all or none are stored.
+    /// </summary>
+    public void Change(params ReadOnlySpan<SettingChange> changes)
+    {
+        foreach (var change in changes)
+        {
+            Apply(change.Key, change.Value);
+        }
+        if (Writer is { } writer)
+        {
+            Handed(writer.Change(changes));
+        }
+    }
+
     /// <summary>Stores a string; durable before returning unless the file cannot take it now (then kept and retried).</summary>
     public void SetString(string key, string value)
     {
@@ -316,6 +332,24 @@ public sealed class SettingsStore : IDisposable
     {
         _writer!.WaitTried(ticket);
         _writer.Report(_log, Notices);
+    }
+
+    private void Apply(string key, PendingSetting change)
+    {
+        _ints.Remove(key);
+        _strings.Remove(key);
+        if (change.IsDelete)
+        {
+            return;
+        }
+        if (change.Kind == SettingsTable.IntKind)
+        {
+            _ints[key] = change.IntValue;
+        }
+        else
+        {
+            _strings[key] = change.StringValue!;
+        }
     }
 
     private static void Restore<T>(Dictionary<string, T> values, Dictionary<string, T> saved)

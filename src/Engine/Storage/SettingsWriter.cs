@@ -111,6 +111,20 @@ internal sealed class SettingsWriter
         }
     }
 
+    /// <summary>Hands over changes of either kind that must reach the disk in one transaction.</summary>
+    public long Change(ReadOnlySpan<SettingChange> changes)
+    {
+        lock (_gate)
+        {
+            var job = OpenSettingsJob();
+            foreach (var change in changes)
+            {
+                job.Changes[change.Key] = change.Value;
+            }
+            return Numbered(job);
+        }
+    }
+
     /// <summary>Hands over statements to run in one transaction of their own, after every change made before.</summary>
     public long Transaction(string what, Action<SqliteConnection> statements)
     {

@@ -28,6 +28,21 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_of_either_kind_survives_a_reopen_with_its_removals()
+    {
+        using (var store = SettingsStore.Open(_folder, _log))
+        {
+            store.SetInt("text", 1);
+            store.SetString("gone", "old");
+            store.Change(SettingChange.String("text", "new"), SettingChange.Int("count", 3), SettingChange.Delete("gone"));
+            Assert.Equal(("new", 0, false), (store.GetString("text"), store.GetInt("text"), store.HasKey("gone")));
+        }
+        using var reopened = SettingsStore.Open(_folder, _log);
+        Assert.Equal(("new", 3, false), (reopened.GetString("text"), reopened.GetInt("count"), reopened.HasKey("gone")));
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
     public void Values_survive_a_reopen_and_unwritten_keys_read_their_default()
     {
         using (var store = SettingsStore.Open(_folder, _log))
