@@ -51,6 +51,9 @@ public static class ObjectNames
     /// <summary>The reward wheel's page.</summary>
     public const string WheelPage = "WheelPage";
 
+    /// <summary>The list of races.</summary>
+    public const string RacesPage = "RacesPage";
+
     /// <summary>The reward wheel itself, which carries its component.</summary>
     public const string Wheel = "wheel";
 

@@ -2,6 +2,7 @@ using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Challenges;
+using Zorbel.Game.Diagnostics;
 using Zorbel.Game.History;
 using Zorbel.Game.Line;
 using Zorbel.Game.Menus;
@@ -80,6 +81,7 @@ public sealed class MenuParts
     public readonly List<(Button Opener, PageParts Page)> Pages = new();
     public PageParts? Settings;
     public Button? PerspectiveButton;
+    public PerspectiveToggle? PerspectiveToggle;
     public ListLoadCircle? Shop;
     public Button? SettingsOpener;
     public BackKey? BackKey;

@@ -7,6 +7,7 @@ using Zorbel.Engine.Physics;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
+using Zorbel.Game.Diagnostics;
 using Zorbel.Game.History;
 using Zorbel.Game.Line;
 using Zorbel.Game.Localisation;
@@ -78,7 +79,7 @@ public sealed class MenuScene
         Pages(canvas);
         // Settings open from the diamonds page, so they are built after it and drawn over it.
         _parts.Settings = SettingsPage.Build(canvas);
-        _parts.PerspectiveButton = PerspectiveSetting.Build(_parts.Settings, _resources);
+        (_parts.PerspectiveButton, _parts.PerspectiveToggle) = PerspectiveSetting.Build(_parts.Settings, _resources);
         _parts.Challenges = ChallengeScreens.Build(_parts.Hud!, canvas, PageBody(ObjectNames.ChallengesPage), _resources);
         QuitPanel.Build(canvas, _parts);
         PausePanel.Build(canvas, _parts);
@@ -241,7 +242,7 @@ public sealed class MenuScene
         _pageButtons.Add((shop, ObjectNames.ShopPage, p => ShopPage.Fill(p, _resources, _parts)));
         _pageButtons.Add((challenges, ObjectNames.ChallengesPage, p => Words.Pair(p.Title, "CHALLENGES", "CHALLENGES")));
         _pageButtons.Add((wheel, ObjectNames.WheelPage, p => WheelPage.Fill(p, _resources, _parts)));
-        _pageButtons.Add((races, "RacesPage", p =>
+        _pageButtons.Add((races, ObjectNames.RacesPage, p =>
         {
             Words.Pair(p.Title, "COURSES", "RACES");
             _parts.RaceList = RaceListPage.Fill(p, _resources);

@@ -180,7 +180,7 @@ public static class MenuWiring
         shop.SceneLoader = Need(p.Loader, Scene);
 
         var perspective = Need(p.PerspectiveButton, Scene);
-        var toggle = perspective.SceneObject.GetComponent<PerspectiveToggle>()!;
+        var toggle = Need(p.PerspectiveToggle, Scene);
         toggle.sc = look;
         perspective.AddListener(look.SetPerspective);
         perspective.AddListener(toggle.Refresh);

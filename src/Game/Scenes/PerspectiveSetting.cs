@@ -12,7 +12,7 @@ namespace Zorbel.Game.Scenes;
 /// <summary>The settings page's row that mirrors the player's circle: its caption and a button showing the circle as worn.</summary>
 public static class PerspectiveSetting
 {
-    public static Button Build(PageParts settings, Resources resources)
+    public static (Button Button, PerspectiveToggle Toggle) Build(PageParts settings, Resources resources)
     {
         var world = settings.Root.World;
         var row = world.Objects.Create("Perspective", settings.Body);
@@ -21,7 +21,8 @@ public static class PerspectiveSetting
         var caption = Widgets.Label(row, "Caption", "", 56f, ServiceLook.Ink, middle, new Vec2(-140f, 0f), new Vec2(640f, 180f), TextAlign.MiddleLeft);
         Words.Entry(caption, "PERSPECTIVE");
         var toggle = Widgets.IconButton(row, "Toggle", resources.LoadSprite(ContentPaths.Circle(SettingsKeys.DefaultCircle)), middle, new Vec2(370f, 0f), 160f, ColorF.White);
-        toggle.SceneObject.AddComponent<PerspectiveToggle>().image = toggle.SceneObject.GetComponent<Image>();
-        return toggle;
+        var look = toggle.SceneObject.AddComponent<PerspectiveToggle>();
+        look.image = toggle.SceneObject.GetComponent<Image>();
+        return (toggle, look);
     }
 }

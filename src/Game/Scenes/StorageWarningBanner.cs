@@ -2,6 +2,7 @@ using Zorbel.Content;
 using Zorbel.Engine;
 using Zorbel.Engine.Scenes;
 using Zorbel.Game.Menus;
+using Zorbel.Game.Progression;
 using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Scenes;

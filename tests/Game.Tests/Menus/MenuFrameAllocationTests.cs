@@ -1,4 +1,5 @@
 using Zorbel.Game.Common;
+using Zorbel.Game.Diagnostics;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Tests.Support;
 

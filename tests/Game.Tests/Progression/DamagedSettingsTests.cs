@@ -67,7 +67,7 @@ public sealed class DamagedSettingsTests : IDisposable
         run.Errors.Expect("cannot be opened");
         run.InMenu();
         Assert.True(run.Find("Title").ActiveInHierarchy);
-        Assert.Equal(told, run.World.Objects.FindComponent<Zorbel.Game.Menus.StorageWarning>()!.banner!.ActiveSelf);
+        Assert.Equal(told, run.World.Objects.FindComponent<Zorbel.Game.Progression.StorageWarning>()!.banner!.ActiveSelf);
         if (kept is not null && told)
         {
             var aside = Directory.GetFiles(_folder, "settings.db.damaged-*").Single(f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));

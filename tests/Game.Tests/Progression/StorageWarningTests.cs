@@ -1,8 +1,9 @@
 using Zorbel.Engine.Storage;
 using Zorbel.Engine.UI;
+using Zorbel.Game.Progression;
 using Zorbel.Game.Tests.Support;
 
-namespace Zorbel.Game.Tests.Menus;
+namespace Zorbel.Game.Tests.Progression;
 
 public sealed class StorageWarningTests : IDisposable
 {
@@ -18,7 +19,7 @@ public sealed class StorageWarningTests : IDisposable
         using var run = new GameRun();
         run.World.Device.Language = language;
         run.InMenu();
-        var banner = run.World.Objects.FindComponent<Zorbel.Game.Menus.StorageWarning>()!.banner!;
+        var banner = run.World.Objects.FindComponent<Zorbel.Game.Progression.StorageWarning>()!.banner!;
         Assert.False(banner.ActiveSelf);
 
         run.World.Settings.Notices.Tell(StorageProblem.DiskFull);
@@ -31,7 +32,7 @@ public sealed class StorageWarningTests : IDisposable
         run.World.Settings.Notices.Tell(StorageProblem.DiskFull);
         run.World.Scenes.Load("Menu");
         run.Host.Seconds(1f);
-        Assert.False(run.World.Objects.FindComponent<Zorbel.Game.Menus.StorageWarning>()!.banner!.ActiveSelf);
+        Assert.False(run.World.Objects.FindComponent<Zorbel.Game.Progression.StorageWarning>()!.banner!.ActiveSelf);
     }
 
     [Fact]
@@ -42,7 +43,7 @@ public sealed class StorageWarningTests : IDisposable
         run.Errors.Expect("is damaged");
         run.World.Device.Language = "en";
         run.InMenu();
-        var banner = run.World.Objects.FindComponent<Zorbel.Game.Menus.StorageWarning>()!.banner!;
+        var banner = run.World.Objects.FindComponent<Zorbel.Game.Progression.StorageWarning>()!.banner!;
         Assert.True(banner.ActiveInHierarchy);
         var aside = Path.GetFileName(Assert.Single(Directory.GetFiles(_folder, "settings.db.damaged-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm")));
         Assert.Equal($"the progress file was damaged: it is kept as {aside} and the game starts afresh", banner.Find("Message")!.GetComponent<Text>()!.Value);

@@ -3,7 +3,7 @@ using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 
-namespace Zorbel.Game.Menus;
+namespace Zorbel.Game.Diagnostics;
 
 /// <summary>A development overlay: a message in the middle of the screen for a few seconds.</summary>
 public sealed class DebugText : Component

@@ -4,7 +4,7 @@ using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 
-namespace Zorbel.Game.Menus;
+namespace Zorbel.Game.Diagnostics;
 
 /// <summary>
 /// A development overlay of the frame rate: the average of the per-frame rates over each interval of about half a

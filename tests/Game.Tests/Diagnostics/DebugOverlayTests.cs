@@ -1,9 +1,10 @@
 using System.Globalization;
 using Zorbel.Engine.Drawing;
+using Zorbel.Game.Diagnostics;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Tests.Services;
 
-namespace Zorbel.Game.Tests.Menus;
+namespace Zorbel.Game.Tests.Diagnostics;
 
 public sealed class DebugOverlayTests
 {

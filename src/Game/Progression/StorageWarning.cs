@@ -3,7 +3,7 @@ using Zorbel.Engine.Storage;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Ui;
 
-namespace Zorbel.Game.Menus;
+namespace Zorbel.Game.Progression;
 
 /// <summary>
 /// Tells the player, once each, that progress cannot be saved (a full disk, a folder that cannot be written, a
