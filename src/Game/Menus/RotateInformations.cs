@@ -127,7 +127,7 @@ public sealed class RotateInformations : Component
         }
     }
 
-    private bool Calm => AccessOptions.ReduceMotion(World);
+    private bool Calm => MotionPolicy.Calm(World);
 
     private IEnumerator FadeOutGroup(SceneObject[] group)
     {

@@ -11,6 +11,8 @@ using Zorbel.Game.Common;
 using Zorbel.Game.History;
 using Zorbel.Game.Localisation;
 using Zorbel.Game.Menus;
+using Zorbel.Game.Play;
+using Zorbel.Game.Themes;
 
 namespace Zorbel.Game.Race;
 
@@ -26,12 +28,11 @@ public sealed class JumpRace : Component
     public const float SmallScale = 0.375f;
     public const float LargeScale = 0.65625f;
 
-    private static readonly WaitSeconds FlashStep = new(0.025f);
-    private static readonly WaitSeconds FlashPause = new(0.1f);
+    private static readonly FlashStyle Flash = new(new WaitSeconds(0.025f), 0.1f, new WaitSeconds(0.1f), 0.1f);
     private static readonly WaitSeconds WinStep = new(0.02f);
-    private static readonly ColorF Red = new(1f, 0f, 0f, 1f);
 
-    private readonly List<SceneObject> _tagged = new();
+    private readonly SceneChrome _chrome = new();
+    private PalettePolicy _palette;
 
     public PlayerState state = PlayerState.Tuto;
     public float vy = 1f;
@@ -114,8 +115,15 @@ public sealed class JumpRace : Component
         _lineColorToUse[1] = hexToColor(settings.colors[1]);
         _fondColorToUse[0] = hexToColor(settings.colors[2]);
         _fondColorToUse[1] = hexToColor(settings.colors[0]);
-        fond!.Color = hexToColor(settings.colors[0]);
-        _lineRenderer!.Color = hexToColor(settings.colors[1]);
+        // The options cannot change during a race: the settings page is not open over it.
+        _palette = PalettePolicy.Of(World);
+        if (_palette.Changes)
+        {
+            (_fondColorToUse[0], _lineColorToUse[0]) = AccessiblePalette.Row(_fondColorToUse[0], _lineColorToUse[0], _palette);
+            (_fondColorToUse[1], _lineColorToUse[1]) = AccessiblePalette.Row(_fondColorToUse[1], _lineColorToUse[1], _palette);
+        }
+        fond!.Color = _fondColorToUse[1];
+        _lineRenderer!.Color = _lineColorToUse[1];
         lapRemainings!.Value = Numbers.Text(settings.laps);
         _selectedRace = World.Settings.GetInt(SettingsKeys.SelectedRace);
         _currentRace = World.Settings.GetInt(SettingsKeys.CurrentRace);
@@ -206,8 +214,15 @@ public sealed class JumpRace : Component
     private void ApplyColors(float t)
     {
         t = Math.Clamp(t, 0f, 1f);
-        _lineRenderer!.Color = ColorF.Lerp(_lineColorToUse[1], _lineColorToUse[0], t);
-        fond!.Color = ColorF.Lerp(_fondColorToUse[1], _fondColorToUse[0], t);
+        var line = ColorF.Lerp(_lineColorToUse[1], _lineColorToUse[0], t);
+        var background = ColorF.Lerp(_fondColorToUse[1], _fondColorToUse[0], t);
+        if (_palette.Changes)
+        {
+            // Both ends meet the options; a blend between them may not, and is mended on its own.
+            (background, line) = AccessiblePalette.Row(background.ToColor8(), line.ToColor8(), _palette);
+        }
+        _lineRenderer!.Color = line;
+        fond!.Color = background;
     }
 
     /// <summary>A hash of what decides the race: the circle's distance, radial speed and angle, the travelled distance, the laps.</summary>
@@ -237,26 +252,7 @@ public sealed class JumpRace : Component
     {
         _audioSource?.PlayOneShot(looseSnd);
         _rb!.Constraints = BodyConstraints.FreezeAll;
-        for (int i = 0; i < it; i++)
-        {
-            while (sp1!.Color != Red)
-            {
-                ShiftGreenAndBlue(-0.1f);
-                yield return FlashStep;
-            }
-            while (sp1.Color != ColorF.White)
-            {
-                ShiftGreenAndBlue(0.1f);
-                yield return FlashStep;
-            }
-            yield return FlashPause;
-        }
-        while (sp1!.Alpha > 0f)
-        {
-            sp1.Alpha -= 0.1f;
-            sp2!.Alpha -= 0.1f;
-            yield return FlashStep;
-        }
+        yield return HitFlash.Play(World, sp1!, sp2!, Flash, it);
         DeathUI();
     }
 
@@ -280,7 +276,6 @@ public sealed class JumpRace : Component
         _audioSource?.PlayOneShot(winSnd);
         ShowEndPanel((spWinFr, spWinEn), (spNextFr, spNextEn));
         deathPanel!.Transform.GetChild(1).SceneObject.GetComponent<Button>()!.AddListener(SetNextRace);
-        FadeByTag(Tags.UiDeathPanel, true);
         if (_currentRace == _selectedRace)
         {
             // The newest open race pays its reward on its first win. Paid before the race opens the next one, so
@@ -293,9 +288,8 @@ public sealed class JumpRace : Component
 
     public void DeathUI()
     {
-        ShowEndPanel((spLooseFr, spLooseEn), (spReplayFr, spReplayEn));
         _audioSource?.PlayOneShot(menuSnd);
-        FadeByTag(Tags.UiDeathPanel, true);
+        ShowEndPanel((spLooseFr, spLooseEn), (spReplayFr, spReplayEn));
     }
 
     /// <summary>The next race is the one after the race being played.</summary>
@@ -320,13 +314,10 @@ public sealed class JumpRace : Component
 
     private void ShowEndPanel((string Fr, string En) title, (string Fr, string En) first)
     {
-        FadeByTag(Tags.Ui, true);
-        FadeByTag(Tags.UiButtons, true);
-        FadeByTag(Tags.UiPlaying, false);
-        deathPanel!.SetActive(true);
         Caption(0, title);
         Caption(1, first);
         Caption(2, (spMenuFr, spMenuEn));
+        _chrome.ShowEndPanel(World, deathPanel!, Tags.UiButtons);
     }
 
     private void Caption(int child, (string Fr, string En) words)
@@ -334,35 +325,5 @@ public sealed class JumpRace : Component
         var buttons = deathPanel!.Transform.GetChild(child).SceneObject.GetComponent<TradsButtons>()!;
         buttons.frText = words.Fr;
         buttons.enText = words.En;
-    }
-
-    private void FadeByTag(string tag, bool fadeIn)
-    {
-        _tagged.Clear();
-        World.Objects.FindAllWithTag(tag, _tagged);
-        foreach (var obj in _tagged)
-        {
-            var fade = obj.GetComponent<Fade>();
-            if (fadeIn)
-            {
-                fade?.StartFadeIn();
-            }
-            else
-            {
-                fade?.StartFadeOut();
-            }
-        }
-    }
-
-    private void ShiftGreenAndBlue(float change)
-    {
-        Shift(sp1!, change);
-        Shift(sp2!, change);
-    }
-
-    private static void Shift(SpriteRenderer sprite, float change)
-    {
-        var c = sprite.Color;
-        sprite.Color = new ColorF(c.r, c.g + change, c.b + change, c.a);
     }
 }

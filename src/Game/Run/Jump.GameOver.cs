@@ -8,6 +8,7 @@ using Zorbel.Engine.UI;
 using Zorbel.Game.Challenges;
 using Zorbel.Game.Common;
 using Zorbel.Game.History;
+using Zorbel.Game.Play;
 using Zorbel.Game.Services.Games;
 using Zorbel.Game.Services.Tovari;
 
@@ -16,8 +17,7 @@ namespace Zorbel.Game.Run;
 /// <summary>The end of a run: the hit animation, the revive offer by video or from the stock, the revive itself, and the final game over.</summary>
 public sealed partial class Jump
 {
-    private static readonly WaitSeconds FlashStep = new(0.02f);
-    private static readonly WaitSeconds FlashPause = new(0.12f);
+    private static readonly FlashStyle Flash = new(new WaitSeconds(0.02f), 0.13f, new WaitSeconds(0.12f), 0.15f);
     private static readonly WaitSeconds OfferDelay = new(0.5f);
 
     public Text? scoreTxtDeath;
@@ -52,33 +52,7 @@ public sealed partial class Jump
         {
             scoreTxtDeath.Value = Numbers.Text(score);
         }
-        // With reduce motion the flashes become one slow fade to red and back, over about the same time.
-        bool calm = AccessOptions.ReduceMotion(World) && it > 1;
-        int flashes = calm ? 1 : it;
-        float shift = calm ? 0.13f / it : 0.13f;
-        for (int i = 0; i < flashes; i++)
-        {
-            while (sp1!.Color.g > 0f)
-            {
-                ShiftGreenAndBlue(-shift);
-                yield return FlashStep;
-            }
-            while (sp1.Color.g < 1f)
-            {
-                ShiftGreenAndBlue(shift);
-                yield return FlashStep;
-            }
-            for (int pause = 0; pause < (calm ? it : 1); pause++)
-            {
-                yield return FlashPause;
-            }
-        }
-        while (sp1!.Alpha > 0f)
-        {
-            sp1.Alpha -= 0.15f;
-            sp2!.Alpha -= 0.15f;
-            yield return FlashStep;
-        }
+        yield return HitFlash.Play(World, sp1!, sp2!, Flash, it);
         if (revived > 2 || score <= 9)
         {
             Death();
@@ -279,11 +253,7 @@ public sealed partial class Jump
     public void DeathUI()
     {
         _audioSource?.PlayOneShot(videoSnd);
-        FadeInByTag(Tags.Ui);
-        FadeInByTag(hardMode ? Tags.UiHard : Tags.UiButtons);
-        FadeOutByTag(Tags.UiPlaying);
-        deathPanel?.SetActive(true);
-        FadeInByTag(Tags.UiDeathPanel);
+        _chrome.ShowEndPanel(World, deathPanel, hardMode ? Tags.UiHard : Tags.UiButtons);
         rotateInfos?.StartCorRotate();
     }
 
@@ -292,15 +262,6 @@ public sealed partial class Jump
         foreach (var text in switchTexts)
         {
             text.SetText(i);
-        }
-    }
-
-    private void ShiftGreenAndBlue(float change)
-    {
-        foreach (var sprite in new[] { sp1!, sp2! })
-        {
-            var c = sprite.Color;
-            sprite.Color = new ColorF(c.r, c.g + change, c.b + change, c.a);
         }
     }
 

@@ -10,6 +10,7 @@ using Zorbel.Game.Common;
 using Zorbel.Game.History;
 using Zorbel.Game.Line;
 using Zorbel.Game.Menus;
+using Zorbel.Game.Play;
 using Zorbel.Game.Run.GameOver;
 using Zorbel.Game.Services;
 using Zorbel.Game.Themes;
@@ -27,7 +28,7 @@ public sealed partial class Jump : Component
         ObjectNames.HardModeButton, ObjectNames.LeaderboardHardButton,
     ];
 
-    private readonly List<SceneObject> _tagged = new();
+    private readonly SceneChrome _chrome = new();
 
     private Body? _rb;
     public bool isPlaying;
@@ -205,25 +206,9 @@ public sealed partial class Jump : Component
         isInMenu = false;
     }
 
-    public void FadeInByTag(string tagName)
-    {
-        _tagged.Clear();
-        World.Objects.FindAllWithTag(tagName, _tagged);
-        foreach (var obj in _tagged)
-        {
-            obj.GetComponent<Fade>()?.StartFadeIn();
-        }
-    }
+    public void FadeInByTag(string tagName) => _chrome.FadeIn(World, tagName);
 
-    public void FadeOutByTag(string tagName)
-    {
-        _tagged.Clear();
-        World.Objects.FindAllWithTag(tagName, _tagged);
-        foreach (var obj in _tagged)
-        {
-            obj.GetComponent<Fade>()?.StartFadeOut();
-        }
-    }
+    public void FadeOutByTag(string tagName) => _chrome.FadeOut(World, tagName);
 
     public void DisableAnimator()
     {

@@ -24,6 +24,9 @@ public sealed class RaceParts
     public Text? LapsRemaining;
     public StartHint? Hint;
 
+    // What the start screen draws in the ink over the track's background.
+    public readonly List<TrackInk> Inks = new();
+
     // The end panel.
     public SceneObject? EndPanel;
     public Button? First;

@@ -122,14 +122,17 @@ public sealed class RaceScene
     {
         var back = Widgets.IconButton(canvas, "Back", _world.Resources.LoadSprite(ContentPaths.IconBack), new Vec2(0f, 1f), new Vec2(110f, -110f), 120f, Ink);
         Tagged(back.SceneObject, Tags.UiButtons);
+        Inked(back.SceneObject);
         _parts.Back = back;
 
         var label = Words.Entry(Widgets.Label(canvas, "LapsLabel", "", 52f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -240f), new Vec2(800f, 80f)), "LAP_R");
         label.LetterSpacing = 6f;
         Tagged(label.SceneObject, Tags.UiPlaying);
+        Inked(label.SceneObject);
 
         var laps = Widgets.Label(canvas, "LapsRemaining", "", 170f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -370f), new Vec2(600f, 180f));
         Tagged(laps.SceneObject, Tags.UiPlaying);
+        Inked(laps.SceneObject);
         _parts.LapsRemaining = laps;
 
         int number = _world.Settings.GetInt(SettingsKeys.SelectedRace) + 1;
@@ -143,6 +146,7 @@ public sealed class RaceScene
         var hint = Words.Entry(Widgets.Label(canvas, "TapToStart", "", 56f, Ink, new Vec2(0.5f, 0f), new Vec2(0f, 300f), new Vec2(800f, 100f)), "TUTO_JUMP");
         hint.LetterSpacing = 8f;
         hint.SceneObject.AddComponent<Fade>();
+        Inked(hint.SceneObject);
         _parts.Hint = hint.SceneObject.AddComponent<StartHint>();
     }
 
@@ -158,6 +162,8 @@ public sealed class RaceScene
         var sceneCover = Widgets.Fill(covers, "SceneCover", Paper);
         sceneCover.SceneObject.AddComponent<FadeInScene>();
     }
+
+    private void Inked(SceneObject obj) => _parts.Inks.Add(obj.AddComponent<TrackInk>());
 
     private static void Tagged(SceneObject obj, string tag)
     {

@@ -24,6 +24,10 @@ public static class RaceWiring
         race.recorder.stateCheck = race.StateCheck;
         track.jumpRace = race;
         Need(p.Hint, Scene).jumpRace = race;
+        foreach (var ink in p.Inks)
+        {
+            ink.jumpRace = race;
+        }
 
         var exits = Need(p.Exits, Scene);
         exits.loader = Need(p.Loader, Scene);

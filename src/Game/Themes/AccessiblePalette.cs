@@ -1,5 +1,6 @@
 using Zorbel.Content;
 using Zorbel.Engine;
+using Zorbel.Game.Common;
 
 namespace Zorbel.Game.Themes;
 
@@ -51,6 +52,10 @@ public static class AccessiblePalette
         }
         return (away, best);
     }
+
+    /// <summary>The step's background and foreground under the palette policy.</summary>
+    public static (Color8 Background, Color8 Foreground) Row(Color8 background, Color8 foreground, PalettePolicy policy) =>
+        Row(background, foreground, policy.HighContrast, policy.ColorBlindSafe);
 
     /// <summary>
     /// The colour from which the hard-mode line pulses toward its foreground: the background itself, or with high

@@ -37,7 +37,7 @@ public sealed class ColorGenerator : Component
     private readonly Color8[,] _defaultHardColors;
     private readonly Color8[] _pulseFrom = new Color8[Rows];
     private readonly Color8[] _hardPulseFrom = new Color8[Rows];
-    private int _options = -1;
+    private PalettePolicy? _policy;
 
     public ColorGenerator()
     {
@@ -94,7 +94,7 @@ public sealed class ColorGenerator : Component
             {
                 yield break;
             }
-            float t = AccessOptions.ReduceMotion(World) ? 0.5f : 1f - MathF.Abs((float)(World.Time.Now % 2.0) - 1f);
+            float t = MotionPolicy.Pulse(World, 1f - MathF.Abs((float)(World.Time.Now % 2.0) - 1f));
             var from = colorsToUse == hardColors ? _hardPulseFrom[r] : _pulseFrom[r];
             lineColor = ColorF.Lerp(from, colorsToUse[r, 1], t).ToColor8();
             yield return BlinkStep;
@@ -118,31 +118,29 @@ public sealed class ColorGenerator : Component
     // Rewrites both palettes when the options differ from those they were made for.
     private void ApplyOptions()
     {
-        bool highContrast = AccessOptions.HighContrast(World);
-        bool colorBlindSafe = AccessOptions.ColorBlindSafe(World);
-        int options = (highContrast ? 1 : 0) | (colorBlindSafe ? 2 : 0);
-        if (options == _options)
+        var policy = PalettePolicy.Of(World);
+        if (policy == _policy)
         {
             return;
         }
-        bool first = _options < 0;
-        _options = options;
-        Adjust(colors, _defaultColors, _pulseFrom, highContrast, colorBlindSafe);
-        Adjust(hardColors, _defaultHardColors, _hardPulseFrom, highContrast, colorBlindSafe);
+        bool first = _policy is null;
+        _policy = policy;
+        Adjust(colors, _defaultColors, _pulseFrom, policy);
+        Adjust(hardColors, _defaultHardColors, _hardPulseFrom, policy);
         if (!first && !jump!.hardMode && jump.score < 150)
         {
             lineColor = colorsToUse[jump.score / 15, 1];
         }
     }
 
-    private static void Adjust(Color8[,] palette, Color8[,] defaults, Color8[] pulseFrom, bool highContrast, bool colorBlindSafe)
+    private static void Adjust(Color8[,] palette, Color8[,] defaults, Color8[] pulseFrom, PalettePolicy policy)
     {
         for (int r = 0; r < Rows; r++)
         {
-            var (background, foreground) = AccessiblePalette.Row(defaults[r, 0], defaults[r, 1], highContrast, colorBlindSafe);
+            var (background, foreground) = AccessiblePalette.Row(defaults[r, 0], defaults[r, 1], policy);
             palette[r, 0] = background;
             palette[r, 1] = foreground;
-            pulseFrom[r] = AccessiblePalette.PulseFrom(background, foreground, highContrast);
+            pulseFrom[r] = AccessiblePalette.PulseFrom(background, foreground, policy.HighContrast);
         }
     }
 

@@ -30,7 +30,7 @@ public sealed class DiamondLabelInk : Component
 
     private void Follow()
     {
-        bool on = AccessOptions.HighContrast(World);
+        bool on = PalettePolicy.ForInks(World).HighContrast;
         int i = Array.IndexOf(on ? coloured : plain, label!.Sprite);
         if (i >= 0)
         {

@@ -31,7 +31,7 @@ public sealed class PaletteInk : Component
 
     protected override void onPhysicsStep()
     {
-        bool on = AccessOptions.HighContrast(World);
+        bool on = PalettePolicy.ForInks(World).HighContrast;
         if (on)
         {
             int s = jump!.score;

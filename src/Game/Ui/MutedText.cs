@@ -29,11 +29,11 @@ public sealed class MutedText : Component
 
     private void Follow()
     {
-        bool strong = AccessOptions.HighContrast(World);
-        if (strong != _strong)
+        var policy = PalettePolicy.ForInks(World);
+        if (policy.HighContrast != _strong)
         {
-            _strong = strong;
-            _text!.Color = strong ? Own.WithAlpha(1f) : Own;
+            _strong = policy.HighContrast;
+            _text!.Color = policy.Text(Own);
         }
     }
 }

@@ -221,7 +221,7 @@ public sealed class RotateWheel : Component
         prizeCover!.SetActive(true);
         ray!.SetActive(true);
         // Reduce motion keeps the light still; it still grows with the prize, in the same time.
-        if (!AccessOptions.ReduceMotion(World))
+        if (!MotionPolicy.Calm(World))
         {
             StartTask(SpinlightRay());
         }
