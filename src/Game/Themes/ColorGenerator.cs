@@ -66,6 +66,11 @@ public sealed class ColorGenerator : Component
             return;
         }
         LerpColor(fond!, colorsToUse[s / 15, 0]);
+        if (_policy!.Value.Changes && !jump.hardMode)
+        {
+            // The normal line keeps the first step's ink, which the options do not promise against a later step.
+            lineColor = colorsToUse[s / 15, 1];
+        }
     }
 
     public void SwitchMode(int a) => colorsToUse = a != 0 ? hardColors : colors;
