@@ -19,7 +19,13 @@ public sealed class HitFlashTests
             var resources = new Resources();
             content.RegisterInto(resources);
             var byLight = CircleSkins.Names.OrderBy(n => Luminance(Average(resources.LoadSprite(ContentPaths.Circle(n))!.Picture))).ToArray();
-            return new TheoryData<string> { byLight[0], byLight[^1], SettingsKeys.DefaultCircle };
+            // The default circle is one of the two ends; a second row of it would be dropped as a duplicate.
+            var data = new TheoryData<string>();
+            foreach (var circle in new[] { byLight[0], byLight[^1], SettingsKeys.DefaultCircle }.Distinct())
+            {
+                data.Add(circle);
+            }
+            return data;
         }
     }
 

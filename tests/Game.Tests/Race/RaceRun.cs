@@ -9,12 +9,17 @@ namespace Zorbel.Game.Tests.Race;
 /// <summary>A race scene in a test world, with the handles its tests read and a way to take the bumps off its track.</summary>
 public sealed class RaceRun : IDisposable
 {
-    public RaceRun(int race = 0, int currentRace = 0, string language = "en")
+    /// <param name="switchedOn">Settings turned on before the race loads, such as the accessibility options.</param>
+    public RaceRun(int race = 0, int currentRace = 0, string language = "en", params string[] switchedOn)
     {
         Run = new GameRun();
         Sounds = Run.RecordSounds();
         Run.World.Device.Language = language;
         Run.World.Settings.SetInt(SettingsKeys.CurrentRace, currentRace);
+        foreach (var key in switchedOn)
+        {
+            Run.World.Settings.SetInt(key, 1);
+        }
         Run.InRace(race);
     }
 

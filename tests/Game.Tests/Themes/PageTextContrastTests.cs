@@ -70,6 +70,13 @@ public sealed class PageTextContrastTests(ITestOutputHelper output)
     // parent before it, from the outermost opaque one inwards, each blended by its alpha.
     private static float RatioOnBackdrop(Text text)
     {
+        var (shown, backdrop) = OnBackdrop(text);
+        return Contrast.Ratio(shown, backdrop);
+    }
+
+    /// <summary>The text's colour as shown over its backdrop, and that backdrop.</summary>
+    internal static (ColorF Shown, ColorF Backdrop) OnBackdrop(Text text)
+    {
         var boxes = new List<ColorF>();
         for (var t = text.SceneObject.Transform; t.Parent is not null && (boxes.Count == 0 || boxes[^1].a < 1f); t = t.Parent)
         {
@@ -92,7 +99,7 @@ public sealed class PageTextContrastTests(ITestOutputHelper output)
         {
             backdrop = Over(boxes[i], backdrop);
         }
-        return Contrast.Ratio(Over(text.Color, backdrop), backdrop);
+        return (Over(text.Color, backdrop), backdrop);
     }
 
     private static void AddBox(List<ColorF> boxes, SceneObject obj)
