@@ -17,6 +17,7 @@ public sealed class RaceParts
     public SpriteRenderer? Background;
     public CircleDrawer? Track;
     public JumpRace? Circle;
+    public TrackRim? Rim;
     public RunRecorder? Recorder;
 
     // The start screen and the race's counter.

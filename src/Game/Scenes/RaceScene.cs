@@ -115,6 +115,7 @@ public sealed class RaceScene
         var look = PlayerCircle.Build(skin, _world.Resources, CircleDiameter);
         race.sp1 = look._spLeft;
         race.sp2 = look._spRight;
+        _parts.Rim = ContrastRim.Build(skin, _world.Resources, CircleDiameter).SceneObject.AddComponent<TrackRim>();
         _parts.Circle = race;
     }
 

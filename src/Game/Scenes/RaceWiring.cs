@@ -24,6 +24,7 @@ public static class RaceWiring
         race.recorder.stateCheck = race.StateCheck;
         track.jumpRace = race;
         Need(p.Hint, Scene).jumpRace = race;
+        Need(p.Rim, Scene).jumpRace = race;
         foreach (var ink in p.Inks)
         {
             ink.jumpRace = race;

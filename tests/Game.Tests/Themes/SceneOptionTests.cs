@@ -175,8 +175,8 @@ public sealed class SceneOptionTests
         return run;
     }
 
-    // The track against the background at every step, and with high contrast every text and icon drawn over it that
-    // shows in full.
+    // The track against the background at every step, and with high contrast the disc's rim, which fades with the
+    // disc, and every text and icon drawn over the background that shows in full.
     private static void CheckRace(RaceRun track, string option, Worst worst)
     {
         var background = track.Race.fond!.Color;
@@ -184,6 +184,12 @@ public sealed class SceneOptionTests
         if (option != SettingsKeys.HighContrast)
         {
             return;
+        }
+        var rim = track.Run.Find("ContrastRim").GetComponent<SpriteRenderer>()!;
+        Assert.Equal(track.Race.sp1!.Alpha, rim.Color.a, 2);
+        if (rim.Color.a >= 0.99f)
+        {
+            worst.See(option, "rim", background, rim.Color);
         }
         var graphics = new List<Graphic>();
         track.Run.Find("Canvas").GetComponentsInChildren(graphics);
