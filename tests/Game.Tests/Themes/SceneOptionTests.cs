@@ -4,6 +4,7 @@ using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
 using Zorbel.Game.Race;
+using Zorbel.Game.Run.GameOver;
 using Zorbel.Game.Tests.GameOver;
 using Zorbel.Game.Tests.Race;
 using Zorbel.Game.Tests.Services;
@@ -40,6 +41,34 @@ public sealed class SceneOptionTests
         }
         Assert.True(hit.Sprite.Alpha <= 0f, "the disc did not fade out");
         Assert.Equal(calm ? 1 : 3, flashes);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_game_overs_video_offer_pulses_and_holds_still_at_full_size_with_reduce_motion(bool calm)
+    {
+        using var end = new EndOfRun();
+        end.Run.World.Settings.SetInt(SettingsKeys.ReduceMotion, calm ? 1 : 0);
+        var offer = end.Run.Jump.deathPanel!.Find("Reward")!.Find("Offer")!.Transform;
+        // Away from the size it holds, so that holding it is seen.
+        offer.LocalScale = new Vec3(Reward.MinScale);
+        end.HitLineAt(3);
+        Assert.True(end.Run.Host.RunUntil(() => end.GameOverShown, 4f));
+        var scales = new HashSet<float>();
+        for (int i = 0; i < 240; i++)
+        {
+            end.Run.Host.Frame();
+            scales.Add(offer.LocalScale.X);
+        }
+        if (calm)
+        {
+            Assert.Equal([Reward.MaxScale], scales);
+        }
+        else
+        {
+            Assert.True(scales.Count > 20, $"the offer took {scales.Count} sizes only");
+        }
     }
 
     public static TheoryData<int, string> EveryRaceAndColourOption()

@@ -12,7 +12,7 @@ namespace Zorbel.Game.Run.GameOver;
 
 /// <summary>
 /// The game-over screen's offer of 20 diamonds for a rewarded video: shown only while one is ready, it takes the
-/// place of three objects of the screen, pulses and keeps making stars behind itself.
+/// place of three objects of the screen, pulses (held still with reduce motion) and keeps making stars behind itself.
 /// </summary>
 public sealed class Reward : Component
 {
@@ -81,6 +81,12 @@ public sealed class Reward : Component
 
     public IEnumerator SmoothScale()
     {
+        if (MotionPolicy.Calm(World))
+        {
+            // Reduce motion holds the offer still, at its full size.
+            _t!.LocalScale = new Vec3(MaxScale);
+            yield break;
+        }
         while (true)
         {
             float p = 0f;
