@@ -196,7 +196,7 @@ public sealed class SettingsStore : IDisposable
     /// waits for the answer; <paramref name="fallback"/> without a file, while the file cannot be reached, or when
     /// SQLite refuses (the reason is logged as a warning).
     /// </summary>
-    public T ReadTable<T>(string what, Func<SqliteConnection, T> read, T fallback)
+    internal T ReadTable<T>(string what, Func<SqliteConnection, T> read, T fallback)
     {
         if (_writer is null)
         {
@@ -217,7 +217,7 @@ public sealed class SettingsStore : IDisposable
     /// cannot take them now. False, and nothing is written, when the store has no file or a scratch is open.
     /// <paramref name="what"/> names the write in the log when the file refuses it for good ("the run history").
     /// </summary>
-    public bool Write(string what, Action<SqliteConnection> statements)
+    internal bool Write(string what, Action<SqliteConnection> statements)
     {
         if (Writer is not { } writer)
         {

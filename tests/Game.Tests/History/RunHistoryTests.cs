@@ -40,14 +40,8 @@ public sealed class RunHistoryTests : IDisposable
             Assert.True(history.Add(Run(modes[i % 3], score)));
         }
 
-        var (rows, withFrames) = store.ReadTable("test", c =>
-        {
-            using var count = c.CreateCommand();
-            count.CommandText = "SELECT COUNT(*), COUNT(frames) FROM run_history;";
-            using var reader = count.ExecuteReader();
-            reader.Read();
-            return (reader.GetInt32(0), reader.GetInt32(1));
-        }, default);
+        store.WaitForWrites();
+        var (rows, withFrames) = CountRows();
         Assert.Equal((RunHistory.Kept + 3, 3), (rows, withFrames));
         foreach (var (mode, id) in new[] { (RunMode.Normal, 1L), (RunMode.Hard, 2L), (RunMode.Race, 3L) })
         {
@@ -56,6 +50,17 @@ public sealed class RunHistoryTests : IDisposable
             Assert.Equal(7, best.Tape.TapAt(0).Check);
         }
         Assert.Equal(RunHistory.Kept + 1, history.Stats(RunMode.Normal).Runs + history.Stats(RunMode.Hard).Runs + history.Stats(RunMode.Race).Runs - 2);
+    }
+
+    private (int Rows, int WithFrames) CountRows()
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(_folder, "settings.db")};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var count = connection.CreateCommand();
+        count.CommandText = "SELECT COUNT(*), COUNT(frames) FROM run_history;";
+        using var reader = count.ExecuteReader();
+        reader.Read();
+        return (reader.GetInt32(0), reader.GetInt32(1));
     }
 
     [Fact]
@@ -109,6 +114,34 @@ public sealed class RunHistoryTests : IDisposable
         Assert.False(new RunHistory(store).Add(Run(RunMode.Normal, 3)));
         store.EndScratch();
         Assert.Equal(0, new RunHistory(store).Stats(RunMode.Normal).Runs);
+    }
+
+    [Fact]
+    public void A_history_an_earlier_version_wrote_still_reads_and_grows()
+    {
+        using (var connection = new SqliteConnection($"Data Source={Path.Combine(_folder, "settings.db")};Pooling=False"))
+        {
+            connection.Open();
+            using var create = connection.CreateCommand();
+            create.CommandText =
+                "CREATE TABLE run_history (id INTEGER PRIMARY KEY AUTOINCREMENT, played_at INTEGER NOT NULL, "
+                + "mode INTEGER NOT NULL, race INTEGER NOT NULL, score INTEGER NOT NULL, seconds REAL NOT NULL, "
+                + "diamonds INTEGER NOT NULL, revives INTEGER NOT NULL, seed INTEGER NOT NULL, draws INTEGER NOT NULL, start_time REAL NOT NULL, backlog REAL NOT NULL, "
+                + "revive_stock INTEGER NOT NULL, taps BLOB NOT NULL, frames BLOB, start_draws INTEGER NOT NULL);"
+                + "CREATE INDEX run_history_best ON run_history (mode, score DESC, id);"
+                + "INSERT INTO run_history (played_at, mode, race, score, seconds, diamonds, revives, seed, draws, start_time, backlog, revive_stock, taps, frames, start_draws) "
+                + "VALUES (1000, 1, -1, 33, 2.5, 4, 1, 9, 12, 0.5, 0.25, 2, x'', NULL, 12);";
+            create.ExecuteNonQuery();
+        }
+        using var log = new Log(toStandardError: false);
+        using var store = SettingsStore.Open(_folder, log);
+        var history = new RunHistory(store);
+
+        var old = history.Best(RunMode.Hard)!;
+        Assert.Equal((1L, DateTimeOffset.FromUnixTimeMilliseconds(1000), -1, 33, 2.5, 4, 1, 9, 12L), (old.Id, old.PlayedAt, old.Race, old.Score, old.Seconds, old.Diamonds, old.Revives, old.Seed, old.Draws));
+        Assert.True(history.Add(Run(RunMode.Hard, 50)));
+        Assert.Equal(new HistoryStats(2, 41.5, 50, 4.0), history.Stats(RunMode.Hard));
+        Assert.Equal([33, 50], history.LastScores(RunMode.Hard, 5));
     }
 
     [Fact]

@@ -1,0 +1,70 @@
+using Microsoft.Data.Sqlite;
+
+namespace Zorbel.Engine.Storage;
+
+/// <summary>
+/// Typed records in a table of the settings file: the last <see cref="Keep"/> records and every group's best. It
+/// reaches the file through the settings store's writer, in order with the settings; a store without a file, or one
+/// a scratch holds, keeps nothing, and a refused write costs the one record and an error in the log.
+/// </summary>
+public sealed class RecordTable<T>
+    where T : class
+{
+    private readonly SettingsStore _store;
+    private readonly RecordSchema _schema;
+    private readonly RecordSql _sql;
+    private readonly string _what;
+    private readonly Action<T, RecordRow> _write;
+    private readonly Func<RecordRow, T> _read;
+    private bool _ready;
+
+    /// <summary>
+    /// A table kept in a store; <paramref name="what"/> names it in the log ("the run history"), and the two
+    /// functions turn a record into its row (on the caller's thread, so the row holds the record as it is now)
+    /// and back.
+    /// </summary>
+    public RecordTable(SettingsStore store, RecordSchema schema, string what, int keep, Action<T, RecordRow> write, Func<RecordRow, T> read)
+    {
+        _store = store;
+        _schema = schema;
+        _sql = new RecordSql(schema);
+        _what = what;
+        Keep = keep;
+        _write = write;
+        _read = read;
+    }
+
+    /// <summary>How many of the latest records are kept, besides each group's best.</summary>
+    public int Keep { get; }
+
+    /// <summary>Keeps a record; false when it could not be (no file, a scratch, the file refused).</summary>
+    public bool Add(T record)
+    {
+        var row = new RecordRow(_schema);
+        _write(record, row);
+        return _store.Write(_what, c => _sql.Add(Ready(c), row, Keep));
+    }
+
+    /// <summary>An integer column of a group's latest records, oldest first.</summary>
+    public List<int> Latest(int group, string column, int count) =>
+        _store.ReadTable(_what, c => _sql.Latest(Ready(c), group, column, count), new List<int>());
+
+    /// <summary>A group's figures, with the total of a column.</summary>
+    public RecordSummary Summary(int group, string totalled) =>
+        _store.ReadTable(_what, c => _sql.Summary(Ready(c), group, totalled), default);
+
+    /// <summary>A group's best record, or null when it has none.</summary>
+    public T? Best(int group) =>
+        _store.ReadTable(_what, c => _sql.Best(Ready(c), group) is { } row ? _read(row) : null, null);
+
+    // Runs on the writer's thread only, as every statement of the table does.
+    private SqliteConnection Ready(SqliteConnection connection)
+    {
+        if (!_ready)
+        {
+            _sql.Ensure(connection);
+            _ready = true;
+        }
+        return connection;
+    }
+}
