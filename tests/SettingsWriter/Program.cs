@@ -10,11 +10,10 @@ using Zorbel.SettingsWriter;
 //   gameover FOLDER: the writes of a run's end (leaderboard entry and count, achievement progress, best score,
 //                    challenge progress), "ack N C" after the N-th game, C being the challenge progress written.
 //   history FOLDER:  runs kept in the run history, the N-th scoring N, "ack N N" after it.
-// With "background" after the folder, writes return at once and are acknowledged only once the store's writer
-// has committed them, while later writes go on.
+// Writes return at once, as the game's do, and are acknowledged only once the store's writer has committed them,
+// while later writes go on.
 using var log = new Log(toStandardError: false);
-bool background = args.Length > 2 && args[2] == "background";
-using var store = SettingsStore.Open(args[1], log, mode: background ? CommitMode.InBackground : CommitMode.BeforeReturn);
+using var store = SettingsStore.Open(args[1], log);
 var waiting = new Queue<(long Change, int N, int Value)>();
 if (args[0] == "gameover")
 {
@@ -64,14 +63,14 @@ for (int i = store.GetInt("counter") + 1; ; i++)
 void Acknowledge(int n, int value)
 {
     waiting.Enqueue((store.ChangeCount, n, value));
-    while (waiting.Count > 0 && (!background || waiting.Peek().Change <= store.CommittedCount))
+    while (waiting.Count > 0 && waiting.Peek().Change <= store.CommittedCount)
     {
         var (_, acknowledged, written) = waiting.Dequeue();
         Console.Out.WriteLine($"ack {acknowledged} {written}");
         Console.Out.Flush();
     }
     // A few dozen changes on their way at most, as a busy game would have, so that the file stays small.
-    while (background && store.ChangeCount - store.CommittedCount > 48)
+    while (store.ChangeCount - store.CommittedCount > 48)
     {
         Thread.Sleep(0);
     }

@@ -70,9 +70,9 @@ public class FrameLoopBenchmark
 
         public float Speed { get; set; }
 
-        protected override void onStart() => StartTask(Blink());
+        protected internal override void onStart() => StartTask(Blink());
 
-        protected override void onFrame() => Transform.LocalRotation += Speed * World.Time.DeltaTime * 30f;
+        protected internal override void onFrame() => Transform.LocalRotation += Speed * World.Time.DeltaTime * 30f;
 
         private IEnumerator Blink()
         {

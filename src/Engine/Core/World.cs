@@ -39,7 +39,7 @@ public sealed class World : IDisposable
         Draw = new DrawList();
         Resources = options.Resources ?? new Resources();
         Audio = new AudioMixer(options.Audio ?? new SilentAudioOutput(Time));
-        Settings = options.DataFolder is null ? SettingsStore.InMemory(Log) : SettingsStore.Open(options.DataFolder, Log, mode: options.SettingsCommits);
+        Settings = options.DataFolder is null ? SettingsStore.InMemory(Log) : SettingsStore.Open(options.DataFolder, Log, notices: null, options.SettingsCommits);
         Files = new DataFiles(options.DataFolder, Log, Settings.Notices, Settings);
         Http = options.Http ?? new HttpService();
         Haptics = options.Haptics ?? new NoHaptics();

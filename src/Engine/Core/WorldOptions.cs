@@ -14,7 +14,7 @@ public sealed class WorldOptions
     public string? DataFolder { get; init; }
 
     /// <summary>When settings writes reach the disk: by default the store's writer commits them off the frame thread.</summary>
-    public CommitMode SettingsCommits { get; init; } = CommitMode.InBackground;
+    internal CommitMode SettingsCommits { get; init; } = CommitMode.InBackground;
 
     /// <summary>The seed of the shared random generator; null seeds from the clock.</summary>
     public int? Seed { get; init; }

@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using SQLitePCL;
 
 namespace Zorbel.Engine.Storage;
 
@@ -16,28 +15,20 @@ public sealed class SettingsStore : IDisposable
     /// <summary>The file name in the data folder.</summary>
     public const string FileName = "settings.db";
 
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly Log _log;
-    private readonly string _folder;
     private readonly CommitMode _mode;
     private SettingsTable? _table;
     private SettingsWriter? _writer;
-    private (Dictionary<string, int> Ints, Dictionary<string, string> Strings)? _scratchSaved;
 
-    private SettingsStore(Log log, StorageNotices notices, string folder, CommitMode mode)
+    private SettingsStore(Log log, StorageNotices notices, CommitMode mode)
     {
         _log = log;
-        _folder = folder;
         _mode = mode;
         Notices = notices;
     }
 
     /// <summary>True when writes reach the disk; false when the store only lives in memory.</summary>
     public bool IsPersistent => _writer is not null;
-
-    /// <summary>True between <see cref="BeginScratch"/> and <see cref="EndScratch"/>: nothing written reaches the file.</summary>
-    public bool IsScratch => _scratchSaved is not null;
 
     /// <summary>The number of changes not on disk yet: on their way, or kept in memory because the file could not take them yet.</summary>
     public int PendingCount => _writer?.PendingCount ?? 0;
@@ -51,70 +42,44 @@ public sealed class SettingsStore : IDisposable
     /// <summary>What the player is to be told about saving.</summary>
     public StorageNotices Notices { get; }
 
+    internal SettingsCache Cache { get; } = new();
+
+    // True while a scratch keeps every write in memory.
+    internal bool IsHeld { get; set; }
+
     /// <summary>A store that keeps everything in memory, for tests and for a folder that cannot be written.</summary>
-    public static SettingsStore InMemory(Log log) => new(log, new StorageNotices(), "", CommitMode.BeforeReturn);
+    public static SettingsStore InMemory(Log log) => new(log, new StorageNotices(), CommitMode.InBackground);
 
     /// <summary>Opens (or creates) the store in a data folder; whatever goes wrong, a store comes back.</summary>
-    public static SettingsStore Open(string folder, Log log, StorageNotices? notices = null, CommitMode mode = CommitMode.BeforeReturn)
+    public static SettingsStore Open(string folder, Log log, StorageNotices? notices = null) => Open(folder, log, notices, CommitMode.InBackground);
+
+    internal static SettingsStore Open(string folder, Log log, StorageNotices? notices, CommitMode mode)
     {
-        var store = new SettingsStore(log, notices ?? new StorageNotices(), folder, mode);
-        var path = Path.Combine(folder, FileName);
-        try
+        var store = new SettingsStore(log, notices ?? new StorageNotices(), mode);
+        store._table = SettingsRecovery.Open(folder, log, store.Notices, store.Cache);
+        if (store._table is not null)
         {
-            store.Connect(path);
-        }
-        catch (Exception e) when (e is SettingsDamageException or SqliteException { SqliteErrorCode: raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB })
-        {
-            store.Clear();
-            store.ReplaceDamaged(path, e.Message);
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            store.Clear();
-            bool full = e is SqliteException { SqliteErrorCode: raw.SQLITE_FULL }
-                || (e is SqliteException { SqliteErrorCode: raw.SQLITE_IOERR } && FreeSpace.IsExhausted(folder));
-            if (full && SettingsTable.TryReadOnly(path, log, store._ints, store._strings))
-            {
-                log.Error($"the settings file {path} cannot be opened for writing ({e.Message}); its settings are read, and changes will not be saved this session");
-            }
-            else
-            {
-                log.Error($"the settings file {path} cannot be opened ({e.Message}); the game starts with default settings, which will not be saved this session");
-            }
-            store.Notices.Tell(full ? StorageProblem.DiskFull : StorageProblem.CannotSave);
+            store._writer = new SettingsWriter(store._table, folder);
         }
         return store;
     }
 
     /// <summary>True when the key holds a value of either kind.</summary>
-    public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
+    public bool HasKey(string key) => Cache.HasKey(key);
 
     /// <summary>The number of keys whose name starts with a prefix.</summary>
-    public int CountKeys(string prefix)
-    {
-        int count = 0;
-        foreach (var key in _ints.Keys)
-        {
-            count += key.StartsWith(prefix, StringComparison.Ordinal) ? 1 : 0;
-        }
-        foreach (var key in _strings.Keys)
-        {
-            count += key.StartsWith(prefix, StringComparison.Ordinal) ? 1 : 0;
-        }
-        return count;
-    }
+    public int CountKeys(string prefix) => Cache.CountKeys(prefix);
 
     /// <summary>The integer at a key, or the default when it was never written.</summary>
-    public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => Cache.Ints.TryGetValue(key, out var v) ? v : defaultValue;
 
     /// <summary>The string at a key, or the default when it was never written.</summary>
-    public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
+    public string GetString(string key, string defaultValue = "") => Cache.Strings.TryGetValue(key, out var v) ? v : defaultValue;
 
-    /// <summary>Stores an integer; durable before returning unless the file cannot take it now (then kept and retried).</summary>
+    /// <summary>Stores an integer; the writer commits it soon after, in order, or keeps it and retries when the file cannot take it now.</summary>
     public void SetInt(string key, int value)
     {
-        _strings.Remove(key);
-        _ints[key] = value;
+        Cache.SetInt(key, value);
         Persist(key, PendingSetting.Int(value));
     }
 
@@ -126,8 +91,7 @@ public sealed class SettingsStore : IDisposable
     {
         foreach (var (key, value) in values)
         {
-            _strings.Remove(key);
-            _ints[key] = value;
+            Cache.SetInt(key, value);
         }
         if (Writer is { } writer)
         {
@@ -143,7 +107,7 @@ public sealed class SettingsStore : IDisposable
     {
         foreach (var change in changes)
         {
-            Apply(change.Key, change.Value);
+            Cache.Apply(change.Key, change.Value);
         }
         if (Writer is { } writer)
         {
@@ -151,44 +115,18 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    /// <summary>Stores a string; durable before returning unless the file cannot take it now (then kept and retried).</summary>
+    /// <summary>Stores a string; the writer commits it soon after, in order, or keeps it and retries when the file cannot take it now.</summary>
     public void SetString(string key, string value)
     {
-        _ints.Remove(key);
-        _strings[key] = value;
+        Cache.SetString(key, value);
         Persist(key, PendingSetting.String(value));
     }
 
     /// <summary>Removes a key.</summary>
     public void DeleteKey(string key)
     {
-        _ints.Remove(key);
-        _strings.Remove(key);
+        Cache.Delete(key);
         Persist(key, PendingSetting.Delete());
-    }
-
-    /// <summary>
-    /// From now on writes change the values in memory only, and <see cref="EndScratch"/> puts back the values of
-    /// this moment: what runs meanwhile (a replay) reads and writes as usual and leaves nothing behind.
-    /// </summary>
-    public void BeginScratch()
-    {
-        if (_scratchSaved is null)
-        {
-            _scratchSaved = (new Dictionary<string, int>(_ints, StringComparer.Ordinal), new Dictionary<string, string>(_strings, StringComparer.Ordinal));
-        }
-    }
-
-    /// <summary>Forgets every write since <see cref="BeginScratch"/>; nothing when no scratch is open.</summary>
-    public void EndScratch()
-    {
-        if (_scratchSaved is not { } saved)
-        {
-            return;
-        }
-        _scratchSaved = null;
-        Restore(_ints, saved.Ints);
-        Restore(_strings, saved.Strings);
     }
 
     /// <summary>
@@ -263,48 +201,8 @@ public sealed class SettingsStore : IDisposable
             }
             _writer = null;
         }
-        Close();
-    }
-
-    private void Connect(string path)
-    {
-        _table = SettingsTable.Open(path, _log, _ints, _strings);
-        _writer = new SettingsWriter(_table, _folder);
-    }
-
-    private void ReplaceDamaged(string path, string why)
-    {
-        string aside;
-        try
-        {
-            aside = DamagedFile.SetAside(path, DateTime.UtcNow);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"the settings file {path} is damaged ({why}) and could not be moved aside ({e.Message}); it is left as it is and the game starts with default settings, which will not be saved this session");
-            Notices.Tell(StorageProblem.DamagedNotMoved, path, Reason(e, path));
-            return;
-        }
-        _log.Error($"the settings file {path} is damaged ({why}); it was kept as {aside} and the game starts with default settings");
-        Notices.Tell(StorageProblem.DamagedSetAside, aside);
-        try
-        {
-            Connect(path);
-        }
-        catch (Exception again) when (again is SqliteException or SettingsDamageException or IOException or UnauthorizedAccessException)
-        {
-            Clear();
-            _log.Error($"a new settings file cannot be made at {path} ({again.Message}); settings will not be saved this session");
-            Notices.Tell(StorageProblem.CannotSave);
-        }
-    }
-
-    // The system's reason without the path it repeats ("Read-only file system : '/path'" becomes "Read-only file system").
-    private static string Reason(Exception e, string path)
-    {
-        int at = e.Message.IndexOf(" : '", StringComparison.Ordinal);
-        var reason = at > 0 ? e.Message[..at] : e.Message.Replace(path, "", StringComparison.Ordinal);
-        return e is UnauthorizedAccessException ? "access denied" : reason.Trim().TrimEnd('.', ':');
+        _table?.Dispose();
+        _table = null;
     }
 
     private void Persist(string key, PendingSetting change)
@@ -316,7 +214,7 @@ public sealed class SettingsStore : IDisposable
     }
 
     // The writer that takes writes now: none without a file, or while a scratch keeps them in memory.
-    private SettingsWriter? Writer => IsScratch ? null : _writer;
+    private SettingsWriter? Writer => IsHeld ? null : _writer;
 
     // A change handed to the writer: waited for when writes are to be tried before they return.
     private void Handed(long ticket)
@@ -332,46 +230,5 @@ public sealed class SettingsStore : IDisposable
     {
         _writer!.WaitTried(ticket);
         _writer.Report(_log, Notices);
-    }
-
-    private void Apply(string key, PendingSetting change)
-    {
-        _ints.Remove(key);
-        _strings.Remove(key);
-        if (change.IsDelete)
-        {
-            return;
-        }
-        if (change.Kind == SettingsTable.IntKind)
-        {
-            _ints[key] = change.IntValue;
-        }
-        else
-        {
-            _strings[key] = change.StringValue!;
-        }
-    }
-
-    private static void Restore<T>(Dictionary<string, T> values, Dictionary<string, T> saved)
-    {
-        values.Clear();
-        foreach (var (key, value) in saved)
-        {
-            values[key] = value;
-        }
-    }
-
-    private void Close()
-    {
-        _writer?.Stop();
-        _writer = null;
-        _table?.Dispose();
-        _table = null;
-    }
-
-    private void Clear()
-    {
-        _ints.Clear();
-        _strings.Clear();
     }
 }

@@ -1,5 +1,6 @@
 using Zorbel.Engine;
 using Zorbel.Engine.Input;
+using Zorbel.Engine.Storage;
 using Zorbel.Game.Common;
 
 namespace Zorbel.Game.History;
@@ -22,6 +23,7 @@ public sealed class Replay : FrameScript
     private bool _hostWasDown = true;
     private bool _held;
     private Vec2 _pointer;
+    private SettingsScratch? _scratch;
 
     private Replay(World world, RunRecord record, RunTape tape)
     {
@@ -57,7 +59,7 @@ public sealed class Replay : FrameScript
         }
         var replay = new Replay(world, record, tape);
         var settings = world.Settings;
-        settings.BeginScratch();
+        replay._scratch = SettingsScratch.Begin(settings);
         // What the run's scene reads at its start, as it was when the run was played.
         settings.SetInt(SettingsKeys.GoToHard, record.Mode == RunMode.Hard ? 1 : 0);
         settings.SetInt(SettingsKeys.Revive, tape.ReviveStock);
@@ -84,7 +86,7 @@ public sealed class Replay : FrameScript
         }
         _world.Script = null;
         _world.Services.Remove<Replay>();
-        _world.Settings.EndScratch();
+        _scratch?.End();
         _world.Time.TimeScale = 1f;
         _world.Scenes.Load(SceneNames.Menu);
         var mode = Record.Mode;

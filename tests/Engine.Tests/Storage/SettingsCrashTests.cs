@@ -9,19 +9,19 @@ namespace Zorbel.Engine.Tests.Storage;
 
 /// <summary>
 /// A child process writing settings is killed (SIGKILL) at random moments, again and again on the same folder;
-/// after each kill the file opens and every acknowledged write is in it: a write returned by a store that commits
-/// before returning, or one its background writer reported committed while later writes were still on their way.
+/// after each kill the file opens and every acknowledged write is in it: one the store's background writer reported
+/// committed while later writes were still on their way.
 /// </summary>
 public sealed class SettingsCrashTests
 {
     private const int Kills = 120;
 
     [Theory]
-    [InlineData("", 7)]
-    [InlineData("background", 5)]
-    public void A_process_killed_in_the_middle_of_writes_keeps_every_acknowledged_write(string commits, int seed)
+    [InlineData(7)]
+    [InlineData(5)]
+    public void A_process_killed_in_the_middle_of_writes_keeps_every_acknowledged_write(int seed)
     {
-        KillRepeatedly(["settings", commits], seed, (store, acknowledged, _) =>
+        KillRepeatedly("settings", seed, (store, acknowledged, _) =>
         {
             Assert.True(store.GetInt("counter") >= acknowledged, $"counter {store.GetInt("counter")} < acknowledged {acknowledged}");
             for (int i = 1; i <= acknowledged; i++)
@@ -33,13 +33,13 @@ public sealed class SettingsCrashTests
     }
 
     [Theory]
-    [InlineData("", 11)]
-    [InlineData("background", 13)]
-    public void A_process_killed_in_the_middle_of_game_over_writes_keeps_every_acknowledged_game_whole(string commits, int seed)
+    [InlineData(11)]
+    [InlineData(13)]
+    public void A_process_killed_in_the_middle_of_game_over_writes_keeps_every_acknowledged_game_whole(int seed)
     {
         using var log = new Log(toStandardError: false);
         var cut = new HashSet<int>();
-        KillRepeatedly(["gameover", commits], seed, (store, acknowledged, challenge) =>
+        KillRepeatedly("gameover", seed, (store, acknowledged, challenge) =>
         {
             int games = store.GetInt(SettingsKeys.GamePlayed);
             Assert.True(games >= acknowledged, $"{games} games kept < {acknowledged} acknowledged");
@@ -65,7 +65,7 @@ public sealed class SettingsCrashTests
     [Fact]
     public void A_process_killed_while_keeping_runs_loses_no_earlier_run()
     {
-        KillRepeatedly(["history", ""], seed: 17, (store, acknowledged, _) =>
+        KillRepeatedly("history", seed: 17, (store, acknowledged, _) =>
         {
             var history = new RunHistory(store);
             var scores = history.LastScores(RunMode.Normal, RunHistory.Kept + 1);
@@ -80,9 +80,9 @@ public sealed class SettingsCrashTests
         });
     }
 
-    // mode: what to write and how it is committed (the writer's arguments); check(store, last acknowledged number,
+    // what: what the writer writes (its first argument); check(store, last acknowledged number,
     // the value acknowledged with it) gives the number to go on from.
-    private static void KillRepeatedly(string[] mode, int seed, Func<SettingsStore, int, int, int> check)
+    private static void KillRepeatedly(string what, int seed, Func<SettingsStore, int, int, int> check)
     {
         var folder = Directory.CreateTempSubdirectory("zorbel-crash-").FullName;
         var writer = Path.Combine(AppContext.BaseDirectory, "SettingsWriter.dll");
@@ -94,7 +94,7 @@ public sealed class SettingsCrashTests
             for (int round = 0; round < Kills; round++)
             {
                 int wanted = acknowledged + random.Next(3, 40);
-                using var process = Process.Start(new ProcessStartInfo("dotnet", [writer, mode[0], folder, mode[1]])
+                using var process = Process.Start(new ProcessStartInfo("dotnet", [writer, what, folder])
                 {
                     RedirectStandardOutput = true,
                     RedirectStandardError = true,

@@ -152,6 +152,7 @@ public sealed class SettingsDamageTests : IDisposable
                 store.SetString("note" + i, new string('x', 200));
                 store.SetInt("diamond", i);
             }
+            store.WaitForWrites();
             Assert.Equal(200, store.GetInt("diamond"));
             Assert.True(store.PendingCount > 0);
             Assert.True(store.Notices.TryTake(out var notice));
@@ -195,6 +196,7 @@ public sealed class SettingsDamageTests : IDisposable
                 }
                 // 98 writes against a lock the data library would wait 30 s on, each.
                 Assert.True(clock.Elapsed < TimeSpan.FromSeconds(3), $"the writes took {clock.Elapsed}");
+                store.WaitForWrites();
                 Assert.True(store.PendingCount > 0);
                 Assert.Equal(50, store.GetInt("diamond"));
             }
@@ -218,6 +220,7 @@ public sealed class SettingsDamageTests : IDisposable
         using (var store = SettingsStore.Open(_folder, _log))
         {
             store.SetInts(("diamond", 100), ("pendingCircle", -1));
+            store.WaitForWrites();
             using (var other = new SqliteConnection($"Data Source={SettingsPath};Pooling=False"))
             {
                 other.Open();

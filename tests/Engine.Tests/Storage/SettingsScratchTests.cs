@@ -20,7 +20,7 @@ public sealed class SettingsScratchTests : IDisposable
         {
             store.SetInt("kept", 1);
             store.SetString("name", "star");
-            store.BeginScratch();
+            var scratch = SettingsScratch.Begin(store);
             store.SetInt("kept", 2);
             store.SetInts(("new", 3), ("other", 4));
             store.SetString("name", "moon");
@@ -28,11 +28,26 @@ public sealed class SettingsScratchTests : IDisposable
             Assert.Equal((0, 3, "moon"), (store.GetInt("kept"), store.GetInt("new"), store.GetString("name")));
             Assert.False(store.Write("the test rows", _ => { }));
 
-            store.EndScratch();
+            scratch.End();
             Assert.Equal((1, false, "star"), (store.GetInt("kept"), store.HasKey("new"), store.GetString("name")));
             Assert.True(store.Write("the test rows", _ => { }));
         }
         using var reopened = SettingsStore.Open(_folder, _log);
         Assert.Equal((1, false, "star"), (reopened.GetInt("kept"), reopened.HasKey("new"), reopened.GetString("name")));
+    }
+
+    [Fact]
+    public void A_store_takes_one_scratch_at_a_time_and_ending_it_twice_changes_nothing()
+    {
+        using var store = SettingsStore.InMemory(_log);
+        store.SetInt("kept", 1);
+        var scratch = SettingsScratch.Begin(store);
+        Assert.Throws<InvalidOperationException>(() => SettingsScratch.Begin(store));
+        store.SetInt("kept", 2);
+        scratch.End();
+        store.SetInt("kept", 3);
+        scratch.End();
+        Assert.Equal(3, store.GetInt("kept"));
+        SettingsScratch.Begin(store).End();
     }
 }

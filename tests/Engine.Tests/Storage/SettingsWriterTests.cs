@@ -121,7 +121,7 @@ public sealed class SettingsWriterTests : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
-    private SettingsStore Open() => SettingsStore.Open(_folder, _log, mode: CommitMode.InBackground);
+    private SettingsStore Open() => SettingsStore.Open(_folder, _log);
 
     private static void WaitCommitted(SettingsStore store) => Eventually(() => store.CommittedCount == store.ChangeCount, store);
 

@@ -110,9 +110,9 @@ public sealed class RunHistoryTests : IDisposable
         Assert.Equal(default, new RunHistory(memory).Stats(RunMode.Normal));
 
         using var store = SettingsStore.Open(_folder, log);
-        store.BeginScratch();
+        var scratch = SettingsScratch.Begin(store);
         Assert.False(new RunHistory(store).Add(Run(RunMode.Normal, 3)));
-        store.EndScratch();
+        scratch.End();
         Assert.Equal(0, new RunHistory(store).Stats(RunMode.Normal).Runs);
     }
 
