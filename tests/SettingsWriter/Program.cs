@@ -9,6 +9,8 @@ using Zorbel.SettingsWriter;
 //   settings FOLDER: pairs of settings, "ack N N" after the N-th.
 //   gameover FOLDER: the writes of a run's end (leaderboard entry and count, achievement progress, best score,
 //                    challenge progress), "ack N C" after the N-th game, C being the challenge progress written.
+//   runend FOLDER:   the same as one job of the saved state's face, with games played and the run's diamonds,
+//                    "ack N C" after the N-th game.
 //   history FOLDER:  runs kept in the run history, the N-th scoring N, "ack N N" after it.
 // Writes return at once, as the game's do, and are acknowledged only once the store's writer has committed them,
 // while later writes go on.
@@ -28,9 +30,28 @@ if (args[0] == "gameover")
         {
             store.SetInt(SettingsKeys.BestScore, score);
         }
-        int challenge = Counters.Add(store.GetInt(SettingsKeys.CurrentChallengeScore), score);
-        store.SetInt(SettingsKeys.CurrentChallengeScore, challenge);
+        int challenge = Progress.Of(store).Add(Saved.CurrentChallengeScore, score);
         store.SetInt(SettingsKeys.GamePlayed, game);
+        Acknowledge(game, challenge);
+    }
+}
+if (args[0] == "runend")
+{
+    var records = new LocalGamesRecords(store, log);
+    var progress = Progress.Of(store);
+    for (int game = progress.Get(Saved.GamePlayed) + 1; ; game++)
+    {
+        int score = CrashScores.Of(game);
+        int challenge;
+        using (progress.BeginJob())
+        {
+            progress.Add(Saved.GamePlayed, 1);
+            progress.Add(Saved.Diamond, score % 7);
+            records.AddScore(GPGSIds.leaderboard_best_score, score, DateTimeOffset.FromUnixTimeSeconds(1_700_000_000 + game));
+            records.RaiseProgress(GPGSIds.achievement_10_points, game);
+            progress.Raise(Saved.BestScore, score);
+            challenge = progress.Add(Saved.CurrentChallengeScore, score);
+        }
         Acknowledge(game, challenge);
     }
 }

@@ -22,7 +22,7 @@ for (int i = 0; i < shop.Circles.Length; i++)
 {
     if (shop.Circles[i].GetUnlockType() == UnlockType.Price && !shop.circlesUnlocked.IsUnlocked(i))
     {
-        shop.BuyCircle(i, shop.SceneObject.Find(i.ToString(System.Globalization.CultureInfo.InvariantCulture))!, SettingsKeys.Diamond);
+        shop.BuyCircle(i, shop.SceneObject.Find(i.ToString(System.Globalization.CultureInfo.InvariantCulture))!, Saved.Diamond);
         Console.Out.WriteLine($"ack {i}");
         Console.Out.Flush();
     }

@@ -58,11 +58,11 @@ public sealed class LoadChallenges : Component
             return;
         }
 
-        var settings = World.Settings;
+        var settings = Progress.Of(World);
         int i = CurrentIndex();
         int n = Challenges.Count;
         bool finished = i > n - 1;
-        progress = finished ? 1f : settings.GetInt(SettingsKeys.CurrentChallengeScore) / (float)Challenges[i].Value;
+        progress = finished ? 1f : settings.Get(Saved.CurrentChallengeScore) / (float)Challenges[i].Value;
 
         var track = progressBarBlue!.GetComponent<RectTransform>()!;
         var fill = progressBarGreen!.GetComponent<RectTransform>()!;
@@ -83,7 +83,7 @@ public sealed class LoadChallenges : Component
         SetText(totalCout, i.ToString("000", CultureInfo.InvariantCulture) + "/" + Numbers.Text(n));
         SetText(challengeNumber, NumberPrefix + Numbers.Text(i));
         SetText(challengeText, ChallengeWordings.Fill(tradChallsToUse[(int)challenge.Type], challenge.Value));
-        SetText(challengeCurrentProgress, Numbers.Text(settings.GetInt(SettingsKeys.CurrentChallengeScore)));
+        SetText(challengeCurrentProgress, Numbers.Text(settings.Get(Saved.CurrentChallengeScore)));
     }
 
     /// <summary>
@@ -112,24 +112,24 @@ public sealed class LoadChallenges : Component
     // A negative index (a damaged setting) points at no challenge: it is put back at the start of the chain, once.
     private int CurrentIndex()
     {
-        int i = World.Settings.GetInt(SettingsKeys.CurrentChallenge);
+        int i = Progress.Of(World).Get(Saved.CurrentChallenge);
         if (i >= 0)
         {
             return i;
         }
         World.Log.Warning($"the saved challenge index is {i.ToString(CultureInfo.InvariantCulture)}, before the chain; it is set back to 0");
-        World.Settings.SetInt(SettingsKeys.CurrentChallenge, 0);
+        Progress.Of(World).Set(Saved.CurrentChallenge, 0);
         return 0;
     }
 
     public void GoNextChallenge()
     {
-        var settings = World.Settings;
-        settings.SetInt(SettingsKeys.CurrentChallengeScore, 0);
-        int i = settings.GetInt(SettingsKeys.CurrentChallenge);
+        var settings = Progress.Of(World);
+        settings.Set(Saved.CurrentChallengeScore, 0);
+        int i = settings.Get(Saved.CurrentChallenge);
         if (i <= Challenges.Count - 1)
         {
-            settings.SetInt(SettingsKeys.CurrentChallenge, i + 1);
+            settings.Set(Saved.CurrentChallenge, i + 1);
         }
     }
 

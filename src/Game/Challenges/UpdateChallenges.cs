@@ -30,27 +30,27 @@ public sealed class UpdateChallenges : Component
 
     public void SyncChallenges()
     {
-        var settings = World.Settings;
+        var settings = Progress.Of(World);
         _score = jump!.score;
-        int i = settings.GetInt(SettingsKeys.CurrentChallenge);
+        int i = settings.Get(Saved.CurrentChallenge);
         if (i > _loadChallenges!.Challenges.Count - 1)
         {
             return;
         }
         _type = (int)_loadChallenges.GetChallengeType(i);
-        int s = settings.GetInt(SettingsKeys.CurrentChallengeScore);
+        var key = Saved.CurrentChallengeScore;
+        int s = settings.Get(key);
         s = (ChallengesType)_type switch
         {
-            ChallengesType.PLAYED => Counters.Add(s, 1),
-            ChallengesType.POINTS => Counters.Add(s, _score),
-            ChallengesType.POINTS_PER_GAME => Math.Max(s, _score),
-            ChallengesType.DIAMONDS => Counters.Add(s, jump.diamond),
-            ChallengesType.DIAMONDS_PER_GAME => Math.Max(s, jump.diamond),
-            ChallengesType.BREAK => Counters.Add(s, jump.diamondsBreak),
-            ChallengesType.BREAK_PER_GAME => Math.Max(s, jump.diamondsBreak),
-            _ => s,
+            ChallengesType.PLAYED => settings.Add(key, 1),
+            ChallengesType.POINTS => settings.Add(key, _score),
+            ChallengesType.POINTS_PER_GAME => Store(settings, Math.Max(s, _score)),
+            ChallengesType.DIAMONDS => settings.Add(key, jump.diamond),
+            ChallengesType.DIAMONDS_PER_GAME => Store(settings, Math.Max(s, jump.diamond)),
+            ChallengesType.BREAK => settings.Add(key, jump.diamondsBreak),
+            ChallengesType.BREAK_PER_GAME => Store(settings, Math.Max(s, jump.diamondsBreak)),
+            _ => Store(settings, s),
         };
-        settings.SetInt(SettingsKeys.CurrentChallengeScore, s);
         if (s >= (float)_loadChallenges.Challenges[i].Value)
         {
             isShowingChall = true;
@@ -62,9 +62,15 @@ public sealed class UpdateChallenges : Component
         }
     }
 
+    private static int Store(Progress settings, int progress)
+    {
+        settings.Set(Saved.CurrentChallengeScore, progress);
+        return progress;
+    }
+
     public IEnumerator PanelChallPassed()
     {
-        int i = World.Settings.GetInt(SettingsKeys.CurrentChallenge);
+        int i = Progress.Of(World).Get(Saved.CurrentChallenge);
         var challenge = _loadChallenges!.Challenges[i];
         var panel = Open(panelFinish!);
         SetText(panel.Find(NumberPath), LoadChallenges.NumberPrefix + Numbers.Text(i));
@@ -80,7 +86,7 @@ public sealed class UpdateChallenges : Component
     public IEnumerator PanelNewChall()
     {
         yield return new WaitSeconds(0.1f);
-        int i = World.Settings.GetInt(SettingsKeys.CurrentChallenge);
+        int i = Progress.Of(World).Get(Saved.CurrentChallenge);
         if (i >= _loadChallenges!.Challenges.Count - 1)
         {
             _loadChallenges.GoNextChallenge();

@@ -1,7 +1,7 @@
 namespace Zorbel.Game.Common;
 
-/// <summary>Every settings key of the game, defined once.</summary>
-public static class SettingsKeys
+/// <summary>Every settings key of the game, spelled once; only <see cref="Saved"/> and <see cref="Progress"/> read them.</summary>
+internal static class SettingsKeys
 {
     /// <summary>1 once the start-up migration step has run.</summary>
     public const string SaveLoad = "saveLoad";

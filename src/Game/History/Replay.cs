@@ -58,14 +58,14 @@ public sealed class Replay : FrameScript
             return false;
         }
         var replay = new Replay(world, record, tape);
-        var settings = world.Settings;
-        replay._scratch = SettingsScratch.Begin(settings);
+        replay._scratch = SettingsScratch.Begin(world.Settings);
+        var settings = Progress.Of(world);
         // What the run's scene reads at its start, as it was when the run was played.
-        settings.SetInt(SettingsKeys.GoToHard, record.Mode == RunMode.Hard ? 1 : 0);
-        settings.SetInt(SettingsKeys.Revive, tape.ReviveStock);
+        settings.Set(Saved.GoToHard, record.Mode == RunMode.Hard ? 1 : 0);
+        settings.Set(Saved.Revive, tape.ReviveStock);
         if (record.Mode == RunMode.Race)
         {
-            settings.SetInt(SettingsKeys.SelectedRace, record.Race);
+            settings.Set(Saved.SelectedRace, record.Race);
         }
         world.Services.Set(replay);
         world.Script = replay;

@@ -56,7 +56,7 @@ public sealed class RunRecorder : Component
             _tape!.Clear();
             _tape.StartTime = World.Time.Now;
             _tape.Backlog = World.Physics.Backlog;
-            _tape.ReviveStock = World.Settings.GetInt(SettingsKeys.Revive);
+            _tape.ReviveStock = Progress.Of(World).Get(Saved.Revive);
             _tape.StartDraws = World.Random.Draws;
         }
         else

@@ -22,7 +22,7 @@ public sealed class GoalHint : Component
     protected override void onStart()
     {
         _text = SceneObject.GetComponent<Text>();
-        _learnt = World.Settings.GetInt(SettingsKeys.BestScore) >= LearntAt;
+        _learnt = Progress.Of(World).Get(Saved.BestScore) >= LearntAt;
     }
 
     protected override void onFrame()

@@ -27,14 +27,14 @@ public sealed class MuteButton : Component
 
     protected override void onCreate()
     {
-        _isMute = World.Settings.GetInt(SettingsKeys.Mute) != 0;
+        _isMute = Progress.Of(World).Get(Saved.Mute) != 0;
         Apply();
     }
 
     protected override void onFrame()
     {
         // Another sound button of the scene may have changed the choice.
-        if ((World.Settings.GetInt(SettingsKeys.Mute) != 0) != _isMute)
+        if ((Progress.Of(World).Get(Saved.Mute) != 0) != _isMute)
         {
             _isMute = !_isMute;
             Apply();
@@ -50,7 +50,7 @@ public sealed class MuteButton : Component
     public void Mute()
     {
         _isMute = !_isMute;
-        World.Settings.SetInt(SettingsKeys.Mute, _isMute ? 1 : 0);
+        Progress.Of(World).Set(Saved.Mute, _isMute ? 1 : 0);
         Apply();
     }
 

@@ -1,13 +1,14 @@
 using Zorbel.Engine;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
+using Zorbel.Game.Common;
 
 namespace Zorbel.Game.Menus;
 
 /// <summary>A switch of the settings page for one setting kept as 0 or 1: filled with its wording "on" while on.</summary>
 public sealed class OptionToggle : Component
 {
-    public string key = "";
+    public SavedInt key = Saved.HighContrast;
     public Image? fill;
     public Text? caption;
     public string onWord = "";
@@ -16,14 +17,14 @@ public sealed class OptionToggle : Component
     public ColorF background;
 
     /// <summary>True while the setting is on.</summary>
-    public bool IsOn => World.Settings.GetInt(key) != 0;
+    public bool IsOn => Progress.Of(World).IsOn(key);
 
     protected override void onStart() => Refresh();
 
     /// <summary>Turns the setting over and shows its new state.</summary>
     public void Toggle()
     {
-        World.Settings.SetInt(key, IsOn ? 0 : 1);
+        Progress.Of(World).Toggle(key);
         Refresh();
     }
 

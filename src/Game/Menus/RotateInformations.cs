@@ -31,7 +31,7 @@ public sealed class RotateInformations : Component
     public bool isPlaying;
     private FrameTask? _cor;
     public Jump? jump;
-    public string bestScorez = SettingsKeys.BestScore;
+    public SavedInt bestScorez = Saved.BestScore;
 
     private SceneObject[] _bestGroup = [];
     private SceneObject[] _diamondGroup = [];
@@ -53,14 +53,14 @@ public sealed class RotateInformations : Component
     public void StartCorRotate()
     {
         UpdateScore();
-        WriteStored(diamondCount, SettingsKeys.Diamond);
-        WriteStored(revivesCount, SettingsKeys.Revive);
+        WriteStored(diamondCount, Saved.Diamond);
+        WriteStored(revivesCount, Saved.Revive);
         StartTask(_cor!);
     }
 
     public void UpdateScore()
     {
-        bestScorez = jump!.hardMode ? SettingsKeys.BestScoreHard : SettingsKeys.BestScore;
+        bestScorez = jump!.hardMode ? Saved.BestScoreHard : Saved.BestScore;
         WriteStored(score, bestScorez);
     }
 
@@ -91,7 +91,7 @@ public sealed class RotateInformations : Component
                 yield break;
             }
             yield return Calm ? null : Between;
-            WriteStored(diamondCount, SettingsKeys.Diamond);
+            WriteStored(diamondCount, Saved.Diamond);
             FadeIn(_diamondGroup);
             yield return null;
             if (isPlaying)
@@ -106,7 +106,7 @@ public sealed class RotateInformations : Component
                 yield break;
             }
             yield return Calm ? null : Between;
-            WriteStored(revivesCount, SettingsKeys.Revive);
+            WriteStored(revivesCount, Saved.Revive);
             FadeIn(_reviveGroup);
             yield return null;
             if (isPlaying)
@@ -169,10 +169,10 @@ public sealed class RotateInformations : Component
         }
     }
 
-    private void WriteStored(SceneObject? element, string key)
+    private void WriteStored(SceneObject? element, SavedInt key)
     {
         var text = element!.GetComponent<Text>()!;
-        int value = World.Settings.GetInt(key);
+        int value = Progress.Of(World).Get(key);
         if (!Numbers.Reads(text.Value, value))
         {
             text.Value = Numbers.Text(value);

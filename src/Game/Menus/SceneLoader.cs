@@ -21,7 +21,7 @@ public sealed class SceneLoader : Component
         if (hard)
         {
             panel!.GetComponent<Image>()!.Color = HardBackground.WithAlpha(0f);
-            World.Settings.SetInt(SettingsKeys.GoToHard, 1);
+            Progress.Of(World).Set(Saved.GoToHard, 1);
         }
         StartTask(PanelFade(World.Scenes.Current!));
     }

@@ -46,18 +46,21 @@ public static class LegacyImport
             return false;
         }
         // One transaction: a kill leaves either all of the previous save's values or none.
-        world.Settings.SetInts(
-            (SettingsKeys.BestScore, old.best),
-            (SettingsKeys.CircleWheel, wheelCircles),
-            (SettingsKeys.GamePlayed, old.gamesPlayed),
-            (SettingsKeys.CurrentChallenge, old.completedChallenges),
-            (SettingsKeys.CurrentChallengeScore, old.currentChallengeValue),
-            (SettingsKeys.Diamond, old.money),
-            (SettingsKeys.BestScoreHard, old.hardBest),
-            (SettingsKeys.GamesPlayedHard, old.hardGamesPlayed),
-            (SettingsKeys.NextWheel, old.nextWheel),
-            (SettingsKeys.Mute, old.mute ? 1 : 0),
-            (SettingsKeys.CurrentRace, old.completedRaces));
+        var progress = Progress.Of(world);
+        using (progress.BeginJob())
+        {
+            progress.Set(Saved.BestScore, old.best);
+            progress.Set(Saved.CircleWheel, wheelCircles);
+            progress.Set(Saved.GamePlayed, old.gamesPlayed);
+            progress.Set(Saved.CurrentChallenge, old.completedChallenges);
+            progress.Set(Saved.CurrentChallengeScore, old.currentChallengeValue);
+            progress.Set(Saved.Diamond, old.money);
+            progress.Set(Saved.BestScoreHard, old.hardBest);
+            progress.Set(Saved.GamesPlayedHard, old.hardGamesPlayed);
+            progress.Set(Saved.NextWheel, old.nextWheel);
+            progress.SetOn(Saved.Mute, old.mute);
+            progress.Set(Saved.CurrentRace, old.completedRaces);
+        }
         world.Log.Info($"the previous save was imported: {unlocked.CountZeros()} circles, {old.money} diamonds");
         return true;
     }

@@ -39,19 +39,19 @@ public sealed class LoadPrefs : Component
 
     protected override void onCreate()
     {
-        var settings = World.Settings;
+        var settings = Progress.Of(World);
         if (Migrate())
         {
-            settings.SetInt(SettingsKeys.SaveLoad, 1);
+            settings.Set(Saved.SaveLoad, 1);
         }
         World.Time.TargetFrameRate = 120;
-        bestScore = settings.GetInt(SettingsKeys.BestScore);
-        gamePlayed = settings.GetInt(SettingsKeys.GamePlayed);
-        currentChallenge = settings.GetInt(SettingsKeys.CurrentChallenge);
-        diamonds = settings.GetInt(SettingsKeys.Diamond);
-        currentDuel = settings.GetInt(SettingsKeys.CurrentDuel);
-        bestScoreHard = settings.GetInt(SettingsKeys.BestScoreHard);
-        nextWheel = settings.GetInt(SettingsKeys.NextWheel);
+        bestScore = settings.Get(Saved.BestScore);
+        gamePlayed = settings.Get(Saved.GamePlayed);
+        currentChallenge = settings.Get(Saved.CurrentChallenge);
+        diamonds = settings.Get(Saved.Diamond);
+        currentDuel = settings.Get(Saved.CurrentDuel);
+        bestScoreHard = settings.Get(Saved.BestScoreHard);
+        nextWheel = settings.Get(Saved.NextWheel);
         if (score is not null && diamondsCount is not null)
         {
             score.Value = Numbers.Text(bestScore);
@@ -86,7 +86,7 @@ public sealed class LoadPrefs : Component
     // The import runs once: false only when it found a previous save but could not write it, so it is tried again.
     private bool Migrate()
     {
-        if (World.Settings.GetInt(SettingsKeys.SaveLoad) != 0 || ReadFileFromAndroid(LegacyImport.FileName) == "")
+        if (Progress.Of(World).Get(Saved.SaveLoad) != 0 || ReadFileFromAndroid(LegacyImport.FileName) == "")
         {
             return true;
         }
@@ -150,7 +150,7 @@ public sealed class LoadPrefs : Component
             wiggled = true;
             yield return Swing(-45f, 90f);
             yield return Swing(45f, -90f);
-            nextWheel = World.Settings.GetInt(SettingsKeys.NextWheel);
+            nextWheel = Progress.Of(World).Get(Saved.NextWheel);
             _currentTime++;
         }
         if (wiggled)

@@ -32,12 +32,12 @@ public sealed class CircleDrawer : Component
 
     protected override void onCreate()
     {
-        _selectedRace = World.Settings.GetInt(SettingsKeys.SelectedRace);
+        _selectedRace = Progress.Of(World).Get(Saved.SelectedRace);
         levelDataList = JsonRecords.Read(jsonFile, RaceRecords.Default.LevelDataList, "the race catalogue");
         if (_selectedRace < 0 || _selectedRace >= levelDataList.circleLevels.Length)
         {
             // A damaged store, or a step past the last race: there is no track to build, so the player goes back to the list.
-            World.Log.Warning($"\"{SettingsKeys.SelectedRace}\" is {_selectedRace}, but the catalogue has races 0 to {levelDataList.circleLevels.Length - 1}; back to the race list");
+            World.Log.Warning($"\"{Saved.SelectedRace}\" is {_selectedRace}, but the catalogue has races 0 to {levelDataList.circleLevels.Length - 1}; back to the race list");
             RaceListReturn.Ask(World);
             World.Scenes.Load(SceneNames.Menu);
             return;

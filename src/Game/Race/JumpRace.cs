@@ -125,8 +125,8 @@ public sealed class JumpRace : Component
         fond!.Color = _fondColorToUse[1];
         _lineRenderer!.Color = _lineColorToUse[1];
         lapRemainings!.Value = Numbers.Text(settings.laps);
-        _selectedRace = World.Settings.GetInt(SettingsKeys.SelectedRace);
-        _currentRace = World.Settings.GetInt(SettingsKeys.CurrentRace);
+        _selectedRace = Progress.Of(World).Get(Saved.SelectedRace);
+        _currentRace = Progress.Of(World).Get(Saved.CurrentRace);
     }
 
     protected override void onFrame()
@@ -278,11 +278,12 @@ public sealed class JumpRace : Component
         deathPanel!.Transform.GetChild(1).SceneObject.GetComponent<Button>()!.AddListener(SetNextRace);
         if (_currentRace == _selectedRace)
         {
-            // The newest open race pays its reward on its first win. Paid before the race opens the next one, so
-            // that a stop between the two writes can at worst pay it twice, never lose it.
-            World.Settings.SetInt(SettingsKeys.Diamond, World.Settings.GetInt(SettingsKeys.Diamond) + settings!.value);
+            // The newest open race pays its reward on its first win, in the one write that opens the next race.
+            var progress = Progress.Of(World);
+            using var job = progress.BeginJob();
+            progress.Add(Saved.Diamond, settings!.value);
             _currentRace++;
-            World.Settings.SetInt(SettingsKeys.CurrentRace, _currentRace);
+            progress.Set(Saved.CurrentRace, _currentRace);
         }
     }
 
@@ -293,7 +294,7 @@ public sealed class JumpRace : Component
     }
 
     /// <summary>The next race is the one after the race being played.</summary>
-    public void SetNextRace() => World.Settings.SetInt(SettingsKeys.SelectedRace, World.Settings.GetInt(SettingsKeys.SelectedRace) + 1);
+    public void SetNextRace() => Progress.Of(World).Add(Saved.SelectedRace, 1);
 
     public float DeviceDiagonalSizeInInches() => ScreenDiagonal.Inches(World.Device);
 

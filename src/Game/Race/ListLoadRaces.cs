@@ -41,7 +41,7 @@ public sealed class ListLoadRaces : Component
 
     protected override void onStart()
     {
-        currentRace = World.Settings.GetInt(SettingsKeys.CurrentRace);
+        currentRace = Progress.Of(World).Get(Saved.CurrentRace);
         var template = demiRace!;
         if (World.Scenes.Current != SceneNames.Menu)
         {
@@ -102,7 +102,7 @@ public sealed class ListLoadRaces : Component
     public void SetButtonListeners(SceneObject t, int i)
     {
         var button = t.GetComponent<Button>()!;
-        button.AddListener(() => World.Settings.SetInt(SettingsKeys.SelectedRace, i));
+        button.AddListener(() => Progress.Of(World).Set(Saved.SelectedRace, i));
         button.AddListener(() => World.Scenes.Load(SceneNames.Race));
     }
 

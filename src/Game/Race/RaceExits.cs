@@ -19,7 +19,7 @@ public sealed class RaceExits : Component
     /// </summary>
     public void NextOrReplay() => World.RunNextFrame(() =>
     {
-        int race = World.Settings.GetInt(SettingsKeys.SelectedRace);
+        int race = Progress.Of(World).Get(Saved.SelectedRace);
         if (race >= 0 && race < drawer!.levelDataList.circleLevels.Length)
         {
             loader!.LoadSceneAnim(SceneNames.Race);

@@ -73,7 +73,7 @@ public sealed partial class Jump
     {
         yield return OfferDelay;
         bool video = TovariSDK.Advertisement.IsRewardedVideoAvailable();
-        int stock = World.Settings.GetInt(SettingsKeys.Revive);
+        int stock = Progress.Of(World).Get(Saved.Revive);
         if (!video && stock <= 0)
         {
             World.Log.Info("No rewarded video available");
@@ -154,7 +154,7 @@ public sealed partial class Jump
     public void OnReviveButtonStock()
     {
         reviveStock--;
-        World.Settings.SetInt(SettingsKeys.Revive, reviveStock);
+        Progress.Of(World).Set(Saved.Revive, reviveStock);
         CloseRevivePopup(() => StartTask(ReviveIn()));
     }
 
@@ -224,12 +224,11 @@ public sealed partial class Jump
     public void Death()
     {
         recorder?.Finished(hardMode ? RunMode.Hard : RunMode.Normal, -1, score, diamond, revived);
+        // The board's entry, the best score and the challenge's progress reach the disk together, or none of them.
+        var progress = Progress.Of(World);
+        using var job = progress.BeginJob();
         World.Objects.Find(ObjectNames.Hud)?.GetComponent<LeaderBoard>()?.SetBestScoreLeaderboard(score, hardMode ? LeaderboardNames.Hard : LeaderboardNames.Normal);
-        var key = hardMode ? SettingsKeys.BestScoreHard : SettingsKeys.BestScore;
-        if (World.Settings.GetInt(key) < score)
-        {
-            World.Settings.SetInt(key, score);
-        }
+        progress.Raise(hardMode ? Saved.BestScoreHard : Saved.BestScore, score);
         isPlaying = false;
         if (rotateInfos is not null)
         {

@@ -79,7 +79,7 @@ public sealed partial class Jump : Component
 
     protected override void onCreate()
     {
-        if (World.Settings.GetInt(SettingsKeys.GoToHard) == 1)
+        if (Progress.Of(World).Get(Saved.GoToHard) == 1)
         {
             sceneLoader!.hard = true;
             SwitchToHardMode();
@@ -159,12 +159,12 @@ public sealed partial class Jump : Component
     {
         if (score > 0)
         {
-            World.Settings.SetInt(SettingsKeys.GoToHard, 1);
+            Progress.Of(World).Set(Saved.GoToHard, 1);
             frontMenuOpenFade?.SetActive(true);
             sceneLoader!.Restart();
             return;
         }
-        World.Settings.SetInt(SettingsKeys.GoToHard, 0);
+        Progress.Of(World).Set(Saved.GoToHard, 0);
         FadeOutByTag(Tags.UiButtons);
         backButtonHard?.SetActive(true);
         leaderboardHard?.SetActive(true);
@@ -172,7 +172,7 @@ public sealed partial class Jump : Component
         FadeTitle("HARDMODE");
         if (bestScoreTxt is not null)
         {
-            bestScoreTxt.Value = Numbers.Text(World.Settings.GetInt(SettingsKeys.BestScoreHard));
+            bestScoreTxt.Value = Numbers.Text(Progress.Of(World).Get(Saved.BestScoreHard));
         }
         hardMode = true;
         colorGenerator!.SwitchMode(1);
@@ -185,7 +185,7 @@ public sealed partial class Jump : Component
         _audioSource?.PlayOneShot(buttonSnd);
         sceneLoader!.hard = false;
         hardMode = false;
-        World.Settings.SetInt(SettingsKeys.GoToHard, 0);
+        Progress.Of(World).Set(Saved.GoToHard, 0);
         if (score > 0)
         {
             frontMenuOpenFade?.SetActive(true);
@@ -199,7 +199,7 @@ public sealed partial class Jump : Component
         FadeTitle("ZORBEL");
         if (bestScoreTxt is not null)
         {
-            bestScoreTxt.Value = Numbers.Text(World.Settings.GetInt(SettingsKeys.BestScore));
+            bestScoreTxt.Value = Numbers.Text(Progress.Of(World).Get(Saved.BestScore));
         }
         colorGenerator!.SwitchMode(0);
         colorGenerator.StopBlink();
@@ -262,7 +262,7 @@ public sealed partial class Jump : Component
         _rb!.Constraints = BodyConstraints.FreezePositionX | BodyConstraints.FreezeRotation;
         Up();
         strength = 3.45f;
-        World.Settings.SetInt(SettingsKeys.GamePlayed, Counters.Add(World.Settings.GetInt(SettingsKeys.GamePlayed), 1));
+        Progress.Of(World).Add(Saved.GamePlayed, 1);
         lineGen!.moveLine = true;
         DisableAnimator();
         FadeOutByTag(Tags.Ui);

@@ -35,7 +35,7 @@ public static class MenuCarousel
         carousel.diamondCount = Count(spot, "DiamondsCount");
 
         carousel.revives = Caption(spot, "RevivesCaption", "REVIVES", visible: false);
-        carousel.revivesSprite = Icon(spot, "RevivesIcon", resources.LoadSprite(ContentPaths.Circle(SettingsKeys.DefaultCircle)));
+        carousel.revivesSprite = Icon(spot, "RevivesIcon", resources.LoadSprite(ContentPaths.Circle(Saved.DefaultCircle)));
         carousel.revivesCount = Count(spot, "RevivesCount");
         return carousel;
     }

@@ -20,7 +20,7 @@ public static class PerspectiveSetting
         var middle = new Vec2(0.5f, 0.5f);
         var caption = Widgets.Label(row, "Caption", "", 56f, ServiceLook.Ink, middle, new Vec2(-140f, 0f), new Vec2(640f, 180f), TextAlign.MiddleLeft);
         Words.Entry(caption, "PERSPECTIVE");
-        var toggle = Widgets.IconButton(row, "Toggle", resources.LoadSprite(ContentPaths.Circle(SettingsKeys.DefaultCircle)), middle, new Vec2(370f, 0f), 160f, ColorF.White);
+        var toggle = Widgets.IconButton(row, "Toggle", resources.LoadSprite(ContentPaths.Circle(Saved.DefaultCircle)), middle, new Vec2(370f, 0f), 160f, ColorF.White);
         var look = toggle.SceneObject.AddComponent<PerspectiveToggle>();
         look.image = toggle.SceneObject.GetComponent<Image>();
         return (toggle, look);

@@ -16,7 +16,7 @@ public static class PlayerCircle
     {
         var objects = skin.World.Objects;
         // Every circle picture has the default's size, so one scale fits them all.
-        var picture = resources.LoadSprite(ContentPaths.Circle(SettingsKeys.DefaultCircle))!;
+        var picture = resources.LoadSprite(ContentPaths.Circle(Saved.DefaultCircle))!;
         skin.Transform.LocalScale = Vec3.One * (diameter / (picture.WorldSize.X * SplitCircle.Scale));
         var look = objects.Create("Halves", skin);
         var split = look.AddComponent<SplitCircle>();

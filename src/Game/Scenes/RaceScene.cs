@@ -136,7 +136,7 @@ public sealed class RaceScene
         Inked(laps.SceneObject);
         _parts.LapsRemaining = laps;
 
-        int number = _world.Settings.GetInt(SettingsKeys.SelectedRace) + 1;
+        int number = Progress.Of(_world).Get(Saved.SelectedRace) + 1;
         var title = Widgets.Label(canvas, "RaceTitle", "", 64f, Ink, new Vec2(0.5f, 0f), new Vec2(0f, 150f), new Vec2(800f, 100f));
         Words.Pair(title, "COURSE " + Numbers.Text(number), "RACE " + Numbers.Text(number));
         title.LetterSpacing = 8f;

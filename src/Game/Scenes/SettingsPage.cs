@@ -28,9 +28,9 @@ public static class SettingsPage
         var body = page.Body;
         var top = new Vec2(0.5f, 1f);
         SoundRow(body);
-        OptionRow(body, "HighContrast", Words.Pick(world, "CONTRASTE ÉLEVÉ", "HIGH CONTRAST"), SettingsKeys.HighContrast, 310f);
-        OptionRow(body, "ColorBlindSafe", Words.Pick(world, "COULEURS POUR DALTONIENS", "COLOUR-BLIND SAFE"), SettingsKeys.ColorBlindSafe, 460f);
-        OptionRow(body, "ReduceMotion", Words.Pick(world, "MOINS D'ANIMATIONS", "REDUCE MOTION"), SettingsKeys.ReduceMotion, 610f);
+        OptionRow(body, "HighContrast", Words.Pick(world, "CONTRASTE ÉLEVÉ", "HIGH CONTRAST"), Saved.HighContrast, 310f);
+        OptionRow(body, "ColorBlindSafe", Words.Pick(world, "COULEURS POUR DALTONIENS", "COLOUR-BLIND SAFE"), Saved.ColorBlindSafe, 460f);
+        OptionRow(body, "ReduceMotion", Words.Pick(world, "MOINS D'ANIMATIONS", "REDUCE MOTION"), Saved.ReduceMotion, 610f);
 
         Widgets.MutedLabel(body, "PrivacyCaption", Words.Pick(world, "VIE PRIVÉE ET AIDE", "PRIVACY AND HELP"), 44f, ServiceLook.Muted,
             top, new Vec2(0f, -790f), new Vec2(920f, 70f)).LetterSpacing = 4f;
@@ -66,7 +66,7 @@ public static class SettingsPage
     }
 
     // A caption on the left and an on/off switch on the right, a row below the top of the page's body.
-    private static void OptionRow(SceneObject body, string name, string caption, string key, float y)
+    private static void OptionRow(SceneObject body, string name, string caption, SavedInt key, float y)
     {
         var world = body.World;
         var row = world.Objects.Create(name + "Row", body);

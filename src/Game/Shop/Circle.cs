@@ -40,7 +40,7 @@ public sealed class Circle
     /// </summary>
     public ulong Key(long wheelWeight, long priceWeight)
     {
-        if (challenges <= 0 && !wheel && price <= 0 && img != SettingsKeys.DefaultCircle)
+        if (challenges <= 0 && !wheel && price <= 0 && img != Saved.DefaultCircle)
         {
             return (ulong)(order + (long)FreeKeyBase);
         }

@@ -28,6 +28,6 @@ public sealed class ListCircle : Component
                 return circle.img;
             }
         }
-        return SettingsKeys.DefaultCircle;
+        return Saved.DefaultCircle;
     }
 }

@@ -123,19 +123,19 @@ public sealed class ListLoadCircle : Component
         Remove(Child<Text>(entry, PriceChild));
         Remove(Child<Image>(entry, CurrencyChild));
         var button = Own<Button>(entry);
-        button.AddListener(() => World.Settings.SetString(SettingsKeys.SelectedCircle, c.img));
+        button.AddListener(() => Progress.Of(World).Set(Saved.SelectedCircle, c.img));
         button.AddListener(() => sc!.LoadCircle());
         button.AddListener(() => SceneLoader!.Restart());
         button.AddListener(() => jp!.isInMenu = false);
         button.AddListener(() => _audioSource?.PlayOneShot(select));
     }
 
-    /// <summary>Buys circle <paramref name="i"/> with the balance under the settings key <paramref name="currency"/>.</summary>
-    public void BuyCircle(int i, SceneObject entry, string currency)
+    /// <summary>Buys circle <paramref name="i"/> with the balance kept in <paramref name="currency"/>.</summary>
+    public void BuyCircle(int i, SceneObject entry, SavedInt currency)
     {
-        var settings = World.Settings;
+        var settings = Progress.Of(World);
         var c = Circles[i];
-        int balance = settings.GetInt(currency);
+        int balance = settings.Get(currency);
         if (balance < c.GetPrice())
         {
             StartTask(ErrorBlink(entry, storePanel!));
@@ -179,8 +179,8 @@ public sealed class ListLoadCircle : Component
 
     private void ReadProgress()
     {
-        _currentChallenge = World.Settings.GetInt(SettingsKeys.CurrentChallenge);
-        _currentWheelCircle = World.Settings.GetInt(SettingsKeys.CircleWheel);
+        _currentChallenge = Progress.Of(World).Get(Saved.CurrentChallenge);
+        _currentWheelCircle = Progress.Of(World).Get(Saved.CircleWheel);
     }
 
     private void Build(SceneObject entry, int i)
@@ -247,7 +247,7 @@ public sealed class ListLoadCircle : Component
         {
             _demi.Sprite = _mSpriteDiamondLocked;
             _button.Interactable = true;
-            _button.AddListener(() => BuyCircle(int.Parse(entry.Name, CultureInfo.InvariantCulture), entry, SettingsKeys.Diamond));
+            _button.AddListener(() => BuyCircle(int.Parse(entry.Name, CultureInfo.InvariantCulture), entry, Saved.Diamond));
         }
     }
 

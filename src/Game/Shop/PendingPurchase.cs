@@ -13,8 +13,8 @@ public static class PendingPurchase
     private const int None = -1;
 
     /// <summary>Pays for circle <paramref name="i"/>: the balance and the pending record, together.</summary>
-    public static void Pay(World world, string currency, int balance, int i) =>
-        world.Settings.SetInts((currency, balance), (SettingsKeys.PendingCircle, i));
+    public static void Pay(World world, SavedInt currency, int balance, int i) =>
+        Progress.Of(world).Set(currency, balance, Saved.PendingCircle, i);
 
     /// <summary>Writes the unlocked circles, one entry per catalogue circle at least, and their count, then clears the pending record.</summary>
     public static void Settle(World world, CirclesUnlocked unlocked, int circleCount)
@@ -25,14 +25,14 @@ public static class PendingPurchase
             world.Log.Warning("the bought circle stays recorded as pending and is written at the next start");
             return;
         }
-        world.Settings.SetInt(SettingsKeys.CirclesUnlocked, unlocked.CountZeros());
-        world.Settings.DeleteKey(SettingsKeys.PendingCircle);
+        Progress.Of(world).Set(Saved.CirclesUnlocked, unlocked.CountZeros());
+        Progress.Of(world).Clear(Saved.PendingCircle);
     }
 
     /// <summary>Settles a purchase that a kill interrupted, if any, into <paramref name="unlocked"/> and the file.</summary>
     public static void SettleInterrupted(World world, CirclesUnlocked unlocked, int circleCount)
     {
-        int i = world.Settings.GetInt(SettingsKeys.PendingCircle, None);
+        int i = Progress.Of(world).Get(Saved.PendingCircle);
         if (i == None)
         {
             return;
@@ -40,7 +40,7 @@ public static class PendingPurchase
         if (i < 0 || i >= circleCount)
         {
             world.Log.Warning($"a pending purchase names circle {i}, which the catalogue of {circleCount} circles lacks; it is dropped");
-            world.Settings.DeleteKey(SettingsKeys.PendingCircle);
+            Progress.Of(world).Clear(Saved.PendingCircle);
             return;
         }
         world.Log.Info($"the purchase of circle {i} was interrupted; it is completed now");

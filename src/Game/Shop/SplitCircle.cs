@@ -50,12 +50,12 @@ public sealed class SplitCircle : Component
 
     public void LoadCircle()
     {
-        var name = World.Settings.GetString(SettingsKeys.SelectedCircle, SettingsKeys.DefaultCircle);
+        var name = Progress.Of(World).Get(Saved.SelectedCircle);
         _sp = World.Resources.LoadSprite(ContentPaths.Circle(name));
         if (_sp is null)
         {
-            World.Log.Warning($"the chosen circle '{name}' has no picture; the disc wears \"{SettingsKeys.DefaultCircle}\"");
-            _sp = World.Resources.LoadSprite(ContentPaths.Circle(SettingsKeys.DefaultCircle))!;
+            World.Log.Warning($"the chosen circle '{name}' has no picture; the disc wears \"{Saved.DefaultCircle}\"");
+            _sp = World.Resources.LoadSprite(ContentPaths.Circle(Saved.DefaultCircle))!;
         }
         var (leftPicture, rightPicture) = Halves(_sp);
         float e = _sp.WorldSize.X / 2f;
@@ -69,14 +69,14 @@ public sealed class SplitCircle : Component
             hitFlash.Transform.LocalScale = Vec3.One * (_sp.WorldSize.X / flashDisc.WorldSize.X);
         }
 
-        float mirror = World.Settings.GetInt(SettingsKeys.Perspective) != 0 ? -1f : 1f;
+        float mirror = Progress.Of(World).Get(Saved.Perspective) != 0 ? -1f : 1f;
         Transform.LocalScale = new Vec3(mirror * Scale, Scale, Scale);
     }
 
     public void SetPerspective()
     {
-        var settings = World.Settings;
-        settings.SetInt(SettingsKeys.Perspective, settings.GetInt(SettingsKeys.Perspective) == 0 ? 1 : 0);
+        var settings = Progress.Of(World);
+        settings.Set(Saved.Perspective, settings.Get(Saved.Perspective) == 0 ? 1 : 0);
         LoadCircle();
     }
 

@@ -17,33 +17,37 @@ public static class PendingSpin
 
     /// <summary>Starts the wait until <paramref name="nextWheel"/> and records the slot the spin will stop on.</summary>
     public static void Decide(World world, int nextWheel, int slot) =>
-        world.Settings.SetInts((SettingsKeys.NextWheel, nextWheel), (SettingsKeys.PendingWheel, slot));
+        Progress.Of(world).Set(Saved.NextWheel, nextWheel, Saved.PendingWheel, slot);
 
     /// <summary>The slot of a spin not yet credited, or <see cref="None"/>.</summary>
     public static int Slot(World world)
     {
-        int slot = world.Settings.GetInt(SettingsKeys.PendingWheel, None);
+        int slot = Progress.Of(world).Get(Saved.PendingWheel);
         if (slot is None or (>= 0 and < 8))
         {
             return slot;
         }
         world.Log.Warning($"the spin waiting to be credited names slot {slot}, which the wheel lacks; it is dropped");
-        world.Settings.SetInt(SettingsKeys.PendingWheel, None);
+        Progress.Of(world).Set(Saved.PendingWheel, None);
         return None;
     }
 
     /// <summary>Credits the prize of <paramref name="slot"/> and clears the record, in one write.</summary>
     public static SpinPrize Credit(World world, int slot, IReadOnlyList<int> prizes)
     {
-        var settings = world.Settings;
-        int won = settings.GetInt(SettingsKeys.CircleWheel);
+        var settings = Progress.Of(world);
+        int won = settings.Get(Saved.CircleWheel);
         if (slot == 0 && won <= LastCircleWon)
         {
-            settings.SetInts((SettingsKeys.CircleWheel, won + 1), (SettingsKeys.PendingWheel, None));
+            settings.Set(Saved.CircleWheel, won + 1, Saved.PendingWheel, None);
             return new SpinPrize(won, 0);
         }
         int diamonds = prizes[slot];
-        settings.SetInts((SettingsKeys.Diamond, Counters.Add(settings.GetInt(SettingsKeys.Diamond), diamonds)), (SettingsKeys.PendingWheel, None));
+        using (settings.BeginJob())
+        {
+            settings.Add(Saved.Diamond, diamonds);
+            settings.Set(Saved.PendingWheel, None);
+        }
         return new SpinPrize(-1, diamonds);
     }
 

@@ -90,12 +90,12 @@ public sealed class RotateWheel : Component
 
     protected override void onShown()
     {
-        var settings = World.Settings;
-        _nextWheel = settings.GetInt(SettingsKeys.NextWheel);
+        var settings = Progress.Of(World);
+        _nextWheel = settings.Get(Saved.NextWheel);
         _currentTime = prefs!._currentTime;
         StartTask(GetTime());
         _spinning = false;
-        _wheelWon = settings.GetInt(SettingsKeys.CircleWheel);
+        _wheelWon = settings.Get(Saved.CircleWheel);
         _image.Sprite = _wheelWon < BisFaceFrom ? wheel : wheelBis;
         _canRotate = _nextWheel < _currentTime;
         // A prize left untaken by a page closed early is not shown again; its light goes with it, and a flick cut
@@ -160,7 +160,7 @@ public sealed class RotateWheel : Component
         }
         audioSource!.PlayOneShot(wheelSnd);
         StartTask(GetTime());
-        int next = Counters.Add(_currentTime, WaitBetweenSpins);
+        int next = (int)Math.Min((long)_currentTime + WaitBetweenSpins, int.MaxValue);
         // Nine values on eight slots: 8 stops on slot 0 like 0, so slot 0 comes twice as often as any other.
         float stop = StopAngle(World.Random.Range(0, 9));
         _slot = SlotAt(stop);
@@ -282,10 +282,10 @@ public sealed class RotateWheel : Component
     {
         _image.Color = Dimmed;
         cursor!.Color = Dimmed;
-        var settings = World.Settings;
+        var settings = Progress.Of(World);
         while (true)
         {
-            int left = settings.GetInt(SettingsKeys.NextWheel) - _currentTime;
+            int left = settings.Get(Saved.NextWheel) - _currentTime;
             if (left <= 0)
             {
                 _image.Color = ColorF.White;
@@ -310,7 +310,7 @@ public sealed class RotateWheel : Component
         if (sprite is null)
         {
             World.Log.Warning($"the wheel circle '{name}' has no picture; the default circle stands in for it");
-            sprite = World.Resources.LoadSprite(ContentPaths.Circle(SettingsKeys.DefaultCircle));
+            sprite = World.Resources.LoadSprite(ContentPaths.Circle(Saved.DefaultCircle));
         }
         return sprite;
     }

@@ -142,6 +142,6 @@ public sealed class RotateInformationsTests
         run.InMenu();
         var carousel = Carousel(run);
         Assert.Equal(shown, carousel.score!.GetComponent<Text>()!.Value);
-        Assert.Equal(goToHard == 1 ? SettingsKeys.BestScoreHard : SettingsKeys.BestScore, carousel.bestScorez);
+        Assert.Equal(goToHard == 1 ? SettingsKeys.BestScoreHard : SettingsKeys.BestScore, carousel.bestScorez.Key);
     }
 }

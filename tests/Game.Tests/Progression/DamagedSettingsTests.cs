@@ -82,8 +82,14 @@ public sealed class DamagedSettingsTests : IDisposable
     [InlineData(int.MaxValue - 5, 20, int.MaxValue)]
     [InlineData(int.MinValue, -1, int.MinValue)]
     [InlineData(-3, 5, 2)]
-    public void Counters_stop_at_the_32_bit_ends_instead_of_wrapping(int value, int added, int expected) =>
-        Assert.Equal(expected, Counters.Add(value, added));
+    public void Counters_stop_at_the_32_bit_ends_instead_of_wrapping(int value, int added, int expected)
+    {
+        using var log = new Zorbel.Engine.Log(toStandardError: false);
+        using var store = Zorbel.Engine.Storage.SettingsStore.InMemory(log);
+        var progress = Progress.Of(store);
+        progress.Set(Saved.Diamond, value);
+        Assert.Equal(expected, progress.Add(Saved.Diamond, added));
+    }
 
     [Fact]
     public void Games_played_at_the_largest_count_stay_there_when_a_run_starts()

@@ -92,7 +92,7 @@ public sealed class SaveFileTests
             var shop = run.OpenShop();
             i = shop.IndexOf("split");
             // What a kill between the payment and the file leaves behind.
-            PendingPurchase.Pay(run.World, SettingsKeys.Diamond, 10, i);
+            PendingPurchase.Pay(run.World, Saved.Diamond, 10, i);
         }
         using (var run = new GameRun(dataFolder: folder).InMenu())
         {

@@ -87,7 +87,7 @@ public sealed class Diamond : Component
         }
         _isDoing = true;
         _jump!.diamond += 1;
-        World.Settings.SetInt(SettingsKeys.Diamond, Counters.Add(World.Settings.GetInt(SettingsKeys.Diamond), value));
+        Progress.Of(World).Add(Saved.Diamond, value);
         _audioSource?.PlayOneShot(collectSnd);
         StartTask(_fadeOut!);
         plusOne!.SetActive(true);

@@ -30,7 +30,7 @@ public sealed class DiamondCount : Component
         while (true)
         {
             // Worded again only when it changed: a balance of 1,000 or more makes a new string.
-            int balance = World.Settings.GetInt(SettingsKeys.Diamond);
+            int balance = Progress.Of(World).Get(Saved.Diamond);
             if (!Numbers.Reads(txt!.Value, balance))
             {
                 txt.Value = Numbers.Text(balance);

@@ -13,14 +13,14 @@ public static class DiamondSettings
 
     public static bool AreDiamondsDisabled() => AreDiamondsDisabled(Running);
 
-    public static bool AreDiamondsDisabled(World world) => world.Settings.GetInt(DISABLE_DIAMONDS_KEY) == 1;
+    public static bool AreDiamondsDisabled(World world) => Progress.Of(world).Get(Saved.DisableDiamonds) == 1;
 
     public static void SetDiamondsDisabled(bool disable) => SetDiamondsDisabled(Running, disable);
 
     /// <summary>Stores the switch and flushes the store to disk at once.</summary>
     public static void SetDiamondsDisabled(World world, bool disable)
     {
-        world.Settings.SetInt(DISABLE_DIAMONDS_KEY, disable ? 1 : 0);
+        Progress.Of(world).SetOn(Saved.DisableDiamonds, disable);
         world.Settings.Flush();
     }
 

@@ -65,8 +65,7 @@ public sealed class Reward : Component
     {
         if (earned)
         {
-            int balance = Counters.Add(World.Settings.GetInt(SettingsKeys.Diamond), Prize);
-            World.Settings.SetInt(SettingsKeys.Diamond, balance);
+            int balance = Progress.Of(World).Add(Saved.Diamond, Prize);
             diamondCount!.Value = Numbers.Text(balance);
         }
         circleTextTitle!.SetActive(true);

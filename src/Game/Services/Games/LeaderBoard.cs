@@ -40,13 +40,13 @@ public sealed class LeaderBoard : Component
 
     private IGamesClient Client => client ??= new LocalGamesClient(World);
 
-    /// <summary>The settings key whose value an achievement of a kind counts, or null for an unknown kind.</summary>
-    public static string? KeyOf(AType type) => type switch
+    /// <summary>The setting whose value an achievement of a kind counts, or null for an unknown kind.</summary>
+    public static SavedInt? KeyOf(AType type) => type switch
     {
-        AType.AT_SCORE => SettingsKeys.BestScore,
-        AType.AT_PLAYED => SettingsKeys.GamePlayed,
-        AType.AT_CIRCLES => SettingsKeys.CirclesUnlocked,
-        AType.AT_CHALLENGES => SettingsKeys.CurrentChallenge,
+        AType.AT_SCORE => Saved.BestScore,
+        AType.AT_PLAYED => Saved.GamePlayed,
+        AType.AT_CIRCLES => Saved.CirclesUnlocked,
+        AType.AT_CHALLENGES => Saved.CurrentChallenge,
         _ => null,
     };
 
@@ -70,7 +70,7 @@ public sealed class LeaderBoard : Component
             {
                 continue;
             }
-            float progress = World.Settings.GetInt(key) / (float)achievement.value * 100f;
+            float progress = Progress.Of(World).Get(key) / (float)achievement.value * 100f;
             Client.ReportProgress(achievement.id, progress, accepted =>
                 log.Info(accepted ? "Successfully reported achievement progress" : "Failed to report achievement"));
         }

@@ -5,20 +5,18 @@ using Zorbel.Engine.Storage;
 namespace Zorbel.Game.Services.Games;
 
 /// <summary>
-/// What the local games service keeps in the settings database, under keys of its own: every score reported to
-/// each leaderboard (one key per score, so a report writes one short value) and the highest progress reported for
-/// each achievement.
+/// What the local games service keeps in the saved state: every score reported to each leaderboard (one entry per
+/// score, so a report writes one short value) and the highest progress reported for each achievement.
 /// </summary>
 public sealed class LocalGamesRecords
 {
-    private const string Prefix = "gamesService.";
-    private readonly SettingsStore _settings;
+    private readonly Common.Progress _progress;
     private readonly Log _log;
 
     /// <summary>Records kept in a settings store; damaged values are reported to the log and skipped.</summary>
     public LocalGamesRecords(SettingsStore settings, Log log)
     {
-        _settings = settings;
+        _progress = Common.Progress.Of(settings);
         _log = log;
     }
 
@@ -26,10 +24,7 @@ public sealed class LocalGamesRecords
     public void AddScore(string leaderboardId, long score, DateTimeOffset reportedAt)
     {
         int count = ScoreCount(leaderboardId);
-        // The entry is written before the count, so a crash between the two leaves the count right and the entry is
-        // written over by the next report.
-        _settings.SetString(ScoreKey(leaderboardId, count), Format(score, reportedAt));
-        _settings.SetInt(CountKey(leaderboardId), count + 1);
+        _progress.AddGamesScore(leaderboardId, count, Format(score, reportedAt));
     }
 
     /// <summary>
@@ -37,7 +32,7 @@ public sealed class LocalGamesRecords
     /// really there, so a damaged count cannot make a reader walk millions of missing entries.
     /// </summary>
     public int ScoreCount(string leaderboardId) =>
-        Math.Clamp(_settings.GetInt(CountKey(leaderboardId)), 0, _settings.CountKeys(ScorePrefix(leaderboardId)));
+        Math.Clamp(_progress.GamesScoreCount(leaderboardId), 0, _progress.GamesScoreEntries(leaderboardId));
 
     /// <summary>Every score of a leaderboard, in the order they were reported; damaged or missing ones are left out with one warning.</summary>
     public List<ScoreEntry> Scores(string leaderboardId)
@@ -48,15 +43,14 @@ public sealed class LocalGamesRecords
         string? first = null;
         for (int i = 0; i < count; i++)
         {
-            var key = ScoreKey(leaderboardId, i);
-            if (TryParse(_settings.GetString(key), out var entry))
+            if (TryParse(_progress.GamesScore(leaderboardId, i), out var entry))
             {
                 scores.Add(entry);
             }
             else
             {
                 damaged++;
-                first ??= key;
+                first ??= Common.Progress.GamesScoreKey(leaderboardId, i);
             }
         }
         if (damaged > 0)
@@ -83,8 +77,7 @@ public sealed class LocalGamesRecords
     /// <summary>The highest progress reported for an achievement, in percent; 0 when none was reported.</summary>
     public double Progress(string achievementId)
     {
-        var key = ProgressKey(achievementId);
-        var text = _settings.GetString(key);
+        var text = _progress.GamesProgress(achievementId);
         if (text.Length == 0)
         {
             return 0;
@@ -93,7 +86,7 @@ public sealed class LocalGamesRecords
         {
             return progress;
         }
-        _log.Warning($"games service: the progress kept at '{key}' is damaged and counts as 0");
+        _log.Warning($"games service: the progress kept at '{Common.Progress.GamesProgressKey(achievementId)}' is damaged and counts as 0");
         return 0;
     }
 
@@ -102,17 +95,9 @@ public sealed class LocalGamesRecords
     {
         if (progress > Progress(achievementId))
         {
-            _settings.SetString(ProgressKey(achievementId), progress.ToString("R", CultureInfo.InvariantCulture));
+            _progress.SetGamesProgress(achievementId, progress.ToString("R", CultureInfo.InvariantCulture));
         }
     }
-
-    private static string CountKey(string leaderboardId) => Prefix + "scoreCount." + leaderboardId;
-
-    private static string ScorePrefix(string leaderboardId) => Prefix + "score." + leaderboardId + ".";
-
-    private static string ScoreKey(string leaderboardId, int index) => ScorePrefix(leaderboardId) + index.ToString(CultureInfo.InvariantCulture);
-
-    private static string ProgressKey(string achievementId) => Prefix + "progress." + achievementId;
 
     private static string Format(long score, DateTimeOffset at) =>
         score.ToString(CultureInfo.InvariantCulture) + "@" + at.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);

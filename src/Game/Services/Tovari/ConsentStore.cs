@@ -1,20 +1,18 @@
 using Zorbel.Engine.Storage;
+using Zorbel.Game.Common;
 
 namespace Zorbel.Game.Services.Tovari;
 
 /// <summary>The SDK's record of the consent choice, in the settings database under a key of its own.</summary>
 public sealed class ConsentStore
 {
-    /// <summary>The settings key; outside the game's own keys.</summary>
-    public const string Key = "tovari.consent";
-
-    private readonly SettingsStore _settings;
+    private readonly Progress _progress;
 
     /// <summary>The record kept in a settings store.</summary>
-    public ConsentStore(SettingsStore settings) => _settings = settings;
+    public ConsentStore(SettingsStore settings) => _progress = Progress.Of(settings);
 
     /// <summary>The stored choice; anything unreadable counts as not asked.</summary>
-    public ConsentChoice Choice => _settings.GetString(Key) switch
+    public ConsentChoice Choice => _progress.Get(Saved.Consent) switch
     {
         "granted" => ConsentChoice.Granted,
         "denied" => ConsentChoice.Denied,
@@ -22,8 +20,8 @@ public sealed class ConsentStore
     };
 
     /// <summary>Stores a choice durably.</summary>
-    public void Store(bool granted) => _settings.SetString(Key, granted ? "granted" : "denied");
+    public void Store(bool granted) => _progress.Set(Saved.Consent, granted ? "granted" : "denied");
 
     /// <summary>Forgets the choice, as a data deletion asks.</summary>
-    public void Delete() => _settings.DeleteKey(Key);
+    public void Delete() => _progress.Clear(Saved.Consent);
 }

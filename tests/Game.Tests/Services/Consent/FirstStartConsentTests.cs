@@ -17,7 +17,7 @@ public sealed class FirstStartConsentTests
         using var run = new GameRun(options: new GameOptions { Region = region });
         if (stored is not null)
         {
-            run.World.Settings.SetString(ConsentStore.Key, stored);
+            run.World.Settings.SetString(Saved.Consent.Key, stored);
         }
         run.InMenu();
 

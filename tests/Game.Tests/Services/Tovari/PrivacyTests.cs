@@ -53,8 +53,8 @@ public sealed class PrivacyTests
         Assert.Equal(1, dismissed);
         Assert.Null(world.World.Objects.Find("TovariPrivacyForm"));
         Assert.Equal(choice, new ConsentStore(world.World.Settings).Choice);
-        Assert.Equal(stored, world.World.Settings.GetString(ConsentStore.Key));
-        Assert.DoesNotContain(typeof(SettingsKeys).GetFields().Select(f => (string)f.GetRawConstantValue()!), k => k == ConsentStore.Key);
+        Assert.Equal(stored, world.World.Settings.GetString(Saved.Consent.Key));
+        Assert.DoesNotContain(typeof(SettingsKeys).GetFields().Select(f => (string)f.GetRawConstantValue()!), k => k == Saved.Consent.Key);
     }
 
     [Fact]

@@ -1,0 +1,88 @@
+namespace Zorbel.Game.Common;
+
+/// <summary>Every setting of the saved state, declared once with its default and bounds; read and written through <see cref="Progress"/>.</summary>
+public static class Saved
+{
+    /// <summary>1 once the start-up migration step has run.</summary>
+    public static readonly SavedInt SaveLoad = Flag(SettingsKeys.SaveLoad);
+
+    /// <summary>Best score of a normal endless run.</summary>
+    public static readonly SavedInt BestScore = new(SettingsKeys.BestScore);
+
+    /// <summary>Best score of a hard-mode run.</summary>
+    public static readonly SavedInt BestScoreHard = new(SettingsKeys.BestScoreHard);
+
+    /// <summary>Number of endless runs started.</summary>
+    public static readonly SavedInt GamePlayed = new(SettingsKeys.GamePlayed);
+
+    /// <summary>Hard-mode runs of the previous generation (migration only).</summary>
+    public static readonly SavedInt GamesPlayedHard = new(SettingsKeys.GamesPlayedHard);
+
+    /// <summary>The diamond balance.</summary>
+    public static readonly SavedInt Diamond = new(SettingsKeys.Diamond);
+
+    /// <summary>Index of the challenge in progress.</summary>
+    public static readonly SavedInt CurrentChallenge = new(SettingsKeys.CurrentChallenge);
+
+    /// <summary>Progress toward the challenge in progress.</summary>
+    public static readonly SavedInt CurrentChallengeScore = new(SettingsKeys.CurrentChallengeScore);
+
+    /// <summary>Race progress: races up to this index are open.</summary>
+    public static readonly SavedInt CurrentRace = new(SettingsKeys.CurrentRace);
+
+    /// <summary>Index of the race to play.</summary>
+    public static readonly SavedInt SelectedRace = new(SettingsKeys.SelectedRace);
+
+    /// <summary>Service-clock time from which the wheel may spin again.</summary>
+    public static readonly SavedInt NextWheel = new(SettingsKeys.NextWheel);
+
+    /// <summary>Number of circles won on the wheel.</summary>
+    public static readonly SavedInt CircleWheel = new(SettingsKeys.CircleWheel);
+
+    /// <summary>The slot of a spin whose prize is decided but not yet credited; -1 for none.</summary>
+    public static readonly SavedInt PendingWheel = new(SettingsKeys.PendingWheel, -1);
+
+    /// <summary>Number of unlocked entries of the unlocked-circles file.</summary>
+    public static readonly SavedInt CirclesUnlocked = new(SettingsKeys.CirclesUnlocked);
+
+    /// <summary>Display position of a circle paid for but not yet written into the unlocked-circles file; -1 for none.</summary>
+    public static readonly SavedInt PendingCircle = new(SettingsKeys.PendingCircle, -1);
+
+    /// <summary>Picture name of the circle the player uses.</summary>
+    public static readonly SavedText SelectedCircle = new(SettingsKeys.SelectedCircle, SettingsKeys.DefaultCircle);
+
+    /// <summary>1: the player's circle is mirrored.</summary>
+    public static readonly SavedInt Perspective = Flag(SettingsKeys.Perspective);
+
+    /// <summary>1: sound off.</summary>
+    public static readonly SavedInt Mute = Flag(SettingsKeys.Mute);
+
+    /// <summary>1: the palettes keep every text, the line and the disc's rim at 4.5:1 or more against the background.</summary>
+    public static readonly SavedInt HighContrast = Flag(SettingsKeys.HighContrast);
+
+    /// <summary>1: the palettes keep the line 3:1 or more from the background for the three colour blindnesses.</summary>
+    public static readonly SavedInt ColorBlindSafe = Flag(SettingsKeys.ColorBlindSafe);
+
+    /// <summary>1: no pulsing or strobing; the carousel holds longer and cross-fades.</summary>
+    public static readonly SavedInt ReduceMotion = Flag(SettingsKeys.ReduceMotion);
+
+    /// <summary>1: the next load of "Menu" opens in hard mode.</summary>
+    public static readonly SavedInt GoToHard = Flag(SettingsKeys.GoToHard);
+
+    /// <summary>Revives in stock.</summary>
+    public static readonly SavedInt Revive = new(SettingsKeys.Revive);
+
+    /// <summary>1: diamonds are switched off.</summary>
+    public static readonly SavedInt DisableDiamonds = Flag(SettingsKeys.DisableDiamonds);
+
+    /// <summary>Never written; loaded at start-up.</summary>
+    public static readonly SavedInt CurrentDuel = new(SettingsKeys.CurrentDuel);
+
+    /// <summary>The privacy SDK's consent choice: "granted", "denied", or nothing while never asked; outside the game's own keys.</summary>
+    public static readonly SavedText Consent = new("tovari.consent");
+
+    /// <summary>The picture name of the circle every player has from the start.</summary>
+    public const string DefaultCircle = SettingsKeys.DefaultCircle;
+
+    private static SavedInt Flag(string key) => new(key, 0, 0, 1);
+}
