@@ -30,26 +30,26 @@ public sealed class UpdateChallenges : Component
 
     public void SyncChallenges()
     {
-        var settings = Progress.Of(World);
+        var progress = Progress.Of(World);
         _score = jump!.score;
-        int i = settings.Get(Saved.CurrentChallenge);
+        int i = progress.Get(Saved.CurrentChallenge);
         if (i > _loadChallenges!.Challenges.Count - 1)
         {
             return;
         }
         _type = (int)_loadChallenges.GetChallengeType(i);
         var key = Saved.CurrentChallengeScore;
-        int s = settings.Get(key);
+        int s = progress.Get(key);
         s = (ChallengesType)_type switch
         {
-            ChallengesType.PLAYED => settings.Add(key, 1),
-            ChallengesType.POINTS => settings.Add(key, _score),
-            ChallengesType.POINTS_PER_GAME => Store(settings, Math.Max(s, _score)),
-            ChallengesType.DIAMONDS => settings.Add(key, jump.diamond),
-            ChallengesType.DIAMONDS_PER_GAME => Store(settings, Math.Max(s, jump.diamond)),
-            ChallengesType.BREAK => settings.Add(key, jump.diamondsBreak),
-            ChallengesType.BREAK_PER_GAME => Store(settings, Math.Max(s, jump.diamondsBreak)),
-            _ => Store(settings, s),
+            ChallengesType.PLAYED => progress.Add(key, 1),
+            ChallengesType.POINTS => progress.Add(key, _score),
+            ChallengesType.POINTS_PER_GAME => Store(progress, Math.Max(s, _score)),
+            ChallengesType.DIAMONDS => progress.Add(key, jump.diamond),
+            ChallengesType.DIAMONDS_PER_GAME => Store(progress, Math.Max(s, jump.diamond)),
+            ChallengesType.BREAK => progress.Add(key, jump.diamondsBreak),
+            ChallengesType.BREAK_PER_GAME => Store(progress, Math.Max(s, jump.diamondsBreak)),
+            _ => Store(progress, s),
         };
         if (s >= (float)_loadChallenges.Challenges[i].Value)
         {
@@ -62,10 +62,10 @@ public sealed class UpdateChallenges : Component
         }
     }
 
-    private static int Store(Progress settings, int progress)
+    private static int Store(Progress progress, int value)
     {
-        settings.Set(Saved.CurrentChallengeScore, progress);
-        return progress;
+        progress.Set(Saved.CurrentChallengeScore, value);
+        return value;
     }
 
     public IEnumerator PanelChallPassed()

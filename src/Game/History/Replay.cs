@@ -59,13 +59,13 @@ public sealed class Replay : FrameScript
         }
         var replay = new Replay(world, record, tape);
         replay._scratch = SettingsScratch.Begin(world.Settings);
-        var settings = Progress.Of(world);
+        var progress = Progress.Of(world);
         // What the run's scene reads at its start, as it was when the run was played.
-        settings.Set(Saved.GoToHard, record.Mode == RunMode.Hard ? 1 : 0);
-        settings.Set(Saved.Revive, tape.ReviveStock);
+        progress.Set(Saved.GoToHard, record.Mode == RunMode.Hard ? 1 : 0);
+        progress.Set(Saved.Revive, tape.ReviveStock);
         if (record.Mode == RunMode.Race)
         {
-            settings.Set(Saved.SelectedRace, record.Race);
+            progress.Set(Saved.SelectedRace, record.Race);
         }
         world.Services.Set(replay);
         world.Script = replay;

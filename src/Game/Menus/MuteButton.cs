@@ -27,14 +27,14 @@ public sealed class MuteButton : Component
 
     protected override void onCreate()
     {
-        _isMute = Progress.Of(World).Get(Saved.Mute) != 0;
+        _isMute = Progress.Of(World).IsOn(Saved.Mute);
         Apply();
     }
 
     protected override void onFrame()
     {
         // Another sound button of the scene may have changed the choice.
-        if ((Progress.Of(World).Get(Saved.Mute) != 0) != _isMute)
+        if (Progress.Of(World).IsOn(Saved.Mute) != _isMute)
         {
             _isMute = !_isMute;
             Apply();

@@ -39,19 +39,19 @@ public sealed class LoadPrefs : Component
 
     protected override void onCreate()
     {
-        var settings = Progress.Of(World);
+        var progress = Progress.Of(World);
         if (Migrate())
         {
-            settings.Set(Saved.SaveLoad, 1);
+            progress.Set(Saved.SaveLoad, 1);
         }
         World.Time.TargetFrameRate = 120;
-        bestScore = settings.Get(Saved.BestScore);
-        gamePlayed = settings.Get(Saved.GamePlayed);
-        currentChallenge = settings.Get(Saved.CurrentChallenge);
-        diamonds = settings.Get(Saved.Diamond);
-        currentDuel = settings.Get(Saved.CurrentDuel);
-        bestScoreHard = settings.Get(Saved.BestScoreHard);
-        nextWheel = settings.Get(Saved.NextWheel);
+        bestScore = progress.Get(Saved.BestScore);
+        gamePlayed = progress.Get(Saved.GamePlayed);
+        currentChallenge = progress.Get(Saved.CurrentChallenge);
+        diamonds = progress.Get(Saved.Diamond);
+        currentDuel = progress.Get(Saved.CurrentDuel);
+        bestScoreHard = progress.Get(Saved.BestScoreHard);
+        nextWheel = progress.Get(Saved.NextWheel);
         if (score is not null && diamondsCount is not null)
         {
             score.Value = Numbers.Text(bestScore);
@@ -86,7 +86,7 @@ public sealed class LoadPrefs : Component
     // The import runs once: false only when it found a previous save but could not write it, so it is tried again.
     private bool Migrate()
     {
-        if (Progress.Of(World).Get(Saved.SaveLoad) != 0 || ReadFileFromAndroid(LegacyImport.FileName) == "")
+        if (Progress.Of(World).IsOn(Saved.SaveLoad) || ReadFileFromAndroid(LegacyImport.FileName) == "")
         {
             return true;
         }

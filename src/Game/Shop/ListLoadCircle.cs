@@ -133,9 +133,9 @@ public sealed class ListLoadCircle : Component
     /// <summary>Buys circle <paramref name="i"/> with the balance kept in <paramref name="currency"/>.</summary>
     public void BuyCircle(int i, SceneObject entry, SavedInt currency)
     {
-        var settings = Progress.Of(World);
+        var progress = Progress.Of(World);
         var c = Circles[i];
-        int balance = settings.Get(currency);
+        int balance = progress.Get(currency);
         if (balance < c.GetPrice())
         {
             StartTask(ErrorBlink(entry, storePanel!));

@@ -19,7 +19,7 @@ public sealed class PerspectiveToggle : Component
             return;
         }
         image.Sprite = sc.Picture;
-        float mirror = Progress.Of(World).Get(Saved.Perspective) != 0 ? -1f : 1f;
+        float mirror = Progress.Of(World).IsOn(Saved.Perspective) ? -1f : 1f;
         image.Transform.LocalScale = new Vec3(mirror, 1f, 1f);
     }
 }

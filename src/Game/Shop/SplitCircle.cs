@@ -69,14 +69,14 @@ public sealed class SplitCircle : Component
             hitFlash.Transform.LocalScale = Vec3.One * (_sp.WorldSize.X / flashDisc.WorldSize.X);
         }
 
-        float mirror = Progress.Of(World).Get(Saved.Perspective) != 0 ? -1f : 1f;
+        float mirror = Progress.Of(World).IsOn(Saved.Perspective) ? -1f : 1f;
         Transform.LocalScale = new Vec3(mirror * Scale, Scale, Scale);
     }
 
     public void SetPerspective()
     {
-        var settings = Progress.Of(World);
-        settings.Set(Saved.Perspective, settings.Get(Saved.Perspective) == 0 ? 1 : 0);
+        var progress = Progress.Of(World);
+        progress.Toggle(Saved.Perspective);
         LoadCircle();
     }
 

@@ -35,18 +35,18 @@ public static class PendingSpin
     /// <summary>Credits the prize of <paramref name="slot"/> and clears the record, in one write.</summary>
     public static SpinPrize Credit(World world, int slot, IReadOnlyList<int> prizes)
     {
-        var settings = Progress.Of(world);
-        int won = settings.Get(Saved.CircleWheel);
+        var progress = Progress.Of(world);
+        int won = progress.Get(Saved.CircleWheel);
         if (slot == 0 && won <= LastCircleWon)
         {
-            settings.Set(Saved.CircleWheel, won + 1, Saved.PendingWheel, None);
+            progress.Set(Saved.CircleWheel, won + 1, Saved.PendingWheel, None);
             return new SpinPrize(won, 0);
         }
         int diamonds = prizes[slot];
-        using (settings.BeginJob())
+        using (progress.BeginJob())
         {
-            settings.Add(Saved.Diamond, diamonds);
-            settings.Set(Saved.PendingWheel, None);
+            progress.Add(Saved.Diamond, diamonds);
+            progress.Set(Saved.PendingWheel, None);
         }
         return new SpinPrize(-1, diamonds);
     }

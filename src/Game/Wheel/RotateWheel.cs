@@ -90,12 +90,12 @@ public sealed class RotateWheel : Component
 
     protected override void onShown()
     {
-        var settings = Progress.Of(World);
-        _nextWheel = settings.Get(Saved.NextWheel);
+        var progress = Progress.Of(World);
+        _nextWheel = progress.Get(Saved.NextWheel);
         _currentTime = prefs!._currentTime;
         StartTask(GetTime());
         _spinning = false;
-        _wheelWon = settings.Get(Saved.CircleWheel);
+        _wheelWon = progress.Get(Saved.CircleWheel);
         _image.Sprite = _wheelWon < BisFaceFrom ? wheel : wheelBis;
         _canRotate = _nextWheel < _currentTime;
         // A prize left untaken by a page closed early is not shown again; its light goes with it, and a flick cut
@@ -282,10 +282,10 @@ public sealed class RotateWheel : Component
     {
         _image.Color = Dimmed;
         cursor!.Color = Dimmed;
-        var settings = Progress.Of(World);
+        var progress = Progress.Of(World);
         while (true)
         {
-            int left = settings.Get(Saved.NextWheel) - _currentTime;
+            int left = progress.Get(Saved.NextWheel) - _currentTime;
             if (left <= 0)
             {
                 _image.Color = ColorF.White;
