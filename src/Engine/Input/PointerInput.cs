@@ -70,6 +70,20 @@ public sealed class PointerInput
         RestartPressed = sample.Restart;
     }
 
+    /// <summary>
+    /// Takes this frame's presses for the caller: the tap (pointer or key), the confirm, back and restart keys read
+    /// as not pressed for every later reader this frame, so a press one handler answered reaches no second one. The
+    /// pointer's position, whether it is held and its release stay, so a button under it still finishes its tap.
+    /// </summary>
+    public void Consume()
+    {
+        PressedThisFrame = false;
+        IsKeyTap = false;
+        ConfirmPressed = false;
+        BackPressed = false;
+        RestartPressed = false;
+    }
+
     // A confirm key that pressed the focused button counts as a press on that button, not as a bare tap key.
     internal void PressFocused()
     {

@@ -3,7 +3,6 @@ using Zorbel.Content;
 using Zorbel.Engine;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
-using Zorbel.Game.Services;
 using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.History;

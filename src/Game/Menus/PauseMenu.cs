@@ -1,11 +1,12 @@
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Run;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Menus;
 
 /// <summary>
-/// Pauses a run on the back key (Escape) or when the window loses the focus: game time stops, the pause panel says
+/// Pauses a run when the back key (Escape) reaches the menu during it or when the window loses the focus: game time stops, the pause panel says
 /// so and offers to resume or to end the run. Resuming counts in "3", "2", "1" before time runs again, so the disc
 /// does not fall at once. Ending the run is the final game over, with the score counted. Outside a run a lost
 /// focus only says "PAUSED" until the focus comes back, as there is nothing to resume.
@@ -18,6 +19,7 @@ public sealed class PauseMenu : Component
     private static readonly string[] CountTexts = ["1", "2", "3"];
 
     public Jump? jump;
+    public ScreenStack? screens;
     public SceneObject? panel;
     public Text? countIn;
 
@@ -35,19 +37,6 @@ public sealed class PauseMenu : Component
         if (_paused && _countLeft > 0f)
         {
             CountIn();
-            return;
-        }
-        if (!World.Input.BackPressed)
-        {
-            return;
-        }
-        if (_paused)
-        {
-            Resume();
-        }
-        else if (jump!.isPlaying)
-        {
-            Pause();
         }
     }
 
@@ -67,8 +56,8 @@ public sealed class PauseMenu : Component
         _paused = true;
         _countLeft = 0f;
         World.Time.TimeScale = 0f;
-        // A sub-menu for the run controller: no tap on the panel is a jump.
-        jump!.SetInMenu(true);
+        // A card on the screen stack until the count-in is over: no tap on the panel is a jump, the back key resumes.
+        screens!.Open(panel!, ScreenKind.Card, Resume);
         countIn!.SceneObject.SetActive(false);
         panel!.SetActive(true);
     }
@@ -116,6 +105,6 @@ public sealed class PauseMenu : Component
         World.Time.TimeScale = 1f;
         panel!.SetActive(false);
         countIn!.SceneObject.SetActive(false);
-        jump!.SetInMenu(false);
+        screens!.Close(panel);
     }
 }

@@ -12,8 +12,8 @@ using Zorbel.Game.Line;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Play;
 using Zorbel.Game.Run.GameOver;
-using Zorbel.Game.Services;
 using Zorbel.Game.Themes;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Run;
 
@@ -72,6 +72,9 @@ public sealed partial class Jump : Component
     /// <summary>Records the run for the history, or checks it in a replay.</summary>
     public RunRecorder? recorder;
 
+    /// <summary>What is open over the scene: an overlay there takes the taps for itself.</summary>
+    public ScreenStack? screens;
+
     /// <summary>The circle's vertical speed, for observers such as tests and the autopilot.</summary>
     public float VerticalSpeed => _direction.Y;
 
@@ -105,8 +108,7 @@ public sealed partial class Jump : Component
             }
         }
 
-        // A page of the games service or the publisher SDK over the menu takes the taps for itself.
-        if (!World.Input.PressedThisFrame || isDead || isInMenu || ServiceOverlay.IsAnyOpen(World))
+        if (!World.Input.PressedThisFrame || isDead || isInMenu || screens!.OverlayOpen)
         {
             return;
         }

@@ -85,6 +85,7 @@ public sealed class MenuParts
     public ListLoadCircle? Shop;
     public Button? SettingsOpener;
     public BackKey? BackKey;
+    public ScreenStack? Screens;
     public SceneObject? QuitQuestion;
     public Button? Quit;
     public Button? Stay;

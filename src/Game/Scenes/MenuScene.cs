@@ -65,6 +65,8 @@ public sealed class MenuScene
         Hud();
 
         var canvas = Widgets.Canvas(_world, "Canvas");
+        // First on the canvas, so the back key and an overlay's presses are taken before any page's component reads them.
+        _parts.Screens = canvas.AddComponent<ScreenStack>();
         var covers = Covers(canvas);
         TitleBlock(canvas);
         var buttons = Widgets.Group(canvas, "Buttons");

@@ -3,6 +3,7 @@ using Zorbel.Game.Common;
 using Zorbel.Game.Race;
 using Zorbel.Game.Scenes.Wiring;
 using Zorbel.Game.Shop;
+using Zorbel.Game.Ui;
 using static Zorbel.Game.Scenes.Wiring.Parts;
 
 namespace Zorbel.Game.Scenes;
@@ -52,7 +53,6 @@ public static class MenuWiring
         if (RaceListReturn.Take(page.World))
         {
             page.SetActive(true);
-            p.Jump!.SetInMenu(true);
         }
     }
 
@@ -84,6 +84,7 @@ public static class MenuWiring
         jump.videoButton = Need(p.VideoButton, Scene);
         jump.recorder = Need(p.Recorder, Scene);
         jump.recorder.stateCheck = jump.StateCheck;
+        jump.screens = Need(p.Screens, Scene);
     }
 
     private static void Components(MenuParts p)
@@ -113,17 +114,25 @@ public static class MenuWiring
         prefs.wheelButton = Need(p.WheelButton, Scene).SceneObject;
 
         Need(p.Carousel, Scene).jump = jump;
-        Need(p.Pause, Scene).jump = jump;
+        var pause = Need(p.Pause, Scene);
+        pause.jump = jump;
         Need(p.GoalHint, Scene).jump = jump;
         Need(p.Challenges, Scene).jump = jump;
 
+        // Every page, card and overlay opens and closes on the screen stack, which holds the run's taps meanwhile.
+        var screens = p.Screens!;
+        screens.inMenu = jump.SetInMenu;
+        pause.screens = screens;
         var backKey = Need(p.BackKey, Scene);
         backKey.jump = jump;
+        backKey.pause = pause;
+        backKey.screens = screens;
         backKey.quitConfirmation = Need(p.QuitQuestion, Scene);
-        backKey.pages.Add(Need(p.Settings, Scene).Root);
+        screens.back = backKey.Answer;
+        Need(p.Settings, Scene).Root.AddComponent<StackedPage>().stack = screens;
         foreach (var (_, page) in p.Pages)
         {
-            backKey.pages.Add(page.Root);
+            page.Root.AddComponent<StackedPage>().stack = screens;
         }
 
         var warning = Need(p.StorageWarning, Scene);
@@ -150,16 +159,17 @@ public static class MenuWiring
         Need(p.CloseRevive, Scene).AddListener(jump.CloseRevivePopupButton);
 
         var backKey = p.BackKey!;
+        var screens = p.Screens!;
         var cover = Need(p.MenuCover, Scene);
         foreach (var (opener, page) in p.Pages)
         {
             var root = page.Root;
             opener.AddListener(() => cover.FadeMenuIn(root));
-            page.Back.AddListener(() => backKey.ClosePage(root));
+            page.Back.AddListener(() => screens.Hide(root));
         }
         var settings = Need(p.Settings, Scene).Root;
         Need(p.SettingsOpener, Scene).AddListener(() => settings.SetActive(true));
-        p.Settings!.Back.AddListener(() => backKey.ClosePage(settings));
+        p.Settings!.Back.AddListener(() => screens.Hide(settings));
         var pause = p.Pause!;
         Need(p.Resume, Scene).AddListener(pause.Resume);
         Need(p.EndRun, Scene).AddListener(pause.EndRun);

@@ -3,7 +3,6 @@ using Zorbel.Engine;
 using Zorbel.Engine.Content;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
-using Zorbel.Game.Services;
 using Zorbel.Game.Shop;
 using Zorbel.Game.Ui;
 

@@ -3,7 +3,6 @@ using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
 using Zorbel.Game.Menus;
-using Zorbel.Game.Services;
 using Zorbel.Game.Services.Consent;
 using Zorbel.Game.Services.ConsentSettings;
 using Zorbel.Game.Services.Tovari;

@@ -3,6 +3,7 @@ using Zorbel.Game.Common;
 using Zorbel.Game.Services;
 using Zorbel.Game.Tests.Services;
 using Zorbel.Game.Tests.Support;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Tests.Menus;
 
@@ -17,14 +18,14 @@ public sealed class MenuWiringTests
         using var run = new GameRun().InMenu();
         run.Host.TapAt(run.Find(button));
         run.Host.Frames(2);
-        Assert.True(ServiceOverlay.IsAnyOpen(run.World));
+        Assert.True(ScreenStack.Of(run.World).OverlayOpen);
         run.Host.KeyTap();
         run.Host.Frame();
         run.Host.TapAt(new Vec2(540f, 1200f));
         Assert.False(run.Jump.isPlaying);
         run.Host.Back();
         run.Host.Frames(2);
-        Assert.False(ServiceOverlay.IsAnyOpen(run.World));
+        Assert.False(ScreenStack.Of(run.World).OverlayOpen);
         Assert.Null(run.World.Objects.Find("QuitConfirmation"));
         run.Host.KeyTap();
         run.Host.Frame();

@@ -1,12 +1,12 @@
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
-using Zorbel.Game.Services;
 
 namespace Zorbel.Game.Run.GameOver;
 
 /// <summary>
 /// On the game-over screen's restart button: Space, Enter and R press it, once it can be pressed and while it is
-/// what the player sees there, not covered by a page, a question or a service screen.
+/// what the player sees there, not covered by a page or a question. A service screen open over it has taken the
+/// keys already, on the screen stack.
 /// </summary>
 public sealed class RestartKeys : Component
 {
@@ -24,7 +24,7 @@ public sealed class RestartKeys : Component
     {
         var input = World.Input;
         bool key = input.PressedThisFrame && input.IsKeyTap || input.RestartPressed;
-        if (!key || _pressed || _button is not { Interactable: true } || !OnTop() || ServiceOverlay.IsAnyOpen(World))
+        if (!key || _pressed || _button is not { Interactable: true } || !OnTop())
         {
             return;
         }

@@ -1,4 +1,5 @@
 using Zorbel.Engine;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Services.Games;
 

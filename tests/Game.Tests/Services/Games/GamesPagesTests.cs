@@ -1,6 +1,7 @@
 using Zorbel.Engine.UI;
 using Zorbel.Game.Services;
 using Zorbel.Game.Services.Games;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Tests.Services.Games;
 
@@ -88,11 +89,11 @@ public sealed class GamesPagesTests
         var client = SignedIn(world);
 
         client.ShowAchievementsUI();
-        Assert.True(ServiceOverlay.IsAnyOpen(world.World));
+        Assert.True(ScreenStack.Of(world.World).OverlayOpen);
         world.Tap(world.Find("AchievementsPage").Find("Back")!);
         world.Host.Frame();
         Assert.Null(world.World.Objects.Find("GamesAchievements"));
-        Assert.False(ServiceOverlay.IsAnyOpen(world.World));
+        Assert.False(ScreenStack.Of(world.World).OverlayOpen);
 
         client.ShowLeaderboardUI(GPGSIds.leaderboard_best_score);
         world.Host.Frame();

@@ -3,9 +3,8 @@ using Zorbel.Content.Icons;
 using Zorbel.Engine;
 using Zorbel.Engine.Content;
 using Zorbel.Engine.Scenes;
-using Zorbel.Game.Ui;
 
-namespace Zorbel.Game.Services;
+namespace Zorbel.Game.Ui;
 
 /// <summary>The colours, icons and text sizes that the services' pages share with the game's own pages.</summary>
 public static class ServiceLook

@@ -1,7 +1,7 @@
-using Zorbel.Game.Services;
+using Zorbel.Game.Tests.Services;
 using Zorbel.Game.Ui;
 
-namespace Zorbel.Game.Tests.Services;
+namespace Zorbel.Game.Tests.Ui;
 
 public sealed class ServiceLookTests
 {

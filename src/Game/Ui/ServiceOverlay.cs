@@ -1,8 +1,7 @@
 using Zorbel.Engine;
 using Zorbel.Engine.Scenes;
-using Zorbel.Game.Ui;
 
-namespace Zorbel.Game.Services;
+namespace Zorbel.Game.Ui;
 
 /// <summary>
 /// A canvas that a platform service opens above the game for one page or screen. Its back arrow, the back key or
@@ -19,8 +18,8 @@ public sealed class ServiceOverlay : Component
     /// <summary>The drawing order of the rewarded video, above every page.</summary>
     public const int VideoOrder = 1000;
 
-    private readonly List<ServiceOverlay> _found = new();
     private Action? _closed;
+    private ScreenStack? _stack;
 
     /// <summary>True once the overlay has closed.</summary>
     public bool IsClosed { get; private set; }
@@ -29,18 +28,18 @@ public sealed class ServiceOverlay : Component
     public int SortingOrder { get; private set; }
 
     /// <summary>
-    /// True while a service's page or video covers the game. Like the native screens they stand in for, they take
-    /// every press: the game's own tap handling should ignore presses meanwhile.
+    /// Opens an empty overlay canvas on the scene's screen stack; <paramref name="closed"/> runs once when it closes.
+    /// Like the native screens they stand in for, overlays take every press while they are open.
     /// </summary>
-    public static bool IsAnyOpen(World world) => world.Objects.FindComponent<ServiceOverlay>() is not null;
-
-    /// <summary>Opens an empty overlay canvas; <paramref name="closed"/> runs once when it closes.</summary>
     public static ServiceOverlay Create(World world, string name, int sortingOrder, Action? closed)
     {
+        var stack = ScreenStack.Of(world);
         var canvas = Widgets.Canvas(world, name, sortingOrder);
         var overlay = canvas.AddComponent<ServiceOverlay>();
         overlay.SortingOrder = sortingOrder;
         overlay._closed = closed;
+        overlay._stack = stack;
+        stack.Open(canvas, ScreenKind.Overlay, overlay.Close, sortingOrder);
         return overlay;
     }
 
@@ -63,14 +62,6 @@ public sealed class ServiceOverlay : Component
         Finish();
     }
 
-    protected override void onFrame()
-    {
-        if (World.Input.BackPressed && IsTopmost())
-        {
-            Close();
-        }
-    }
-
     protected override void onDestroyed() => Finish();
 
     private void Finish()
@@ -80,6 +71,7 @@ public sealed class ServiceOverlay : Component
             return;
         }
         IsClosed = true;
+        _stack?.Close(SceneObject);
         var closed = _closed;
         _closed = null;
         try
@@ -90,23 +82,5 @@ public sealed class ServiceOverlay : Component
         {
             World.Log.Error($"the closing action of '{SceneObject.Name}' failed: {e}");
         }
-    }
-
-    // One back key closes one overlay: the one drawn on top (the highest order, then the latest opened). An
-    // overlay closed earlier in this frame is still listed until the frame ends, so the key does not reach the next.
-    private bool IsTopmost()
-    {
-        _found.Clear();
-        World.Objects.FindComponents(_found);
-        ServiceOverlay? top = null;
-        foreach (var overlay in _found)
-        {
-            if (top is null || overlay.SortingOrder >= top.SortingOrder)
-            {
-                top = overlay;
-            }
-        }
-        _found.Clear();
-        return top == this;
     }
 }
