@@ -6,7 +6,7 @@ namespace Zorbel.Game.Race;
 
 /// <summary>
 /// Where the race scene's buttons lead: the race again or the next one, the menu, or the race list, where the back
-/// key (Escape) leads too.
+/// key (Escape) leads too, given by the scene's screen stack.
 /// </summary>
 public sealed class RaceExits : Component
 {
@@ -28,9 +28,10 @@ public sealed class RaceExits : Component
         ToRaceList();
     });
 
-    protected override void onFrame()
+    /// <summary>The back key's answer: the race list, unless a scene is on its way already.</summary>
+    public void Back()
     {
-        if (World.Input.BackPressed && !World.Scenes.IsLoadPending)
+        if (!World.Scenes.IsLoadPending)
         {
             ToRaceList();
         }

@@ -4,6 +4,7 @@ using Zorbel.Engine.UI;
 using Zorbel.Game.History;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Race;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Scenes;
 
@@ -36,4 +37,5 @@ public sealed class RaceParts
     // The covers and where the buttons lead.
     public SceneLoader? Loader;
     public RaceExits? Exits;
+    public ScreenStack? Screens;
 }

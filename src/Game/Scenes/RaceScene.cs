@@ -68,6 +68,7 @@ public sealed class RaceScene
         _world.Ui.Focus.RingHalo = Palette.Background;
 
         var canvas = Widgets.Canvas(_world, "Canvas");
+        _parts.Screens = canvas.AddComponent<ScreenStack>();
         StartScreen(canvas);
         RaceEndPanel.Build(canvas, _parts);
         Covers(canvas);

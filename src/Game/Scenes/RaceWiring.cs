@@ -33,6 +33,7 @@ public static class RaceWiring
         var exits = Need(p.Exits, Scene);
         exits.loader = Need(p.Loader, Scene);
         exits.drawer = track;
+        Need(p.Screens, Scene).back = exits.Back;
         p.Back!.AddListener(exits.ToRaceList);
         Need(p.First, Scene).AddListener(exits.NextOrReplay);
         Need(p.Menu, Scene).AddListener(exits.ToMenu);
