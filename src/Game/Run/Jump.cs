@@ -114,6 +114,8 @@ public sealed partial class Jump : Component
         }
         if (isPlaying)
         {
+            // The press is the run's: a menu button still fading out under it does not also get the tap.
+            World.Ui.ClearSelection();
             Up();
             return;
         }

@@ -236,4 +236,18 @@ public sealed class KeyRoutingTests
             }
         }
     }
+
+    [Fact]
+    public void A_tap_during_a_run_on_a_menu_button_still_fading_out_is_a_jump_and_nothing_more()
+    {
+        using var run = new GameRun().InMenu();
+        var hardMode = run.Find("HardMode");
+        run.Host.KeyTap();
+        run.Host.Frame();
+        var before = LookAt(run);
+        run.Host.TapAt(hardMode);
+        run.Host.Frames(2);
+        Assert.Equal(["jumps"], Changes(before, LookAt(run)));
+        Assert.False(run.Jump.hardMode);
+    }
 }
