@@ -47,7 +47,7 @@ public sealed class DiamondAutopilotTests
 
     [Theory]
     [InlineData(5)]
-    [InlineData(6)]
+    [InlineData(7)]
     public void A_long_run_collects_and_breaks_diamonds_and_the_balance_grows_by_exactly_the_values_collected(int seed)
     {
         using var run = new GameRun(seed);
