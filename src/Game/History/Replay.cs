@@ -141,6 +141,14 @@ public sealed class Replay : FrameScript
                 {
                     return default;
                 }
+                if (!Tape.Header.HasCurrentGenerator)
+                {
+                    // Its line would come out of other numbers from the first frame on: it says so instead.
+                    State = ReplayState.OtherVersion;
+                    _world.Time.TimeScale = 0f;
+                    _world.Log.Info($"the {Record.Mode} run of {Record.PlayedAt:u} was recorded by another version ({Recorder()}); it is not replayed");
+                    return default;
+                }
                 State = ReplayState.Playing;
                 _frame = 0;
                 return Next();
@@ -193,12 +201,16 @@ public sealed class Replay : FrameScript
         };
     }
 
+    private string Recorder() =>
+        Tape.Header == TapeHeader.Unknown ? "before tapes named it" : $"{Tape.Header.GameVersion}, random numbers {Tape.Header.Generator}";
+
     private void Part(int frame)
     {
         State = ReplayState.Diverged;
         DivergedAt = frame;
         // Frozen where it parted, until the player leaves.
         _world.Time.TimeScale = 0f;
-        _world.Log.Warning($"the replay of the {Record.Mode} run of {Record.PlayedAt:u} parted from its recording at frame {frame}; it was played by another version of the game or with other settings");
+        _world.Log.Warning($"the replay of the {Record.Mode} run of {Record.PlayedAt:u} parted from its recording at frame {frame}; "
+            + (Tape.Header.IsOtherVersion ? $"it was recorded by another version ({Recorder()})" : "it was played by another version of the game or with other settings"));
     }
 }

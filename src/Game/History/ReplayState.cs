@@ -14,4 +14,7 @@ public enum ReplayState
 
     /// <summary>The run no longer came out as recorded: the replay stopped where it parted.</summary>
     Diverged,
+
+    /// <summary>The tape was recorded by another version with other random numbers: none of it is played.</summary>
+    OtherVersion,
 }

@@ -5,8 +5,8 @@ namespace Zorbel.Game.History;
 /// <summary>
 /// What a replay needs of a run, from the frame of the tap that started it: the time the physics step had
 /// gathered then, the revives in stock, every frame's time, and every frame with a press or a release (its game
-/// time, where the pointer was, and a check of the run's state that tells when a replay no longer matches). The
-/// buffers are made once and never grow, so recording allocates nothing; a run that outlasts them is no longer
+/// time, where the pointer was, and a check of the run's state that tells when a replay no longer matches), under a
+/// header that names the version and the random numbers that recorded it. The buffers are made once and never grow, so recording allocates nothing; a run that outlasts them is no longer
 /// whole and keeps no replay.
 /// </summary>
 public sealed class RunTape
@@ -22,6 +22,9 @@ public sealed class RunTape
         _frames = new float[frames];
         _taps = new Tap[taps];
     }
+
+    /// <summary>What recorded the tape: this build, unless it was read back from the history.</summary>
+    public TapeHeader Header { get; private init; } = TapeHeader.Current;
 
     /// <summary>The game time the physics step had gathered when the run started.</summary>
     public double Backlog { get; set; }
@@ -94,13 +97,15 @@ public sealed class RunTape
         return bytes;
     }
 
-    /// <summary>The taps as stored: time, frame, flags, pointer and check of each, little-endian.</summary>
+    /// <summary>The taps as stored: the header, then the time, frame, flags, pointer and check of each, little-endian.</summary>
     public byte[] TapsBlob()
     {
-        var bytes = new byte[TapCount * TapBytes];
+        int start = Header.Size;
+        var bytes = new byte[start + TapCount * TapBytes];
+        Header.Write(bytes);
         for (int i = 0; i < TapCount; i++)
         {
-            var span = bytes.AsSpan(i * TapBytes);
+            var span = bytes.AsSpan(start + i * TapBytes);
             ref readonly var tap = ref _taps[i];
             BinaryPrimitives.WriteDoubleLittleEndian(span, tap.Time);
             BinaryPrimitives.WriteInt32LittleEndian(span[8..], tap.Frame);
@@ -112,21 +117,30 @@ public sealed class RunTape
         return bytes;
     }
 
-    /// <summary>A tape read back from its two stored texts; null when they are not whole records.</summary>
-    public static RunTape? FromBlobs(byte[] frames, byte[] taps, double startTime, double backlog, int reviveStock, long startDraws)
+    /// <summary>
+    /// A tape read back from its two stored texts; null when they are not whole records. Taps stored before tapes
+    /// had a header read as recorded by an unknown version.
+    /// </summary>
+    public static RunTape? FromBlobs(byte[] frames, byte[] stored, double startTime, double backlog, int reviveStock, long startDraws)
     {
+        if (TapeHeader.Read(stored) is not (var header, var size))
+        {
+            return null;
+        }
+        var taps = stored.AsSpan(size);
         if (frames.Length % 4 != 0 || taps.Length % TapBytes != 0 || taps.Length == 0)
         {
             return null;
         }
-        var tape = new RunTape(Math.Max(1, frames.Length / 4), taps.Length / TapBytes) { StartTime = startTime, Backlog = backlog, ReviveStock = reviveStock, StartDraws = startDraws };
+        var tape = new RunTape(Math.Max(1, frames.Length / 4), taps.Length / TapBytes)
+        { Header = header, StartTime = startTime, Backlog = backlog, ReviveStock = reviveStock, StartDraws = startDraws };
         for (int i = 0; i < frames.Length; i += 4)
         {
             tape.AddFrame(BinaryPrimitives.ReadSingleLittleEndian(frames.AsSpan(i)));
         }
         for (int i = 0; i < taps.Length; i += TapBytes)
         {
-            var span = taps.AsSpan(i);
+            var span = taps[i..];
             tape.AddTap(new Tap(
                 BinaryPrimitives.ReadDoubleLittleEndian(span),
                 BinaryPrimitives.ReadInt32LittleEndian(span[8..]),

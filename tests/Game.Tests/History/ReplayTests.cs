@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Zorbel.Engine;
 using Zorbel.Game.Common;
 using Zorbel.Game.History;
 using Zorbel.Game.Race;
@@ -202,6 +203,42 @@ public sealed class ReplayTests : IDisposable
         replay.Leave();
         run.Host.Frames(2);
         Assert.Equal(1f, run.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_run_recorded_before_tapes_named_their_generator_is_reported_as_another_version_and_not_played()
+    {
+        using var run = NewRun();
+        var best = PlayAndRecord(run, RunMode.Normal, 20);
+        // The same tape as the previous version stored it: its taps with no header in front.
+        var tape = best.Tape!;
+        var old = RunTape.FromBlobs(tape.FramesBlob(), tape.TapsBlob()[TapeHeader.Current.Size..], tape.StartTime, tape.Backlog, tape.ReviveStock, tape.StartDraws)!;
+
+        Assert.True(Replay.Start(run.World, best with { Tape = old }));
+        var replay = Replay.Of(run.World)!;
+        // Counted in frames: game time stands still once it is reported.
+        run.Host.Frames((int)((Replay.StartDelay + 1f) / run.Host.DeltaTime));
+
+        Assert.Equal(ReplayState.OtherVersion, replay.State);
+        Assert.False(run.Jump.isPlaying);
+        Assert.Equal(0f, run.World.Time.TimeScale);
+        Assert.Contains("recorded by another version", run.Find("Note").GetComponent<Zorbel.Engine.UI.Text>()!.Value);
+    }
+
+    [Fact]
+    public void A_run_from_another_version_with_the_same_generator_plays_until_it_parts_and_says_who_recorded_it()
+    {
+        using var run = NewRun();
+        var best = PlayAndRecord(run, RunMode.Normal, 20);
+        var tape = best.Tape!;
+        var header = new TapeHeader("0.9.0", GameRandom.Algorithm);
+        var taps = new byte[header.Size].Concat(tape.TapsBlob()[TapeHeader.Current.Size..]).ToArray();
+        header.Write(taps);
+        var older = RunTape.FromBlobs(tape.FramesBlob(), taps, tape.StartTime, tape.Backlog, tape.ReviveStock, tape.StartDraws)!;
+
+        run.Errors.Expect("parted from its recording");
+        Assert.Equal(ReplayState.Diverged, Watch(run, best with { Draws = best.Draws + 1, Tape = older }));
+        Assert.Contains("recorded by another version", run.Find("Note").GetComponent<Zorbel.Engine.UI.Text>()!.Value);
     }
 
     // Every row of every table of the settings file, as text.

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Zorbel.Engine;
 using Zorbel.Engine.Scenes;
 using Zorbel.Game.Common;
@@ -29,18 +28,10 @@ public static class ContactPage
                 "Dites-nous ce qui s'est passé et ce que vous attendiez. Précisez la version du jeu :",
                 "Tell us what happened and what you expected. It helps to give the version of the game:"),
             ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -560f), new Vec2(920f, 160f));
-        Widgets.Label(page.Body, "Version", "Zorbel " + Version(), ServiceLook.BodySize, ServiceLook.Ink, top, new Vec2(0f, -700f), new Vec2(920f, 80f));
+        Widgets.Label(page.Body, "Version", "Zorbel " + GameVersion.Number, ServiceLook.BodySize, ServiceLook.Ink, top, new Vec2(0f, -700f), new Vec2(920f, 80f));
         var copy = Widgets.TextButton(page.Body, "Copy", Words.Pick(world, "COPIER L'ADRESSE", "COPY THE ADDRESS"), top,
             new Vec2(0f, -950f), new Vec2(800f, 150f), ServiceLook.Ink, ServiceLook.Background, ServiceLook.ButtonSize);
         copy.AddListener(() => world.Share.Share("Zorbel support", address));
         return page;
-    }
-
-    private static string Version()
-    {
-        var assembly = typeof(ContactPage).Assembly;
-        var informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        // The build appends "+commit" to the informational version; the player needs only the number.
-        return (informational ?? assembly.GetName().Version?.ToString() ?? "?").Split('+')[0];
     }
 }
