@@ -124,13 +124,13 @@ public sealed class World : IDisposable
         Input.Sample(sample);
         Ui.HandleInput();
         _taps.Route();
-        Objects.RunStarts();
+        Objects.Lifecycle.RunStarts();
         Physics.Step(Time.DeltaTime);
         _nextFrame.RunDue();
-        Objects.ForEachRunning(ComponentHook.Frame, FrameHook);
+        Objects.Lifecycle.ForEachRunning(ComponentHook.Frame, FrameHook);
         Tasks.ResumeAfterFrame();
         Tweens.Advance(Time.DeltaTime);
-        Objects.FlushDestroyed();
+        Objects.Destroyed.Flush();
         Draw.Build(this);
         Tasks.ResumeAtEndOfFrame();
     }
@@ -160,7 +160,7 @@ public sealed class World : IDisposable
         }
         IsPaused = paused;
         Audio.SetPaused(paused);
-        Objects.ForEachRunning(ComponentHook.ApplicationPause, paused ? PauseHook : ResumeHook);
+        Objects.Lifecycle.ForEachRunning(ComponentHook.ApplicationPause, paused ? PauseHook : ResumeHook);
     }
 
     /// <summary>Builds the frame's drawing again without advancing anything, so that what changed while paused shows.</summary>

@@ -30,7 +30,7 @@ internal sealed class TapRouter
         }
         for (int i = 0; i < owner.Components.Count; i++)
         {
-            _world.Objects.Call(owner.Components[i], TappedHook);
+            _world.Objects.Lifecycle.Call(owner.Components[i], TappedHook);
         }
     }
 

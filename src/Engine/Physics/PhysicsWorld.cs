@@ -53,7 +53,7 @@ public sealed class PhysicsWorld
         {
             _accumulator -= step;
             steps++;
-            _world.Objects.ForEachRunning(ComponentHook.PhysicsStep, StepHook);
+            _world.Objects.Lifecycle.ForEachRunning(ComponentHook.PhysicsStep, StepHook);
             DetectContacts();
             _world.Tasks.ResumeAfterPhysicsStep();
         }

@@ -95,7 +95,7 @@ public abstract class Component
     /// Makes onStart run again before the component's next frame while active, as for a component just added: for
     /// objects that are reused instead of built anew. Its tasks run on; onStart decides what a new life resets.
     /// </summary>
-    public void StartAgain() => World.Objects.StartAgain(this);
+    public void StartAgain() => World.Objects.Lifecycle.StartAgain(this);
 
     /// <summary>Once, when the component is first active in the hierarchy.</summary>
     protected internal virtual void onCreate()

@@ -45,9 +45,9 @@ public sealed class SceneManager
             return;
         }
         _pending = null;
-        _world.Objects.DestroyAllButSurvivors();
+        _world.Objects.Destroyed.DestroyAllButSurvivors();
         _world.Ui.ClearSelection();
-        _world.Objects.BeginBuild();
+        _world.Objects.Builds.Begin();
         try
         {
             _builders[name](_world);
@@ -56,7 +56,7 @@ public sealed class SceneManager
         {
             Current = name;
             LoadCount++;
-            _world.Objects.EndBuild();
+            _world.Objects.Builds.End();
         }
         if (LoadCount == 1)
         {

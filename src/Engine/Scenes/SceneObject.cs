@@ -209,7 +209,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Removes the object and its children at the end of the frame.</summary>
-    public void Destroy() => World.Objects.Destroy(this);
+    public void Destroy() => World.Objects.Destroyed.Add(this);
 
     /// <inheritdoc />
     public override string ToString() => Name;

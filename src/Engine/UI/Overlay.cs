@@ -35,5 +35,5 @@ public sealed class Overlay
     /// <summary>The size of a text in a style, in screen pixels.</summary>
     public Vec2 Measure(string text, LabelStyle style) => _world.Ui.TextMeasurer.Measure(text, style.FontSize, 0f);
 
-    internal void Run() => _world.Objects.ForEachRunning(ComponentHook.OverlayDraw, _hook);
+    internal void Run() => _world.Objects.Lifecycle.ForEachRunning(ComponentHook.OverlayDraw, _hook);
 }
