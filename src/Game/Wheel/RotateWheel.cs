@@ -30,8 +30,6 @@ public sealed class RotateWheel : Component
 
     private static readonly WaitSeconds OneSecond = new(1f);
     private static readonly WaitSeconds CountdownStep = new(0.3f);
-    private static readonly WaitSeconds FlickStep = new(0.02f);
-    private static readonly ColorF Dimmed = ColorF.White.WithAlpha(0.5f);
 
     public Image? prizeObj;
     public SceneObject? ray;
@@ -65,9 +63,8 @@ public sealed class RotateWheel : Component
     private int _wheelWon;
     private bool _canRotate = true;
     private int _slot = PendingSpin.None;
-    private int _shownLeft = -1;
     private Image _image = null!;
-    private Text _countdown = null!;
+    private WheelCountdown _countdown = null!;
     private FrameTask? _flick;
 
     /// <summary>True while a tap on the wheel starts a spin.</summary>
@@ -77,13 +74,14 @@ public sealed class RotateWheel : Component
     public bool Spinning => _spinning;
 
     /// <summary>The wheel's angle in 0..360 degrees, counter-clockwise.</summary>
-    public float Angle => Degrees0To360(Transform.LocalRotation);
+    public float Angle => WheelSpin.Degrees0To360(Transform.LocalRotation);
 
     protected override void onCreate()
     {
         _image = SceneObject.GetComponent<Image>() ?? throw new InvalidOperationException($"the wheel '{SceneObject.Name}' has no image");
-        _countdown = World.Objects.Find(ObjectNames.WheelCountdown)?.GetComponent<Text>()
+        var text = World.Objects.Find(ObjectNames.WheelCountdown)?.GetComponent<Text>()
             ?? throw new InvalidOperationException($"the wheel finds no text '{ObjectNames.WheelCountdown}'");
+        _countdown = new WheelCountdown(_image, cursor!, text);
         _hasInternet = prefs!.hasInternet;
         noWifiPanel!.SetActive(!_hasInternet);
     }
@@ -106,7 +104,7 @@ public sealed class RotateWheel : Component
         button!.Transform.LocalScale = Vec3.Zero;
         lightRay!.Transform.LocalScale = Vec3.Zero;
         prizeCover!.SetActive(false);
-        _shownLeft = -1;
+        _countdown.Forget();
         if (!_canRotate && _hasInternet)
         {
             StartTask(ShowTimeRemaining());
@@ -115,7 +113,7 @@ public sealed class RotateWheel : Component
         _slot = PendingSpin.Slot(World);
         if (_slot != PendingSpin.None)
         {
-            Transform.LocalRotation = StopAngle(_slot);
+            Transform.LocalRotation = WheelSpin.StopAngle(_slot);
             StartTask(ShowPrize());
         }
     }
@@ -124,15 +122,14 @@ public sealed class RotateWheel : Component
     {
         if (!_hasInternet)
         {
-            _image.Color = Dimmed;
-            cursor!.Color = Dimmed;
+            _countdown.Dim();
             return;
         }
         if (!_canRotate)
         {
             return;
         }
-        if (_spinning && (int)Angle % 45 <= 3)
+        if (_spinning && WheelSpin.AtSlotEdge(Transform.LocalRotation))
         {
             if (!audioSource!.IsPlaying)
             {
@@ -162,18 +159,12 @@ public sealed class RotateWheel : Component
         StartTask(GetTime());
         int next = (int)Math.Min((long)_currentTime + WaitBetweenSpins, int.MaxValue);
         // Nine values on eight slots: 8 stops on slot 0 like 0, so slot 0 comes twice as often as any other.
-        float stop = StopAngle(World.Random.Range(0, 9));
-        _slot = SlotAt(stop);
+        float stop = WheelSpin.StopAngle(World.Random.Range(0, 9));
+        _slot = WheelSpin.SlotAt(stop);
         PendingSpin.Decide(World, next, _slot);
         _nextWheel = next;
         StartTask(SpinWheel(SpinSeconds, stop));
     }
-
-    /// <summary>Where a spin of random value <paramref name="a"/> stops: more than two turns on, in the middle of a slot.</summary>
-    public static float StopAngle(int a) => 45f * a + 1080f + 22.5f;
-
-    /// <summary>The slot under the pointer at a wheel angle.</summary>
-    public static int SlotAt(float angle) => (int)Degrees0To360(angle) / 45;
 
     /// <summary>Takes the prize: hides it and its lights.</summary>
     public void Reset()
@@ -200,17 +191,7 @@ public sealed class RotateWheel : Component
     public IEnumerator SpinWheel(float time, float maxAngle)
     {
         _spinning = true;
-        float timer = 0f;
-        float start = Angle;
-        float turn = maxAngle - start;
-        while (timer < time)
-        {
-            Transform.LocalRotation = start + turn * curve(timer / time);
-            yield return null;
-            timer += World.Time.DeltaTime;
-        }
-        // Kept in 0..360 so that the angle does not grow spin after spin.
-        Transform.LocalRotation = Degrees0To360(maxAngle);
+        yield return WheelSpin.Turn(Transform, time, maxAngle, curve, World.Time);
         yield return ShowPrize();
     }
 
@@ -254,20 +235,7 @@ public sealed class RotateWheel : Component
         _spinning = false;
     }
 
-    public IEnumerator RotateCursor()
-    {
-        var pointer = cursor!.Transform;
-        pointer.LocalRotation = -60f;
-        // The test reads the angle of one step before, so the pointer swings one step past the middle.
-        float before = pointer.LocalRotation;
-        while ((int)Degrees180(before) < 0)
-        {
-            before = pointer.LocalRotation;
-            pointer.LocalRotation += 8f;
-            yield return FlickStep;
-        }
-        pointer.LocalRotation = 0f;
-    }
+    public IEnumerator RotateCursor() => WheelSpin.Flick(cursor!.Transform);
 
     public IEnumerator SpinlightRay()
     {
@@ -280,26 +248,18 @@ public sealed class RotateWheel : Component
 
     public IEnumerator ShowTimeRemaining()
     {
-        _image.Color = Dimmed;
-        cursor!.Color = Dimmed;
+        _countdown.Dim();
         var progress = Progress.Of(World);
         while (true)
         {
             int left = progress.Get(Saved.NextWheel) - _currentTime;
             if (left <= 0)
             {
-                _image.Color = ColorF.White;
-                cursor.Color = ColorF.White;
-                _countdown.Value = "";
+                _countdown.Release();
                 _canRotate = true;
                 yield break;
             }
-            // Worded again only when it changed: a new string a second, not one a step.
-            if (left != _shownLeft)
-            {
-                _shownLeft = left;
-                _countdown.Value = Countdown.Text(left);
-            }
+            _countdown.Show(left);
             yield return CountdownStep;
         }
     }
@@ -313,17 +273,5 @@ public sealed class RotateWheel : Component
             sprite = World.Resources.LoadSprite(ContentPaths.Circle(Saved.DefaultCircle));
         }
         return sprite;
-    }
-
-    private static float Degrees0To360(float degrees)
-    {
-        float d = degrees % 360f;
-        return d < 0f ? d + 360f : d;
-    }
-
-    private static float Degrees180(float degrees)
-    {
-        float d = Degrees0To360(degrees);
-        return d > 180f ? d - 360f : d;
     }
 }

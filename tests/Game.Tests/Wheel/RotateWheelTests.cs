@@ -97,7 +97,7 @@ public sealed class RotateWheelTests
         w.TapWheel();
         w.UntilSpinEnds();
 
-        Assert.Equal(a % 8, RotateWheel.SlotAt(wheel.Angle));
+        Assert.Equal(a % 8, WheelSpin.SlotAt(wheel.Angle));
         Assert.Equal(PendingSpin.None, w.Setting(SettingsKeys.PendingWheel, PendingSpin.None));
         if (diamonds == 0)
         {
@@ -125,7 +125,7 @@ public sealed class RotateWheelTests
         var counts = new int[8];
         for (int i = 0; i < spins; i++)
         {
-            counts[RotateWheel.SlotAt(RotateWheel.StopAngle(random.Range(0, 9)))]++;
+            counts[WheelSpin.SlotAt(WheelSpin.StopAngle(random.Range(0, 9)))]++;
         }
         Assert.InRange(counts[0] / (double)spins, 2.0 / 9 - tolerance, 2.0 / 9 + tolerance);
         for (int slot = 1; slot < 8; slot++)
@@ -230,7 +230,7 @@ public sealed class RotateWheelTests
             var wheel = w.Open();
             w.UntilSpinEnds();
             Assert.Equal("wheel/99c", w.PrizePicture);
-            Assert.Equal(5, RotateWheel.SlotAt(wheel.Angle));
+            Assert.Equal(5, WheelSpin.SlotAt(wheel.Angle));
             Assert.Equal(7 + 99, w.Setting(SettingsKeys.Diamond));
             w.Close();
         }
