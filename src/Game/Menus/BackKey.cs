@@ -19,17 +19,14 @@ public sealed class BackKey : Component
     /// <summary>The answer to a back key that no open screen took.</summary>
     public void Answer()
     {
-        if (jump!.isPlaying)
+        if (jump!.Phase == RunPhase.Playing)
         {
             pause!.Pause();
             return;
         }
-        if (jump.isDead && jump.deathPanel is { ActiveSelf: false })
+        if (jump.Phase == RunPhase.Dying)
         {
-            if (jump.CloseReviveButton is { ActiveInHierarchy: true })
-            {
-                jump.CloseRevivePopupButton();
-            }
+            jump.DeclineRevive();
             return;
         }
         quitConfirmation!.SetActive(true);

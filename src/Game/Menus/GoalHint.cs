@@ -28,7 +28,7 @@ public sealed class GoalHint : Component
     protected override void onFrame()
     {
         _learnt |= jump!.score >= LearntAt;
-        bool shown = !_learnt && tapHint!.SceneObject.ActiveInHierarchy && jump.deathPanel is not { ActiveInHierarchy: true };
+        bool shown = !_learnt && tapHint!.SceneObject.ActiveInHierarchy && jump.Phase != RunPhase.GameOver;
         _text!.Alpha = shown ? tapHint!.Alpha : 0f;
     }
 }

@@ -42,7 +42,7 @@ public sealed class PauseMenu : Component
 
     protected override void onApplicationPause(bool paused)
     {
-        if (paused && !_paused && jump!.isPlaying)
+        if (paused && !_paused && jump!.Phase == RunPhase.Playing)
         {
             Pause();
             return;

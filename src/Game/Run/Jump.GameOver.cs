@@ -168,6 +168,15 @@ public sealed partial class Jump
         });
     }
 
+    /// <summary>The back key's answer to the revive offer: declines it once its close button is up, else nothing.</summary>
+    public void DeclineRevive()
+    {
+        if (CloseReviveButton is { ActiveInHierarchy: true })
+        {
+            CloseRevivePopupButton();
+        }
+    }
+
     public void CloseRevivePopupButton()
     {
         panelRevive!.SetActive(false);

@@ -8,10 +8,10 @@ using Zorbel.Engine.Tasks;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
 using Zorbel.Game.History;
-using Zorbel.Game.Line;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Play;
 using Zorbel.Game.Run.GameOver;
+using Zorbel.Game.Run.Line;
 using Zorbel.Game.Themes;
 using Zorbel.Game.Ui;
 
@@ -75,8 +75,21 @@ public sealed partial class Jump : Component
     /// <summary>What is open over the scene: an overlay there takes the taps for itself.</summary>
     public ScreenStack? screens;
 
+    /// <summary>The score that each step of the palette lasts.</summary>
+    public const int ScorePerPaletteRow = 15;
+
     /// <summary>The circle's vertical speed, for observers such as tests and the autopilot.</summary>
     public float VerticalSpeed => _direction.Y;
+
+    /// <summary>Where the run stands, from <see cref="isPlaying"/>, <see cref="isDead"/> and the game-over panel.</summary>
+    public RunPhase Phase =>
+        isPlaying ? RunPhase.Playing
+        : !isDead ? RunPhase.Menu
+        : deathPanel is { ActiveSelf: true } ? RunPhase.GameOver
+        : RunPhase.Dying;
+
+    /// <summary>The palette's row for the score; from the palette's row count on, the score is past its last step.</summary>
+    public int PaletteRow => score / ScorePerPaletteRow;
 
     public void SetInMenu(bool b) => isInMenu = b;
 

@@ -105,6 +105,7 @@ public static class MenuWiring
         ink.colorGenerator = colors;
         ink.jump = jump;
         ink.rim = Need(p.Rim, Scene);
+        ink.disc = jump.sp1;
         PaletteInks.Collect(ink, Need(p.Title, Scene), Need(p.Carousel, Scene).SceneObject, Need(p.TapHint, Scene).SceneObject,
             Need(p.GoalHint, Scene).SceneObject, Need(p.Buttons, Scene), Need(p.DeathPanel, Scene));
 

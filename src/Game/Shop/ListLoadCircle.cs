@@ -126,7 +126,7 @@ public sealed class ListLoadCircle : Component
         button.AddListener(() => Progress.Of(World).Set(Saved.SelectedCircle, c.img));
         button.AddListener(() => sc!.LoadCircle());
         button.AddListener(() => SceneLoader!.Restart());
-        button.AddListener(() => jp!.isInMenu = false);
+        button.AddListener(() => jp!.SetInMenu(false));
         button.AddListener(() => _audioSource?.PlayOneShot(select));
     }
 

@@ -16,7 +16,8 @@ namespace Zorbel.Game.Themes;
 /// </summary>
 public sealed class ColorGenerator : Component
 {
-    private const int Rows = 10;
+    /// <summary>The steps of each palette, one for every <see cref="Jump.ScorePerPaletteRow"/> of the score.</summary>
+    public const int Rows = 10;
 
     private static readonly WaitSeconds BlinkStep = new(0.02f);
     private static readonly WaitSeconds FadeStep = new(0.01f);
@@ -60,16 +61,16 @@ public sealed class ColorGenerator : Component
     protected override void onPhysicsStep()
     {
         ApplyOptions();
-        int s = jump!.score;
-        if (s >= 150)
+        int row = jump!.PaletteRow;
+        if (row >= Rows)
         {
             return;
         }
-        LerpColor(fond!, colorsToUse[s / 15, 0]);
+        LerpColor(fond!, colorsToUse[row, 0]);
         if (_policy!.Value.Changes && !jump.hardMode)
         {
             // The normal line keeps the first step's ink, which the options do not promise against a later step.
-            lineColor = colorsToUse[s / 15, 1];
+            lineColor = colorsToUse[row, 1];
         }
     }
 
@@ -94,8 +95,8 @@ public sealed class ColorGenerator : Component
     {
         while (true)
         {
-            int r = jump!.score / 15;
-            if (r >= 10)
+            int r = jump!.PaletteRow;
+            if (r >= Rows)
             {
                 yield break;
             }
@@ -110,8 +111,8 @@ public sealed class ColorGenerator : Component
     {
         while (true)
         {
-            int r = jump!.score / 15;
-            if (r >= 10 || lineColor.r == colorsToUse[r, 1].r)
+            int r = jump!.PaletteRow;
+            if (r >= Rows || lineColor.r == colorsToUse[r, 1].r)
             {
                 yield break;
             }
@@ -132,9 +133,9 @@ public sealed class ColorGenerator : Component
         _policy = policy;
         Adjust(colors, _defaultColors, _pulseFrom, policy);
         Adjust(hardColors, _defaultHardColors, _hardPulseFrom, policy);
-        if (!first && !jump!.hardMode && jump.score < 150)
+        if (!first && !jump!.hardMode && jump.PaletteRow < Rows)
         {
-            lineColor = colorsToUse[jump.score / 15, 1];
+            lineColor = colorsToUse[jump.PaletteRow, 1];
         }
     }
 

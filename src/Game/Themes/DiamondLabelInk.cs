@@ -40,7 +40,7 @@ public sealed class DiamondLabelInk : Component
         {
             _colors ??= World.Objects.FindComponent<ColorGenerator>()!;
             _jump ??= World.Objects.FindWithTag(Tags.Player)!.GetComponent<Jump>()!;
-            label.Color = ((ColorF)_colors.colorsToUse[Math.Min(_jump.score / 15, 9), 1]).WithAlpha(label.Color.a);
+            label.Color = ((ColorF)_colors.colorsToUse[Math.Min(_jump.PaletteRow, ColorGenerator.Rows - 1), 1]).WithAlpha(label.Color.a);
         }
         else if (i >= 0)
         {

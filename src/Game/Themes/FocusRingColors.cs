@@ -15,7 +15,7 @@ public sealed class FocusRingColors : Component
     protected override void onFrame()
     {
         var focus = World.Ui.Focus;
-        int row = Math.Min(jump!.score / 15, 9);
+        int row = Math.Min(jump!.PaletteRow, ColorGenerator.Rows - 1);
         var palette = colorGenerator!.colorsToUse;
         focus.RingColor = palette[row, 1];
         focus.RingHalo = palette[row, 0];

@@ -17,6 +17,9 @@ public sealed class PaletteInk : Component
     public ColorGenerator? colorGenerator;
     public Jump? jump;
     public SpriteRenderer? rim;
+
+    /// <summary>The disc's half whose fade the rim follows.</summary>
+    public SpriteRenderer? disc;
     public readonly List<Graphic> inks = new();
     private readonly List<ColorF> _own = new();
     private bool _applied;
@@ -34,10 +37,10 @@ public sealed class PaletteInk : Component
         bool on = PalettePolicy.ForInks(World).HighContrast;
         if (on)
         {
-            int s = jump!.score;
-            if (s < 150)
+            int row = jump!.PaletteRow;
+            if (row < ColorGenerator.Rows)
             {
-                Paint(colorGenerator!.colorsToUse[s / 15, 1]);
+                Paint(colorGenerator!.colorsToUse[row, 1]);
             }
         }
         else if (_applied)
@@ -53,7 +56,7 @@ public sealed class PaletteInk : Component
         {
             graphic.Color = ink.WithAlpha(graphic.Color.a);
         }
-        rim!.Color = ink.WithAlpha(jump!.sp1!.Alpha);
+        rim!.Color = ink.WithAlpha(disc!.Alpha);
     }
 
     private void Restore()

@@ -19,11 +19,11 @@ public sealed class ScoreColorApply : Component
         {
             return;
         }
-        int s = jump!.score;
-        if (s >= 150)
+        int row = jump!.PaletteRow;
+        if (row >= ColorGenerator.Rows)
         {
             return;
         }
-        txt.Color = colorGenerator!.colorsToUse[s / 15, 1];
+        txt.Color = colorGenerator!.colorsToUse[row, 1];
     }
 }

@@ -1,5 +1,5 @@
-using Zorbel.Game.Line;
 using Zorbel.Game.Run;
+using Zorbel.Game.Run.Line;
 
 namespace Zorbel.Game.Tests.Support;
 

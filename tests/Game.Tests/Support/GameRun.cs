@@ -4,8 +4,8 @@ using Zorbel.Engine.Audio;
 using Zorbel.Engine.Hosting;
 using Zorbel.Engine.Scenes;
 using Zorbel.Game.Common;
-using Zorbel.Game.Line;
 using Zorbel.Game.Run;
+using Zorbel.Game.Run.Line;
 
 namespace Zorbel.Game.Tests.Support;
 

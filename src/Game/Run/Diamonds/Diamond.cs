@@ -7,8 +7,8 @@ using Zorbel.Engine.Physics;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.Tasks;
 using Zorbel.Game.Common;
-using Zorbel.Game.Line;
 using Zorbel.Game.Menus;
+using Zorbel.Game.Run.Line;
 
 namespace Zorbel.Game.Run.Diamonds;
 

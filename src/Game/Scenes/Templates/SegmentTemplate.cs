@@ -4,7 +4,7 @@ using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Physics;
 using Zorbel.Engine.Scenes;
 using Zorbel.Game.Common;
-using Zorbel.Game.Line;
+using Zorbel.Game.Run.Line;
 
 namespace Zorbel.Game.Scenes.Templates;
 

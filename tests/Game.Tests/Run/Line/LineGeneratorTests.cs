@@ -1,7 +1,7 @@
-using Zorbel.Game.Line;
+using Zorbel.Game.Run.Line;
 using Zorbel.Game.Tests.Support;
 
-namespace Zorbel.Game.Tests.Line;
+namespace Zorbel.Game.Tests.Run.Line;
 
 public sealed class LineGeneratorTests
 {

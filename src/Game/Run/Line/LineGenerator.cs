@@ -1,10 +1,9 @@
 using Zorbel.Engine;
 using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Scenes;
-using Zorbel.Game.Run;
 using Zorbel.Game.Run.Diamonds;
 
-namespace Zorbel.Game.Line;
+namespace Zorbel.Game.Run.Line;
 
 /// <summary>Builds the broken line of segments, scrolls it right to left at a speed that follows the score, and places diamonds.</summary>
 public sealed class LineGenerator : Component

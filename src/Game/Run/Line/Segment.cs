@@ -3,10 +3,9 @@ using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.Tasks;
 using Zorbel.Game.Common;
-using Zorbel.Game.Run;
 using Zorbel.Game.Themes;
 
-namespace Zorbel.Game.Line;
+namespace Zorbel.Game.Run.Line;
 
 /// <summary>One segment of the line: takes the line colour, follows it in hard mode, and comes back as the newest segment once it has left on the left.</summary>
 public sealed class Segment : Component

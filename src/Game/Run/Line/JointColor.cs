@@ -1,7 +1,7 @@
 using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Scenes;
 
-namespace Zorbel.Game.Line;
+namespace Zorbel.Game.Run.Line;
 
 /// <summary>Gives the joint at the end of a segment the segment's own colour.</summary>
 public sealed class JointColor : Component
