@@ -6,7 +6,8 @@ namespace Zorbel.Game.History;
 
 /// <summary>
 /// The "REPLAY" mark of a replay and its line under it, which says how to leave and, at the end, how it ended. At
-/// the end of the run the tag gives way to the game-over screen's buttons; the line stays.
+/// the end of the run the tag gives way to the game-over screen's buttons, and to the menu's when the run cannot be
+/// replayed; the line stays.
 /// </summary>
 public sealed class ReplayBanner : Component
 {
@@ -32,7 +33,8 @@ public sealed class ReplayBanner : Component
     private void Show()
     {
         _shown = _replay?.State ?? ReplayState.Waiting;
-        tag?.SetActive(_shown != ReplayState.Ended);
+        // A run that is not replayed leaves the menu's buttons up, where the tag would lie over them.
+        tag?.SetActive(_shown is not (ReplayState.Ended or ReplayState.OtherVersion));
         note!.Value = _shown switch
         {
             ReplayState.Ended => Words.Pick(World, "Fin du replay : touchez pour revenir", "End of the replay: tap to go back"),

@@ -223,6 +223,7 @@ public sealed class ReplayTests : IDisposable
         Assert.False(run.Jump.isPlaying);
         Assert.Equal(0f, run.World.Time.TimeScale);
         Assert.Contains("recorded by another version", run.Find("Note").GetComponent<Zorbel.Engine.UI.Text>()!.Value);
+        Assert.False(run.World.Objects.FindComponent<ReplayBanner>()!.tag!.ActiveSelf);
     }
 
     [Fact]
