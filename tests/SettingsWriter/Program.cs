@@ -9,7 +9,8 @@ using Zorbel.SettingsWriter;
 //   settings FOLDER: pairs of settings, "ack N N" after the N-th.
 //   gameover FOLDER: the writes of a run's end (leaderboard entry and count, achievement progress, best score,
 //                    challenge progress), "ack N C" after the N-th game, C being the challenge progress written.
-//   runend FOLDER:   the same as one job of the saved state's face, with games played and the run's diamonds,
+//   runend FOLDER:   the same as one job of the saved state's face, with games played, the run's diamonds and
+//                    its row of the run history,
 //                    "ack N C" after the N-th game.
 //   history FOLDER:  runs kept in the run history, the N-th scoring N, "ack N N" after it.
 // Writes return at once, as the game's do, and are acknowledged only once the store's writer has committed them,
@@ -38,6 +39,7 @@ if (args[0] == "gameover")
 if (args[0] == "runend")
 {
     var records = new LocalGamesRecords(store, log);
+    var history = new RunHistory(store);
     var progress = Progress.Of(store);
     for (int game = progress.Get(Saved.GamePlayed) + 1; ; game++)
     {
@@ -51,6 +53,7 @@ if (args[0] == "runend")
             records.RaiseProgress(GPGSIds.achievement_10_points, game);
             progress.Raise(Saved.BestScore, score);
             challenge = progress.Add(Saved.CurrentChallengeScore, score);
+            history.Add(new RunRecord(DateTimeOffset.FromUnixTimeSeconds(1_700_000_000 + game), RunMode.Normal, -1, score, 25.0, 0, 0, 1, 0, null));
         }
         Acknowledge(game, challenge);
     }

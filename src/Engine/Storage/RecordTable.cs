@@ -37,13 +37,19 @@ public sealed class RecordTable<T>
     /// <summary>How many of the latest records are kept, besides each group's best.</summary>
     public int Keep { get; }
 
-    /// <summary>Keeps a record; false when it could not be (no file, a scratch, the file refused).</summary>
-    public bool Add(T record)
+    /// <summary>
+    /// Keeps a record, and with it the setting changes <paramref name="with"/> in the same transaction, so a kill
+    /// leaves both or neither; false when the record cannot be kept (no file, a scratch), though the changes are made.
+    /// </summary>
+    public bool Add(T record, ReadOnlySpan<SettingChange> with = default)
     {
         var row = new RecordRow(_schema);
         _write(record, row);
-        return _store.Write(_what, c => _sql.Add(Ready(c), row, Keep));
+        return _store.Write(_what, c => _sql.Add(Ready(c), row, Keep), with);
     }
+
+    /// <summary>True when a record added now reaches the file: the store has one and no scratch holds it.</summary>
+    public bool TakesRecords => _store.TakesWrites;
 
     /// <summary>An integer column of a group's latest records, oldest first.</summary>
     public List<int> Latest(int group, string column, int count) =>

@@ -149,19 +149,29 @@ public sealed class SettingsStore : IDisposable
         return answer.Value;
     }
 
+    // True when writes reach the writer now: the store has a file and no scratch holds it.
+    internal bool TakesWrites => Writer is not null;
+
     /// <summary>
     /// Runs statements on the settings file's connection in one transaction of their own, on the writer's thread,
-    /// after every change made before and before every change made after; retried as settings are when the file
-    /// cannot take them now. False, and nothing is written, when the store has no file or a scratch is open.
-    /// <paramref name="what"/> names the write in the log when the file refuses it for good ("the run history").
+    /// after every change made before and before every change made after, with <paramref name="changes"/> in the
+    /// same transaction; retried as settings are when the file cannot take them now. The changes are made as
+    /// <see cref="Change"/> makes them, even when the statements are not run. False, and no statement is run, when
+    /// the store has no file or a scratch is open. <paramref name="what"/> names the write in the log when the file
+    /// refuses it for good ("the run history").
     /// </summary>
-    internal bool Write(string what, Action<SqliteConnection> statements)
+    internal bool Write(string what, Action<SqliteConnection> statements, ReadOnlySpan<SettingChange> changes = default)
     {
         if (Writer is not { } writer)
         {
+            Change(changes);
             return false;
         }
-        Handed(writer.Transaction(what, statements));
+        foreach (var change in changes)
+        {
+            Cache.Apply(change.Key, change.Value);
+        }
+        Handed(writer.Transaction(what, statements, changes));
         return true;
     }
 

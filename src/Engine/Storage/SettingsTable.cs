@@ -96,8 +96,11 @@ internal sealed class SettingsTable : IDisposable
         }
     }
 
-    /// <summary>Writes every change in one transaction; the answer is SQLite's result code (0 when all is on disk).</summary>
-    public int Commit(IReadOnlyDictionary<string, PendingSetting> changes)
+    /// <summary>
+    /// Writes every change, then runs a caller's statements when there are any, in one transaction; the answer is
+    /// SQLite's result code (0 when all is on disk). Anything that fails rolls the whole transaction back.
+    /// </summary>
+    public int Commit(IReadOnlyDictionary<string, PendingSetting> changes, Action<SqliteConnection>? statements = null)
     {
         int rc = raw.sqlite3_exec(Db, "BEGIN IMMEDIATE;");
         if (rc != raw.SQLITE_OK)
@@ -112,24 +115,9 @@ internal sealed class SettingsTable : IDisposable
                 return RolledBack(rc);
             }
         }
-        rc = raw.sqlite3_exec(Db, "COMMIT;");
-        return rc == raw.SQLITE_OK ? rc : RolledBack(rc);
-    }
-
-    /// <summary>
-    /// Runs a caller's statements on the connection in one transaction; the answer is SQLite's result code. A
-    /// statement that fails rolls the whole transaction back.
-    /// </summary>
-    public int Commit(Action<SqliteConnection> statements)
-    {
-        int rc = raw.sqlite3_exec(Db, "BEGIN IMMEDIATE;");
-        if (rc != raw.SQLITE_OK)
-        {
-            return Failed(rc);
-        }
         try
         {
-            statements(_connection);
+            statements?.Invoke(_connection);
         }
         catch (SqliteException e)
         {

@@ -125,14 +125,22 @@ internal sealed class SettingsWriter
         }
     }
 
-    /// <summary>Hands over statements to run in one transaction of their own, after every change made before.</summary>
-    public long Transaction(string what, Action<SqliteConnection> statements)
+    /// <summary>
+    /// Hands over statements to run in one transaction of their own, after every change made before, together with
+    /// setting changes that must reach the disk with them. Statements the file refuses for good are dropped; the
+    /// changes are kept all the same.
+    /// </summary>
+    public long Transaction(string what, Action<SqliteConnection> statements, ReadOnlySpan<SettingChange> changes = default)
     {
         lock (_gate)
         {
             var job = NewJob(WriteJobKind.Transaction);
             job.Transaction = statements;
             job.What = what;
+            foreach (var change in changes)
+            {
+                job.Changes[change.Key] = change.Value;
+            }
             return Numbered(job);
         }
     }
@@ -274,12 +282,12 @@ internal sealed class SettingsWriter
             case WriteJobKind.Transaction:
                 try
                 {
-                    return _table.Commit(job.Transaction!);
+                    return _table.Commit(job.Changes, job.Transaction!);
                 }
                 catch (Exception e) when (e is not SqliteException)
                 {
                     Say(LogLevel.Error, $"{job.What} could not be saved and is dropped: {e.Message}", null);
-                    return raw.SQLITE_OK;
+                    return job.Changes.Count == 0 ? raw.SQLITE_OK : _table.Commit(job.Changes);
                 }
             default:
                 try
@@ -312,8 +320,17 @@ internal sealed class SettingsWriter
         }
         if (job.Kind == WriteJobKind.Transaction && (rc & 0xff) is not (raw.SQLITE_BUSY or raw.SQLITE_LOCKED or raw.SQLITE_FULL or raw.SQLITE_IOERR))
         {
-            // A statement the file will never take would hold every write behind it.
+            // A statement the file will never take would hold every write behind it; the settings that came with it
+            // go first in line on their own.
             Say(LogLevel.Error, $"{job.What} could not be saved and is dropped: {_table.LastError}", null);
+            if (job.Changes.Count > 0)
+            {
+                job.Kind = WriteJobKind.Settings;
+                job.Transaction = null;
+                job.What = "";
+                _jobs.Insert(0, job);
+                return;
+            }
             _committed = job.Ticket;
             job.Clear();
             _spare.Push(job);

@@ -5,7 +5,7 @@ namespace Zorbel.Engine.Storage;
 /// <summary>One unit of the settings writer's work; jobs are reused once done, so steady writing allocates nothing.</summary>
 internal sealed class WriteJob
 {
-    /// <summary>The setting changes of a settings job, the latest per key.</summary>
+    /// <summary>The setting changes of a settings job, the latest per key, or those a transaction job carries with its statements.</summary>
     public readonly Dictionary<string, PendingSetting> Changes = new(StringComparer.Ordinal);
 
     public WriteJobKind Kind;
@@ -23,7 +23,7 @@ internal sealed class WriteJob
     public int Size => Kind switch
     {
         WriteJobKind.Settings => Changes.Count,
-        WriteJobKind.Transaction => 1,
+        WriteJobKind.Transaction => 1 + Changes.Count,
         _ => 0,
     };
 

@@ -22,6 +22,7 @@ public sealed class Progress
     private readonly SettingsStore _store;
     private readonly List<Pending> _pending = new(32);
     private SettingChange[] _changes = new SettingChange[32];
+    private JobWrite? _with;
     private int _jobs;
 
     private Progress(SettingsStore store) => _store = store;
@@ -49,6 +50,24 @@ public sealed class Progress
     {
         _jobs++;
         return new ProgressJob(this);
+    }
+
+    /// <summary>
+    /// Hands the open job's setting changes to a write of another kind when the job ends, so that both reach the disk
+    /// in one transaction; with no job open, the write is made at once with no changes. A job takes one such write.
+    /// </summary>
+    public void CommitWith(JobWrite write)
+    {
+        if (_jobs == 0)
+        {
+            write(default);
+            return;
+        }
+        if (_with is not null)
+        {
+            throw new InvalidOperationException("this job already commits with another write");
+        }
+        _with = write;
     }
 
     /// <summary>The stored value, or the setting's default.</summary>
@@ -228,8 +247,15 @@ public sealed class Progress
 
     internal void EndJob()
     {
-        if (--_jobs > 0 || _pending.Count == 0)
+        if (--_jobs > 0)
         {
+            return;
+        }
+        var with = _with;
+        _with = null;
+        if (_pending.Count == 0)
+        {
+            with?.Invoke(default);
             return;
         }
         if (_changes.Length < _pending.Count)
@@ -248,7 +274,14 @@ public sealed class Progress
         }
         int count = _pending.Count;
         _pending.Clear();
-        _store.Change(_changes.AsSpan(0, count));
+        if (with is null)
+        {
+            _store.Change(_changes.AsSpan(0, count));
+        }
+        else
+        {
+            with(_changes.AsSpan(0, count));
+        }
         Array.Clear(_changes, 0, count);
     }
 

@@ -1,5 +1,6 @@
 using Zorbel.Engine;
 using Zorbel.Engine.Storage;
+using Zorbel.Game.Common;
 
 namespace Zorbel.Game.History;
 
@@ -14,13 +15,17 @@ public sealed class RunHistory
     public const int Kept = 1000;
 
     private readonly RecordTable<RunRecord> _runs;
+    private readonly Progress _progress;
 
     /// <summary>The one tape this world's runs are recorded on, made once with the history.</summary>
     public RunTape Tape { get; } = new();
 
     /// <summary>The history kept in a settings store.</summary>
-    public RunHistory(SettingsStore settings) =>
+    public RunHistory(SettingsStore settings)
+    {
         _runs = new RecordTable<RunRecord>(settings, RunHistoryTable.Schema, "the run history", Kept, RunHistoryTable.Write, RunHistoryTable.Read);
+        _progress = Progress.Of(settings);
+    }
 
     /// <summary>The history of a world's settings.</summary>
     public static RunHistory Of(World world)
@@ -34,8 +39,16 @@ public sealed class RunHistory
         return history;
     }
 
-    /// <summary>Keeps a finished run; false when it could not be (no file, a replay, SQLite refused).</summary>
-    public bool Add(RunRecord run) => _runs.Add(run);
+    /// <summary>
+    /// Keeps a finished run, in the one transaction of the saved state's job when one is open (the run's end);
+    /// false when it cannot be kept (no file, a replay).
+    /// </summary>
+    public bool Add(RunRecord run)
+    {
+        bool kept = _runs.TakesRecords;
+        _progress.CommitWith(changes => _runs.Add(run, changes));
+        return kept;
+    }
 
     /// <summary>The scores of a mode's last runs, oldest first.</summary>
     public List<int> LastScores(RunMode mode, int count) => _runs.Latest((int)mode, RunHistoryTable.Score, count);

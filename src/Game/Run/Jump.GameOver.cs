@@ -232,10 +232,11 @@ public sealed partial class Jump
 
     public void Death()
     {
-        recorder?.Finished(hardMode ? RunMode.Hard : RunMode.Normal, -1, score, diamond, revived);
-        // The board's entry, the best score and the challenge's progress reach the disk together, or none of them.
+        // The run's row of the history, the board's entry, the best score and the challenge's progress reach the
+        // disk together, or none of them.
         var progress = Progress.Of(World);
         using var job = progress.BeginJob();
+        recorder?.Finished(hardMode ? RunMode.Hard : RunMode.Normal, -1, score, diamond, revived);
         World.Objects.Find(ObjectNames.Hud)?.GetComponent<LeaderBoard>()?.SetBestScoreLeaderboard(score, hardMode ? LeaderboardNames.Hard : LeaderboardNames.Normal);
         progress.Raise(hardMode ? Saved.BestScoreHard : Saved.BestScore, score);
         isPlaying = false;

@@ -56,6 +56,30 @@ public sealed class RecordTableTests : IDisposable
         Assert.Equal([1L, 2L], withProof);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Settings_added_with_a_record_reach_the_file_with_it_or_alone_when_the_file_refuses_the_record(bool refused)
+    {
+        if (refused)
+        {
+            // A table of that name in another shape: the file takes no record of the schema's, now or ever.
+            using var connection = new SqliteConnection($"Data Source={Path.Combine(_folder, SettingsStore.FileName)};Pooling=False");
+            connection.Open();
+            using var create = connection.CreateCommand();
+            create.CommandText = "CREATE TABLE scores (other TEXT);";
+            create.ExecuteNonQuery();
+        }
+        using (var store = SettingsStore.Open(_folder, _log))
+        {
+            Assert.True(Table(store).Add(new Score(0, 7, 1.0, null), [SettingChange.Int("best", 7), SettingChange.String("name", "seven")]));
+            Assert.Equal((7, "seven"), (store.GetInt("best"), store.GetString("name")));
+        }
+        using var reopened = SettingsStore.Open(_folder, _log);
+        Assert.Equal((7, "seven"), (reopened.GetInt("best"), reopened.GetString("name")));
+        Assert.Equal(refused ? [] : [7], Table(reopened).Latest(0, "points", 10));
+    }
+
     [Fact]
     public void A_store_without_a_file_or_in_a_scratch_keeps_nothing_and_answers_with_nothing()
     {

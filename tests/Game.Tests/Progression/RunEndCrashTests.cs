@@ -3,6 +3,7 @@ using System.Globalization;
 using Zorbel.Engine;
 using Zorbel.Engine.Storage;
 using Zorbel.Game.Common;
+using Zorbel.Game.History;
 using Zorbel.Game.Services.Games;
 using Zorbel.Game.Tests.Support;
 using Zorbel.SettingsWriter;
@@ -11,8 +12,8 @@ namespace Zorbel.Game.Tests.Progression;
 
 /// <summary>
 /// A child process ends runs without end, each as one job of the saved state (games played, diamonds, the board's
-/// entry and count, achievement progress, best score, challenge progress), committed the way the game commits, and
-/// is killed at random moments; every reopening finds each run's end whole or absent.
+/// entry and count, achievement progress, best score, challenge progress, the run's row of the history), committed the
+/// way the game commits, and is killed at random moments; every reopening finds each run's end whole or absent.
 /// </summary>
 public sealed class RunEndCrashTests
 {
@@ -73,8 +74,6 @@ public sealed class RunEndCrashTests
             run.Host.KeyTap();
             run.Host.Frame();
             run.Jump.score = 42;
-            // The run's row of the history is a table of its own, written just before.
-            run.Jump.recorder = null;
             var store = run.World.Settings;
             long before = store.ChangeCount;
             run.Jump.Death();
@@ -83,6 +82,7 @@ public sealed class RunEndCrashTests
             Assert.Equal(42, new LocalGamesRecords(store, run.World.Log).Scores(board).Single().Score);
             Assert.Equal(42, store.GetInt(hard ? SettingsKeys.BestScoreHard : SettingsKeys.BestScore));
             Assert.Equal(1, store.GetInt(SettingsKeys.CurrentChallengeScore));
+            Assert.Equal(42, RunHistory.Of(run.World).Best(hard ? RunMode.Hard : RunMode.Normal)!.Score);
         }
         finally
         {
@@ -107,6 +107,8 @@ public sealed class RunEndCrashTests
         Assert.Equal(scores.Sum(), progress.Get(Saved.CurrentChallengeScore));
         Assert.Equal(scores.Sum(s => s % 7), progress.Get(Saved.Diamond));
         Assert.Equal(games, records.Progress(GPGSIds.achievement_10_points));
+        var history = new RunHistory(store).Stats(RunMode.Normal);
+        Assert.Equal((games, scores.DefaultIfEmpty(0).Max()), (history.Runs, history.Best));
         return games;
     }
 }
