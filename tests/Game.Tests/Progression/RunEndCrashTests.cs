@@ -107,8 +107,11 @@ public sealed class RunEndCrashTests
         Assert.Equal(scores.Sum(), progress.Get(Saved.CurrentChallengeScore));
         Assert.Equal(scores.Sum(s => s % 7), progress.Get(Saved.Diamond));
         Assert.Equal(games, records.Progress(GPGSIds.achievement_10_points));
-        var history = new RunHistory(store).Stats(RunMode.Normal);
-        Assert.Equal((games, scores.DefaultIfEmpty(0).Max()), (history.Runs, history.Best));
+        // The history keeps only its last runs: their scores are the last games', to the last one, and its best is theirs.
+        var history = new RunHistory(store);
+        int last = Math.Min(games, 50);
+        Assert.Equal(scores.TakeLast(last), history.LastScores(RunMode.Normal, last));
+        Assert.Equal(scores.DefaultIfEmpty(0).Max(), history.Stats(RunMode.Normal).Best);
         return games;
     }
 }
