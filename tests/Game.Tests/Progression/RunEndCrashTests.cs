@@ -29,7 +29,7 @@ public sealed class RunEndCrashTests
             for (int round = 0; round < 16; round++)
             {
                 int wanted = acknowledged + random.Next(3, 30);
-                using (var process = Process.Start(new ProcessStartInfo("dotnet", [writer, "runend", folder, "background"])
+                using (var process = Process.Start(new ProcessStartInfo("dotnet", [writer, "runend", folder])
                 {
                     RedirectStandardOutput = true,
                     RedirectStandardError = true,
