@@ -17,8 +17,6 @@ public sealed class Progress
 
     private static readonly ConditionalWeakTable<SettingsStore, Progress> Faces = new();
 
-    private static Progress? _last;
-
     private readonly SettingsStore _store;
     private readonly List<Pending> _pending = new(32);
     private SettingChange[] _changes = new SettingChange[32];
@@ -27,20 +25,20 @@ public sealed class Progress
 
     private Progress(SettingsStore store) => _store = store;
 
-    /// <summary>The face of a world's settings.</summary>
-    public static Progress Of(World world) => Of(world.Settings);
-
-    /// <summary>The face of a store, made at its first use.</summary>
-    public static Progress Of(SettingsStore store)
+    /// <summary>The face of a world's settings, kept with the world's services, since frames ask for it again and again.</summary>
+    public static Progress Of(World world)
     {
-        // Frames ask for the same face again and again: the last one answers without the table's lookup.
-        var last = _last;
-        if (last is not null && ReferenceEquals(last._store, store))
+        var face = world.Services.Find<Progress>();
+        if (face is null)
         {
-            return last;
+            face = Of(world.Settings);
+            world.Services.Set(face);
         }
-        return _last = Faces.GetValue(store, static s => new Progress(s));
+        return face;
     }
+
+    /// <summary>The face of a store, made at its first use: the same one whoever asks, so a job holds every write to it.</summary>
+    public static Progress Of(SettingsStore store) => Faces.GetValue(store, static s => new Progress(s));
 
     /// <summary>
     /// Starts a job: every write until the returned scope is disposed is committed with the others in one
@@ -71,22 +69,10 @@ public sealed class Progress
     }
 
     /// <summary>The stored value, or the setting's default.</summary>
-    public int Get(SavedInt setting)
-    {
-        int i = Find(setting.Key);
-        return i < 0 ? _store.GetInt(setting.Key, setting.Default) : _pending[i].Kind == Kind.Int ? _pending[i].Int : setting.Default;
-    }
+    public int Get(SavedInt setting) => GetInt(setting.Key, setting.Default);
 
     /// <summary>Stores a value.</summary>
-    public void Set(SavedInt setting, int value)
-    {
-        if (_jobs > 0)
-        {
-            Put(new Pending(setting.Key, Kind.Int, value, null));
-            return;
-        }
-        _store.SetInt(setting.Key, value);
-    }
+    public void Set(SavedInt setting, int value) => SetInt(setting.Key, value);
 
     /// <summary>Stores two values in one transaction.</summary>
     public void Set(SavedInt first, int firstValue, SavedInt second, int secondValue)
@@ -167,7 +153,7 @@ public sealed class Progress
     {
         using var job = BeginJob();
         SetText(GamesScoreKey(leaderboardId, index), entry);
-        Put(new Pending(GamesCountKey(leaderboardId), Kind.Int, index + 1, null));
+        SetInt(GamesCountKey(leaderboardId), index + 1);
     }
 
     /// <summary>The progress the local games service keeps for an achievement; empty when none.</summary>
@@ -187,16 +173,26 @@ public sealed class Progress
 
     private static string GamesScorePrefix(string leaderboardId) => GamesService + "score." + leaderboardId + ".";
 
-    private int GetInt(string key)
+    private int GetInt(string key, int defaultValue = 0)
     {
         int i = Find(key);
-        return i < 0 ? _store.GetInt(key) : _pending[i].Kind == Kind.Int ? _pending[i].Int : 0;
+        return i < 0 ? _store.GetInt(key, defaultValue) : _pending[i].Kind == Kind.Int ? _pending[i].Int : defaultValue;
     }
 
     private string GetText(string key, string defaultValue)
     {
         int i = Find(key);
         return i < 0 ? _store.GetString(key, defaultValue) : _pending[i].Kind == Kind.Text ? _pending[i].Text! : defaultValue;
+    }
+
+    private void SetInt(string key, int value)
+    {
+        if (_jobs > 0)
+        {
+            Put(new Pending(key, Kind.Int, value, null));
+            return;
+        }
+        _store.SetInt(key, value);
     }
 
     private void SetText(string key, string value)
