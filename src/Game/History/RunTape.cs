@@ -6,8 +6,8 @@ namespace Zorbel.Game.History;
 /// What a replay needs of a run, from the frame of the tap that started it: the time the physics step had
 /// gathered then, the revives in stock, every frame's time, and every frame with a press or a release (its game
 /// time, where the pointer was, and a check of the run's state that tells when a replay no longer matches), under a
-/// header that names the version and the random numbers that recorded it. The buffers are made once and never grow, so recording allocates nothing; a run that outlasts them is no longer
-/// whole and keeps no replay.
+/// header that names the version and the random numbers that recorded it. The buffers are made once and never grow,
+/// so recording allocates nothing; a run that outlasts them is no longer whole and keeps no replay.
 /// </summary>
 public sealed class RunTape
 {

@@ -6,10 +6,10 @@ using Zorbel.Game.Ui;
 namespace Zorbel.Game.Menus;
 
 /// <summary>
-/// Pauses a run when the back key (Escape) reaches the menu during it or when the window loses the focus: game time stops, the pause panel says
-/// so and offers to resume or to end the run. Resuming counts in "3", "2", "1" before time runs again, so the disc
-/// does not fall at once. Ending the run is the final game over, with the score counted. Outside a run a lost
-/// focus only says "PAUSED" until the focus comes back, as there is nothing to resume.
+/// Pauses a run when the back key (Escape) reaches the menu during it or when the window loses the focus: game time
+/// stops, the pause panel says so and offers to resume or to end the run. Resuming counts in "3", "2", "1" before
+/// time runs again, so the disc does not fall at once. Ending the run is the final game over, with the score counted.
+/// Outside a run a lost focus only says "PAUSED" until the focus comes back, as there is nothing to resume.
 /// </summary>
 public sealed class PauseMenu : Component
 {
