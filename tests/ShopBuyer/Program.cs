@@ -1,5 +1,6 @@
 using Zorbel.Engine;
 using Zorbel.Engine.Hosting;
+using Zorbel.Engine.Storage;
 using Zorbel.Game;
 using Zorbel.Game.Common;
 using Zorbel.Game.Shop;
@@ -11,7 +12,7 @@ var world = host.World;
 GameSetup.Install(world, new GameOptions());
 if (world.Settings.GetInt("granted") == 0)
 {
-    world.Settings.SetInts((SettingsKeys.Diamond, int.Parse(args[1])), ("granted", 1));
+    world.Settings.Change(SettingChange.Int(SettingsKeys.Diamond, int.Parse(args[1])), SettingChange.Int("granted", 1));
 }
 world.Scenes.Load(SceneNames.Menu);
 host.Seconds(0.5f);

@@ -84,22 +84,6 @@ public sealed class SettingsStore : IDisposable
     }
 
     /// <summary>
-    /// Stores several integers together: they reach the disk in one transaction, or wait in memory and are retried
-    /// together, so after a crash either all or none are stored.
-    /// </summary>
-    public void SetInts(params ReadOnlySpan<(string Key, int Value)> values)
-    {
-        foreach (var (key, value) in values)
-        {
-            Cache.SetInt(key, value);
-        }
-        if (Writer is { } writer)
-        {
-            Handed(writer.Change(values));
-        }
-    }
-
-    /// <summary>
     /// Makes several changes of either kind together: they reach the disk in one transaction, or wait in memory and
     /// are retried together, so after a crash either all or none are stored.
     /// </summary>

@@ -97,20 +97,6 @@ internal sealed class SettingsWriter
         }
     }
 
-    /// <summary>Hands over integers that must reach the disk in one transaction.</summary>
-    public long Change(ReadOnlySpan<(string Key, int Value)> values)
-    {
-        lock (_gate)
-        {
-            var job = OpenSettingsJob();
-            foreach (var (key, value) in values)
-            {
-                job.Changes[key] = PendingSetting.Int(value);
-            }
-            return Numbered(job);
-        }
-    }
-
     /// <summary>Hands over changes of either kind that must reach the disk in one transaction.</summary>
     public long Change(ReadOnlySpan<SettingChange> changes)
     {

@@ -21,7 +21,7 @@ public sealed class SavedStateTests
         "Zorbel.Game.Run.Jump: \"revive\"", // the rewarded video's placement
     ];
 
-    private static readonly string[] KeyMembers = ["GetInt", "SetInt", "GetString", "SetString", "SetInts", "Change", "HasKey", "CountKeys", "DeleteKey"];
+    private static readonly string[] KeyMembers = ["GetInt", "SetInt", "GetString", "SetString", "Change", "HasKey", "CountKeys", "DeleteKey"];
 
     [Fact]
     public void Only_the_face_of_the_saved_state_calls_the_store_s_keyed_members()

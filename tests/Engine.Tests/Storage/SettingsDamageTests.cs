@@ -219,7 +219,7 @@ public sealed class SettingsDamageTests : IDisposable
     {
         using (var store = SettingsStore.Open(_folder, _log))
         {
-            store.SetInts(("diamond", 100), ("pendingCircle", -1));
+            store.Change(SettingChange.Int("diamond", 100), SettingChange.Int("pendingCircle", -1));
             store.WaitForWrites();
             using (var other = new SqliteConnection($"Data Source={SettingsPath};Pooling=False"))
             {
@@ -229,7 +229,7 @@ public sealed class SettingsDamageTests : IDisposable
                     hold.CommandText = "BEGIN EXCLUSIVE;";
                     hold.ExecuteNonQuery();
                 }
-                store.SetInts(("diamond", 40), ("pendingCircle", 7));
+                store.Change(SettingChange.Int("diamond", 40), SettingChange.Int("pendingCircle", 7));
                 Assert.Equal(2, store.PendingCount);
                 Assert.Equal(40, store.GetInt("diamond"));
                 Assert.Equal(7, store.GetInt("pendingCircle"));

@@ -22,7 +22,7 @@ public sealed class SettingsScratchTests : IDisposable
             store.SetString("name", "star");
             var scratch = SettingsScratch.Begin(store);
             store.SetInt("kept", 2);
-            store.SetInts(("new", 3), ("other", 4));
+            store.Change(SettingChange.Int("new", 3), SettingChange.Int("other", 4));
             store.SetString("name", "moon");
             store.DeleteKey("kept");
             Assert.Equal((0, 3, "moon"), (store.GetInt("kept"), store.GetInt("new"), store.GetString("name")));

@@ -17,7 +17,7 @@ public sealed class SettingsStoreTests : IDisposable
         {
             store.SetString("a", "text");
             store.SetInt("b", 1);
-            store.SetInts(("a", 7), ("b", 8), ("c", 9));
+            store.Change(SettingChange.Int("a", 7), SettingChange.Int("b", 8), SettingChange.Int("c", 9));
             Assert.Equal(7, store.GetInt("a"));
         }
         using var reopened = SettingsStore.Open(_folder, _log);

@@ -35,7 +35,7 @@ public sealed class SettingsWriterTests : IDisposable
                 store.Write("the seen rows", c => Run(c, $"INSERT INTO seen SELECT {row}, ivalue FROM settings WHERE key = 'a';"));
                 store.SetString("b", "after " + n);
             }
-            store.SetInts(("a", 500), ("c", 7));
+            store.Change(SettingChange.Int("a", 500), SettingChange.Int("c", 7));
             WaitCommitted(store);
             Assert.Equal(0, store.PendingCount);
             Assert.Equal((500L, 7L), (Query("SELECT ivalue FROM settings WHERE key = 'a';"), Query("SELECT ivalue FROM settings WHERE key = 'c';")));

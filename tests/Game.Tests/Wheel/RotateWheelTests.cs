@@ -1,5 +1,6 @@
 using Zorbel.Content;
 using Zorbel.Engine;
+using Zorbel.Engine.Storage;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
 using Zorbel.Game.Shop;
@@ -89,7 +90,7 @@ public sealed class RotateWheelTests
     {
         using var w = new WheelRun().Answered();
         var settings = w.Run.World.Settings;
-        settings.SetInts((SettingsKeys.CircleWheel, won), (SettingsKeys.Diamond, 100));
+        settings.Change(SettingChange.Int(SettingsKeys.CircleWheel, won), SettingChange.Int(SettingsKeys.Diamond, 100));
         var wheel = w.Open();
         Assert.Equal(face, wheel.SceneObject.GetComponent<Image>()!.Sprite!.Picture.Name);
 
