@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Globalization;
+using Zorbel.Game.Localisation;
 
 namespace Zorbel.Desktop;
 
@@ -18,7 +19,8 @@ public sealed record LaunchOptions
 
           --data-dir DIR       where settings, saves and the log are kept
                                (default: $ZORBEL_DATA_DIR, else $XDG_DATA_HOME/zorbel)
-          --lang fr|en         the language, instead of the system's
+          --lang CODE          the language (en, fr, es, de, it, pt-BR), instead of the
+                               player's choice or the system's
           --time-url URL       the time service the reward wheel asks (http or https)
           --no-video           no rewarded video is available
           --debug              show the frame rate and the publisher's test suite button
@@ -45,7 +47,7 @@ public sealed record LaunchOptions
     /// <summary>The data folder asked for, or null for the default.</summary>
     public string? DataDir { get; init; }
 
-    /// <summary>"fr" or "en", or null for the system's language.</summary>
+    /// <summary>A language code the game speaks ("fr", "pt-BR"), or null for the player's choice or the system's language.</summary>
     public string? Language { get; init; }
 
     /// <summary>The time service's address, or null for the built-in one.</summary>
@@ -155,12 +157,9 @@ public sealed record LaunchOptions
             ? value
             : throw new LaunchOptionsException($"--screenshot must name a .png file, not '{value}'");
 
-    private static string ParseLanguage(string value) => value.ToLowerInvariant() switch
-    {
-        "fr" => "fr",
-        "en" => "en",
-        _ => throw new LaunchOptionsException($"--lang must be fr or en, not '{value}'"),
-    };
+    private static string ParseLanguage(string value) => Languages.FromCode(value) is { } language
+        ? Languages.Code(language)
+        : throw new LaunchOptionsException($"--lang must be one of {string.Join(", ", Languages.All.Select(Languages.Code))}, not '{value}'");
 
     private static Uri ParseUrl(string value)
     {

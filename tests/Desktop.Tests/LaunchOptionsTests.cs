@@ -35,7 +35,7 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
-    [InlineData("--lang de", "--lang must be fr or en")]
+    [InlineData("--lang ja", "--lang must be one of en, fr, es, de, it, pt-BR")]
     [InlineData("--time-url ftp://x/y", "http or https")]
     [InlineData("--time-url not-a-url", "http or https")]
     [InlineData("--seed 1.5", "--seed must be a whole number")]

@@ -6,7 +6,7 @@ namespace Zorbel.Engine.Platform;
 /// <summary>Facts about the device: language, screen size in pixels, dots per inch, safe area.</summary>
 public sealed class DeviceInfo
 {
-    /// <summary>The system language as a two-letter code ("fr", "en"...).</summary>
+    /// <summary>The system's languages, most wanted first, separated by colons: "fr", or "pt_BR:de:en" from a desktop's list.</summary>
     public string Language { get; set; } = "en";
 
     /// <summary>The screen (the view's drawing area) width in pixels.</summary>
@@ -24,27 +24,46 @@ public sealed class DeviceInfo
     /// <summary>The safe area in pixels, origin at the bottom-left.</summary>
     public RectF SafeArea => SafeAreaOverride ?? new RectF(0f, 0f, ScreenWidth, ScreenHeight);
 
-    /// <summary>The language from an override ("fr", "en"), else LC_ALL, LC_MESSAGES, LANG, else the current culture.</summary>
-    public static string DetectLanguage(string? languageOverride)
+    /// <summary>
+    /// The languages from an override ("fr", "de"), else the desktop's list in LANGUAGE followed by the locale of
+    /// LC_ALL, LC_MESSAGES or LANG (the first set), else the current culture's. As gettext does, LANGUAGE is ignored
+    /// while that locale is "C" or "POSIX".
+    /// </summary>
+    public static string DetectLanguage(string? languageOverride) => DetectLanguage(languageOverride, Environment.GetEnvironmentVariable);
+
+    /// <summary>The same, reading the variables through <paramref name="variable"/>.</summary>
+    public static string DetectLanguage(string? languageOverride, Func<string, string?> variable)
     {
         if (!string.IsNullOrWhiteSpace(languageOverride))
         {
-            return TwoLetters(languageOverride);
+            return languageOverride.Trim();
         }
+        string? locale = null;
         foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
         {
-            var value = Environment.GetEnvironmentVariable(name);
-            if (!string.IsNullOrWhiteSpace(value) && value is not ("C" or "POSIX") && !value.StartsWith("C.", StringComparison.Ordinal))
+            var value = variable(name);
+            if (!string.IsNullOrWhiteSpace(value))
             {
-                return TwoLetters(value);
+                locale = value.Trim();
+                break;
             }
         }
-        return CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+        bool plain = locale is null || IsPlain(locale);
+        var list = new List<string>();
+        if (!plain || locale is null)
+        {
+            list.AddRange((variable("LANGUAGE") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        }
+        if (locale is not null && !plain)
+        {
+            list.Add(locale);
+        }
+        if (list.Count == 0)
+        {
+            list.Add(CultureInfo.CurrentUICulture.Name is { Length: > 0 } culture ? culture : "en");
+        }
+        return string.Join(':', list);
     }
 
-    private static string TwoLetters(string locale)
-    {
-        var code = locale.Split('_', '-', '.', '@')[0].ToLowerInvariant();
-        return code.Length >= 2 ? code[..2] : "en";
-    }
+    private static bool IsPlain(string locale) => locale is "C" or "POSIX" || locale.StartsWith("C.", StringComparison.Ordinal);
 }

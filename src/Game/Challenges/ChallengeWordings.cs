@@ -1,35 +1,26 @@
+using Zorbel.Engine;
 using Zorbel.Game.Common;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Challenges;
 
-/// <summary>The instruction of each <see cref="ChallengesType"/>, by type value; every "_" stands for the target.</summary>
+/// <summary>The catalogue keys of each <see cref="ChallengesType"/>'s instruction, by type value, and how a challenge is named to the player.</summary>
 public static class ChallengeWordings
 {
-    /// <summary>The placeholder of the target in a template.</summary>
-    public const string Target = "_";
-
-    public static readonly IReadOnlyList<string> English =
+    public static readonly IReadOnlyList<string> Keys =
     [
-        "Play _ games",
-        "Score a total of _ points",
-        "Score _ points in a single game",
-        "Collect a total of _ diamonds",
-        "Collect _ diamonds in a game",
-        "Break a total of _ diamonds",
-        "Break _ diamonds in a game",
+        "CHALLENGE_PLAYED",
+        "CHALLENGE_POINTS",
+        "CHALLENGE_POINTS_PER_GAME",
+        "CHALLENGE_DIAMONDS",
+        "CHALLENGE_DIAMONDS_PER_GAME",
+        "CHALLENGE_BREAK",
+        "CHALLENGE_BREAK_PER_GAME",
     ];
 
-    public static readonly IReadOnlyList<string> French =
-    [
-        "Jouez _ parties",
-        "Marquez un total de _ points",
-        "Marquez _ points en une partie",
-        "Recuperez un total de _ diamants",
-        "Recuperez un total de _ diamants en une partie",
-        "Cassez un total de _ diamants",
-        "Cassez _ diamants en une partie",
-    ];
+    /// <summary>An instruction with its target written in, in the form the target's number takes.</summary>
+    public static string Fill(World world, string key, int target) => Words.Plural(world, key, target);
 
-    /// <summary>A template with its target written in.</summary>
-    public static string Fill(string template, int target) => template.Replace(Target, Numbers.Text(target), StringComparison.Ordinal);
+    /// <summary>The challenge's name as the player reads it: the chain counts from 1, where the saved index counts from 0.</summary>
+    public static string Number(World world, int index) => Words.Format(world, "CHALLENGE_NUMBER", Numbers.Text(index + 1));
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
-using Zorbel.Game.Localisation;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Challenges;
 
@@ -11,11 +11,6 @@ public sealed class LoadChallenges : Component
 {
     /// <summary>The counter of a finished chain, written for the shipped chain of 125.</summary>
     public const string FinishedCount = "125 / 125";
-
-    /// <summary>The title of a finished chain, the same in both languages.</summary>
-    public const string FinishedTitle = "COMEBACK FOR MORE CHALLENGES";
-
-    public const string NumberPrefix = "CHALLENGE ";
 
     public SceneObject? progressBarGreen;
     public SceneObject? progressBarBlue;
@@ -35,14 +30,7 @@ public sealed class LoadChallenges : Component
     public void SetUpdatedChalls()
     {
         _mChalllist = World.Objects.Find(ObjectNames.Hud)?.GetComponent<ChallengesList>();
-        if (Trads.Of(World)?.tradsEnum == TradsEnum.EN)
-        {
-            SetEnTrad();
-        }
-        else
-        {
-            SetFrTrad();
-        }
+        SetTrad();
         _complete = SetChallenges();
         ShowProgress();
     }
@@ -74,15 +62,15 @@ public sealed class LoadChallenges : Component
         if (finished)
         {
             SetText(totalCout, FinishedCount);
-            SetText(challengeNumber, FinishedTitle);
+            SetText(challengeNumber, Words.Text(World, "CHALLENGES_FINISHED"));
             SetText(challengeText, "");
             challengeCurrentProgress!.GetComponent<Text>()!.Enabled = false;
             return;
         }
         var challenge = Challenges[i];
         SetText(totalCout, i.ToString("000", CultureInfo.InvariantCulture) + "/" + Numbers.Text(n));
-        SetText(challengeNumber, NumberPrefix + Numbers.Text(i));
-        SetText(challengeText, ChallengeWordings.Fill(tradChallsToUse[(int)challenge.Type], challenge.Value));
+        SetText(challengeNumber, ChallengeWordings.Number(World, i));
+        SetText(challengeText, ChallengeWordings.Fill(World, tradChallsToUse[(int)challenge.Type], challenge.Value));
         SetText(challengeCurrentProgress, Numbers.Text(settings.Get(Saved.CurrentChallengeScore)));
     }
 
@@ -133,9 +121,8 @@ public sealed class LoadChallenges : Component
         }
     }
 
-    public void SetFrTrad() => tradChallsToUse.AddRange(ChallengeWordings.French);
-
-    public void SetEnTrad() => tradChallsToUse.AddRange(ChallengeWordings.English);
+    /// <summary>Takes the instructions' keys; their texts are looked up in the world's language as each is shown.</summary>
+    public void SetTrad() => tradChallsToUse.AddRange(ChallengeWordings.Keys);
 
     private static void SetText(SceneObject? obj, string value) => obj!.GetComponent<Text>()!.Value = value;
 }

@@ -73,7 +73,7 @@ public sealed class UpdateChallenges : Component
         int i = Progress.Of(World).Get(Saved.CurrentChallenge);
         var challenge = _loadChallenges!.Challenges[i];
         var panel = Open(panelFinish!);
-        SetText(panel.Find(NumberPath), LoadChallenges.NumberPrefix + Numbers.Text(i));
+        SetText(panel.Find(NumberPath), ChallengeWordings.Number(World, i));
         SetText(FindInScene(InstructionPath), Instruction(challenge));
         panel.Transform.LocalScale = Vec3.One * 0.8f;
         yield return new WaitSeconds(0.5f);
@@ -96,7 +96,7 @@ public sealed class UpdateChallenges : Component
         int n = i + 1;
         var next = _loadChallenges.Challenges[n];
         var panel = Open(panelNew!);
-        SetText(FindInScene(NumberPath), LoadChallenges.NumberPrefix + Numbers.Text(n));
+        SetText(FindInScene(NumberPath), ChallengeWordings.Number(World, n));
         SetText(FindInScene(InstructionPath), Instruction(next));
         var check = World.Objects.Find(CheckName)?.GetComponent<Image>();
         if (check is not null)
@@ -139,7 +139,7 @@ public sealed class UpdateChallenges : Component
     }
 
     private string Instruction(Challenge challenge) =>
-        ChallengeWordings.Fill(_loadChallenges!.tradChallsToUse[(int)challenge.Type], challenge.Value);
+        ChallengeWordings.Fill(World, _loadChallenges!.tradChallsToUse[(int)challenge.Type], challenge.Value);
 
     // The first active object of the scene that is named like the path's first part and holds the rest of it.
     private SceneObject? FindInScene(string path)

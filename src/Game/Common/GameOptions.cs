@@ -26,6 +26,9 @@ public sealed record GameOptions
     /// <summary>A two-letter country code that replaces the system's region when deciding on the consent form.</summary>
     public string? Region { get; init; }
 
+    /// <summary>A language code from the command line, which wins over the player's choice and the system's; null for none.</summary>
+    public string? Language { get; init; }
+
     /// <summary>How long the rewarded-video placeholder plays, in seconds.</summary>
     public float VideoSeconds { get; init; } = 5f;
 

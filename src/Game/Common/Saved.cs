@@ -81,6 +81,9 @@ public static class Saved
     /// <summary>The privacy SDK's consent choice: "granted", "denied", or nothing while never asked; outside the game's own keys.</summary>
     public static readonly SavedText Consent = new("tovari.consent");
 
+    /// <summary>The language the player chose, by its code ("de", "pt-BR"); empty: the system's.</summary>
+    public static readonly SavedText Language = new(SettingsKeys.Language);
+
     /// <summary>The picture name of the circle every player has from the start.</summary>
     public const string DefaultCircle = SettingsKeys.DefaultCircle;
 

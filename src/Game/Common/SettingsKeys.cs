@@ -6,6 +6,9 @@ internal static class SettingsKeys
     /// <summary>1 once the start-up migration step has run.</summary>
     public const string SaveLoad = "saveLoad";
 
+    /// <summary>The language the player chose, by its code; empty for the system's.</summary>
+    public const string Language = "language";
+
     /// <summary>Best score of a normal endless run.</summary>
     public const string BestScore = "bestScore";
 

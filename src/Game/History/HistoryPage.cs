@@ -35,7 +35,7 @@ public static class HistoryPage
     public static PageParts Build(SceneObject canvasParent, RunHistory history, RunMode mode)
     {
         var world = canvasParent.World;
-        var page = ServiceLook.Page(canvasParent, "HistoryPage", Words.Pick(world, "VOS PARTIES", "YOUR RUNS"));
+        var page = ServiceLook.Page(canvasParent, "HistoryPage", Words.Text(world, "YOUR_RUNS"));
         var boards = new SceneObject[Modes.Length];
         var tabs = new Button[Modes.Length];
         for (int i = 0; i < Modes.Length; i++)
@@ -62,19 +62,19 @@ public static class HistoryPage
     }
 
     /// <summary>The time played in hours and minutes, or minutes and seconds under an hour.</summary>
-    public static string Duration(double seconds)
+    public static string Duration(World world, double seconds)
     {
         long whole = (long)Math.Round(Math.Max(0.0, seconds));
         return whole >= 3600
-            ? string.Create(CultureInfo.InvariantCulture, $"{whole / 3600} h {whole % 3600 / 60:00} min")
-            : string.Create(CultureInfo.InvariantCulture, $"{whole / 60} min {whole % 60:00} s");
+            ? Words.Format(world, "DURATION_HOURS", Number(whole / 3600), (whole % 3600 / 60).ToString("00", CultureInfo.InvariantCulture))
+            : Words.Format(world, "DURATION_MINUTES", Number(whole / 60), (whole % 60).ToString("00", CultureInfo.InvariantCulture));
     }
 
     private static string Name(World world, RunMode mode) => mode switch
     {
-        RunMode.Hard => Words.Pick(world, "DIFFICILE", "HARD"),
-        RunMode.Race => Words.Pick(world, "COURSE", "RACE"),
-        _ => "NORMAL",
+        RunMode.Hard => Words.Text(world, "HARD"),
+        RunMode.Race => Words.Text(world, "RACE"),
+        _ => Words.Text(world, "NORMAL"),
     };
 
     private static Button Tab(SceneObject body, RunMode mode, float x) =>
@@ -93,25 +93,22 @@ public static class HistoryPage
         var board = Widgets.Group(body, mode.ToString());
         var stats = history.Stats(mode);
         var top = new Vec2(0.5f, 1f);
-        bool french = Words.IsFrench(world);
-        var average = stats.Average.ToString("0.0", CultureInfo.GetCultureInfo(french ? "fr-FR" : "en-GB"));
-        Figure(board, "Runs", -390f, 200f, 60f, Number(stats.Runs), Words.Pick(world, "PARTIES", "RUNS"));
-        Figure(board, "Average", -190f, 200f, 60f, average, Words.Pick(world, "MOYENNE", "AVERAGE"));
-        Figure(board, "BestRun", 10f, 200f, 60f, Number(stats.Best), Words.Pick(world, "MEILLEUR", "BEST"));
-        Figure(board, "Played", 300f, 380f, 48f, Duration(stats.Seconds), Words.Pick(world, "TEMPS DE JEU", "TIME PLAYED"));
+        var average = stats.Average.ToString("0.0", Words.Culture(world));
+        Figure(board, "Runs", -390f, 200f, 60f, Number(stats.Runs), Words.Text(world, "RUNS"));
+        Figure(board, "Average", -190f, 200f, 60f, average, Words.Text(world, "AVERAGE"));
+        Figure(board, "BestRun", 10f, 200f, 60f, Number(stats.Best), Words.Text(world, "BEST"));
+        Figure(board, "Played", 300f, 380f, 48f, Duration(world, stats.Seconds), Words.Text(world, "TIME_PLAYED"));
 
         var scores = history.LastScores(mode, Charted);
         if (scores.Count == 0)
         {
-            Widgets.MutedLabel(board, "Empty", Words.Pick(world,
-                    "Pas encore de partie ici : jouez-en une et votre courbe apparaîtra !",
-                    "No runs here yet: play one and your chart will show up here!"),
+            Widgets.MutedLabel(board, "Empty", Words.Text(world, "NO_RUNS_HERE_YET"),
                 ServiceLook.BodySize, ServiceLook.Muted, top, new Vec2(0f, -760f), new Vec2(860f, 260f)).Wrap = true;
             return board;
         }
         var caption = scores.Count == 1
-            ? Words.Pick(world, "VOTRE PREMIÈRE PARTIE", "YOUR FIRST RUN")
-            : Words.Pick(world, $"VOS {scores.Count} DERNIÈRES PARTIES", $"YOUR LAST {scores.Count} RUNS");
+            ? Words.Text(world, "YOUR_FIRST_RUN")
+            : Words.Plural(world, "YOUR_LAST_RUNS", scores.Count);
         Widgets.MutedLabel(board, "ChartCaption", caption, 40f, ServiceLook.Muted, top, new Vec2(0f, -390f), new Vec2(960f, 60f)).LetterSpacing = 4f;
         var frame = Widgets.Box(board, "Chart", top, new Vec2(0f, -880f), new Vec2(980f, 860f), ServiceLook.Faint.WithAlpha(0.05f), 36f);
         var plot = world.Objects.Create("Plot", frame.SceneObject);
@@ -122,7 +119,7 @@ public static class HistoryPage
         ScoreChart.Build(plot, scores, Look);
         Legend(board);
 
-        var watch = Widgets.TextButton(board, "WatchBest", Words.Pick(world, "Revoir la meilleure partie", "Watch best run"),
+        var watch = Widgets.TextButton(board, "WatchBest", Words.Text(world, "WATCH_BEST_RUN"),
             top, new Vec2(0f, -1530f), new Vec2(700f, 130f), ServiceLook.Ink, ServiceLook.Background, ServiceLook.ButtonSize);
         watch.AddListener(() =>
         {
@@ -145,17 +142,17 @@ public static class HistoryPage
     {
         var world = board.World;
         var top = new Vec2(0.5f, 1f);
-        Key(board, "ScoreKey", -440f, new Vec2(60f, 6f), Look.Ink, "score", "score", 200f);
-        Key(board, "AverageKey", -150f, new Vec2(60f, 10f), Look.Average, "moyenne sur 10", "average of 10", 320f);
-        Key(board, "BestKey", 260f, new Vec2(28f, 28f), Look.Best, "record", "best", 200f);
+        Key(board, "ScoreKey", -440f, new Vec2(60f, 6f), Look.Ink, "CHART_SCORE", 200f);
+        Key(board, "AverageKey", -150f, new Vec2(60f, 10f), Look.Average, "CHART_AVERAGE", 320f);
+        Key(board, "BestKey", 260f, new Vec2(28f, 28f), Look.Best, "CHART_BEST", 200f);
     }
 
     // A sample of a line or a dot of the chart, and what it stands for on its right.
-    private static void Key(SceneObject board, string name, float x, Vec2 sample, ColorF color, string french, string english, float width)
+    private static void Key(SceneObject board, string name, float x, Vec2 sample, ColorF color, string key, float width)
     {
         var top = new Vec2(0.5f, 1f);
         Widgets.Box(board, name, top, new Vec2(x, -1350f), sample, color, sample.Y / 2f);
-        Widgets.MutedLabel(board, name + "Text", Words.Pick(board.World, french, english), 36f, ServiceLook.Muted, top,
+        Widgets.MutedLabel(board, name + "Text", Words.Text(board.World, key), 36f, ServiceLook.Muted, top,
             new Vec2(x + 50f + width / 2f, -1350f), new Vec2(width, 56f), TextAlign.MiddleLeft);
     }
 

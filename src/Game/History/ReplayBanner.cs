@@ -37,17 +37,11 @@ public sealed class ReplayBanner : Component
         tag?.SetActive(_shown is not (ReplayState.Ended or ReplayState.OtherVersion));
         note!.Value = _shown switch
         {
-            ReplayState.Ended => Words.Pick(World, "Fin du replay : touchez pour revenir", "End of the replay: tap to go back"),
-            ReplayState.OtherVersion => Words.Pick(World,
-                "Cette partie a été enregistrée par une autre version du jeu, aux nombres aléatoires différents : elle ne peut pas être rejouée.",
-                "This run was recorded by another version of the game, with other random numbers: it cannot be replayed."),
-            ReplayState.Diverged when _replay!.Tape.Header.IsOtherVersion => Words.Pick(World,
-                "Cette partie a été enregistrée par une autre version du jeu : elle ne sort plus pareille, le replay s'arrête ici.",
-                "This run was recorded by another version of the game: it no longer comes out the same, so the replay stops here."),
-            ReplayState.Diverged => Words.Pick(World,
-                "Cette partie a été jouée avec une autre version du jeu ou d'autres réglages : elle ne sort plus pareille, le replay s'arrête ici.",
-                "This run was played with another version of the game or other settings: it no longer comes out the same, so the replay stops here."),
-            _ => Words.Pick(World, "Touchez pour quitter", "Tap to leave"),
+            ReplayState.Ended => Words.Text(World, "END_OF_THE_REPLAY"),
+            ReplayState.OtherVersion => Words.Text(World, "THIS_RUN_WAS_RECORDED"),
+            ReplayState.Diverged when _replay!.Tape.Header.IsOtherVersion => Words.Text(World, "THIS_RUN_WAS_RECORDED_2"),
+            ReplayState.Diverged => Words.Text(World, "THIS_RUN_WAS_PLAYED"),
+            _ => Words.Text(World, "TAP_TO_LEAVE"),
         };
     }
 }

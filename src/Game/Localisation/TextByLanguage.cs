@@ -3,14 +3,10 @@ using Zorbel.Engine.UI;
 
 namespace Zorbel.Game.Localisation;
 
-/// <summary>On a text the scene words itself in both languages, outside the table: writes the wording of the scene's language when it starts.</summary>
+/// <summary>On a text the scene words from the catalogues without the table: writes the key's text in the world's language when it starts.</summary>
 public sealed class TextByLanguage : Component
 {
-    public string fr = "";
-    public string en = "";
+    public string key = "";
 
-    protected override void onStart()
-    {
-        SceneObject.GetComponent<Text>()!.Value = Trads.LanguageOf(World) == TradsEnum.FR ? fr : en;
-    }
+    protected override void onStart() => SceneObject.GetComponent<Text>()!.Value = Catalogues.Of(World).Text(Trads.LanguageOf(World), key) ?? key;
 }

@@ -5,30 +5,29 @@ using Zorbel.Engine.UI;
 namespace Zorbel.Game.Localisation;
 
 /// <summary>
-/// On an element whose words are drawn in a picture, or worded by a caption standing in for one: shows the French or
-/// the English picture or caption, from the system language.
+/// On an element whose words are drawn in a picture, or worded by a caption standing in for one: shows the French
+/// picture in French and the English one in every other language, or the caption's text in the world's language.
 /// </summary>
 public sealed class TradsButtons : Component
 {
     public Sprite? fr;
     public Sprite? en;
 
-    /// <summary>The captions, written into the element's own text or its first text below it.</summary>
-    public string? frText;
-    public string? enText;
+    /// <summary>The caption's catalogue key, written into the element's own text or its first text below it.</summary>
+    public string? textKey;
 
     protected override void onStart()
     {
-        bool french = Trads.LanguageOf(World) == TradsEnum.FR;
+        var language = Trads.LanguageOf(World);
         var image = SceneObject.GetComponent<Image>();
         if (image is not null && (fr is not null || en is not null))
         {
-            image.Sprite = french ? fr : en;
+            image.Sprite = language == TradsEnum.FR ? fr : en;
         }
         var caption = SceneObject.GetComponentInChildren<Text>(includeInactive: true);
-        if (caption is not null && (frText is not null || enText is not null))
+        if (caption is not null && textKey is not null)
         {
-            caption.Value = (french ? frText : enText) ?? "";
+            caption.Value = Catalogues.Of(World).Text(language, textKey) ?? textKey;
         }
     }
 }

@@ -38,17 +38,9 @@ public sealed class StorageWarning : Component
 
     private string Wording(StorageNotice notice) => notice.Problem switch
     {
-        StorageProblem.DiskFull => Words.Pick(World,
-            "la progression ne peut pas être enregistrée : le disque est plein",
-            "progress cannot be saved: the disk is full"),
-        StorageProblem.DamagedSetAside => Words.Pick(World,
-            $"le fichier de progression était abîmé : il est gardé sous {Path.GetFileName(notice.Detail)} et la partie repart de zéro",
-            $"the progress file was damaged: it is kept as {Path.GetFileName(notice.Detail)} and the game starts afresh"),
-        StorageProblem.DamagedNotMoved => Words.Pick(World,
-            $"le fichier abîmé {notice.Detail} n'a pas pu être mis de côté ({notice.Reason}) : la progression ne peut pas être enregistrée",
-            $"the damaged file {notice.Detail} could not be set aside ({notice.Reason}): progress cannot be saved"),
-        _ => Words.Pick(World,
-            "la progression ne peut pas être enregistrée : le dossier de données n'accepte pas l'écriture",
-            "progress cannot be saved: the data folder cannot be written"),
+        StorageProblem.DiskFull => Words.Text(World, "PROGRESS_CANNOT_BE_SAVED"),
+        StorageProblem.DamagedSetAside => Words.Format(World, "STORAGE_DAMAGED_SET_ASIDE", Path.GetFileName(notice.Detail) ?? ""),
+        StorageProblem.DamagedNotMoved => Words.Format(World, "STORAGE_DAMAGED_NOT_MOVED", notice.Detail ?? "", notice.Reason ?? ""),
+        _ => Words.Text(World, "PROGRESS_CANNOT_BE_SAVED_2"),
     };
 }

@@ -63,17 +63,12 @@ public sealed class JumpRace : Component
     private readonly Color8[] _fondColorToUse = new Color8[2];
     public Text? lapRemainings;
 
-    // The end panel's captions stand in for its worded pictures.
-    public string spWinFr = "";
-    public string spWinEn = "";
-    public string spLooseFr = "";
-    public string spLooseEn = "";
-    public string spReplayFr = "";
-    public string spReplayEn = "";
-    public string spMenuFr = "";
-    public string spMenuEn = "";
-    public string spNextFr = "";
-    public string spNextEn = "";
+    // The end panel's captions, by catalogue key.
+    public string spWin = "";
+    public string spLoose = "";
+    public string spReplay = "";
+    public string spMenu = "";
+    public string spNext = "";
 
     private AudioSource? _audioSource;
     public SoundClip? jumpSnd;
@@ -274,7 +269,7 @@ public sealed class JumpRace : Component
     public void WinUi()
     {
         _audioSource?.PlayOneShot(winSnd);
-        ShowEndPanel((spWinFr, spWinEn), (spNextFr, spNextEn));
+        ShowEndPanel(spWin, spNext);
         deathPanel!.Transform.GetChild(1).SceneObject.GetComponent<Button>()!.AddListener(SetNextRace);
         if (_currentRace == _selectedRace)
         {
@@ -290,7 +285,7 @@ public sealed class JumpRace : Component
     public void DeathUI()
     {
         _audioSource?.PlayOneShot(menuSnd);
-        ShowEndPanel((spLooseFr, spLooseEn), (spReplayFr, spReplayEn));
+        ShowEndPanel(spLoose, spReplay);
     }
 
     /// <summary>The next race is the one after the race being played.</summary>
@@ -313,18 +308,16 @@ public sealed class JumpRace : Component
         return a < 0f ? a + 360f : a;
     }
 
-    private void ShowEndPanel((string Fr, string En) title, (string Fr, string En) first)
+    private void ShowEndPanel(string title, string first)
     {
         Caption(0, title);
         Caption(1, first);
-        Caption(2, (spMenuFr, spMenuEn));
+        Caption(2, spMenu);
         _chrome.ShowEndPanel(World, deathPanel!, Tags.UiButtons);
     }
 
-    private void Caption(int child, (string Fr, string En) words)
+    private void Caption(int child, string key)
     {
-        var buttons = deathPanel!.Transform.GetChild(child).SceneObject.GetComponent<TradsButtons>()!;
-        buttons.frText = words.Fr;
-        buttons.enText = words.En;
+        deathPanel!.Transform.GetChild(child).SceneObject.GetComponent<TradsButtons>()!.textKey = key;
     }
 }

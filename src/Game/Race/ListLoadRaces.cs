@@ -7,6 +7,7 @@ using Zorbel.Engine.Tasks;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
 using Zorbel.Game.Localisation;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Race;
 
@@ -47,7 +48,6 @@ public sealed class ListLoadRaces : Component
         {
             return;
         }
-        bool english = Trads.Of(World)?.tradsEnum == TradsEnum.EN;
         for (int i = 0; i < racesList.circleLevels.Length; i++)
         {
             var entry = World.Objects.Instantiate(template, Transform.Position);
@@ -59,7 +59,7 @@ public sealed class ListLoadRaces : Component
                     if (t.SceneObject.Name == LeftText)
                     {
                         var text = t.SceneObject.GetComponent<Text>()!;
-                        text.Value = english ? "LOCKED" : "BLOQUE";
+                        text.Value = Words.Text(World, "RACE_LOCKED");
                         text.Color = ColorF.White;
                     }
                     else if (t.SceneObject.Name != EntryName)
@@ -80,7 +80,7 @@ public sealed class ListLoadRaces : Component
                 var obj = t.SceneObject;
                 if (obj.Name == LeftText)
                 {
-                    obj.GetComponent<Text>()!.Value = "RACE " + Numbers.Text(i + 1);
+                    obj.GetComponent<Text>()!.Value = Words.Format(World, "RACE_NUMBER", Numbers.Text(i + 1));
                 }
                 else if (i == currentRace && obj.Name == Check)
                 {

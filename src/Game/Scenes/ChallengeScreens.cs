@@ -45,7 +45,7 @@ public static class ChallengeScreens
     private static void Page(SceneObject body, LoadChallenges chain)
     {
         var top = new Vec2(0.5f, 1f);
-        var number = Widgets.Label(body, "ChallengeNumber", LoadChallenges.NumberPrefix.Trim(), 92f, Ink, top, new Vec2(0f, -240f), new Vec2(960f, 360f));
+        var number = Widgets.Label(body, "ChallengeNumber", "", 92f, Ink, top, new Vec2(0f, -240f), new Vec2(960f, 360f));
         number.LetterSpacing = 6f;
         chain.challengeNumber = number.SceneObject;
         chain.challengeText = Widgets.Label(body, "ChallengeText", "", 68f, Ink, top, new Vec2(0f, -490f), new Vec2(900f, 200f)).SceneObject;

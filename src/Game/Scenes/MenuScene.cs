@@ -180,7 +180,7 @@ public sealed class MenuScene
             // Small, in the top-left corner above the sound button and the pages' back arrows, ink with a light shadow.
             var fps = hud.AddComponent<Fps>();
             fps.box = new RectF(6f, 3f, 150f, 20f);
-            fps.unit = " FPS";
+            fps.unit = Words.Text(_world, "FPS_UNIT");
             fps.textStyle.FontSize = 16f;
             fps.textStyle.Color = Ink;
             fps.shadow = ColorF.White;
@@ -189,7 +189,7 @@ public sealed class MenuScene
 
     private void TitleBlock(SceneObject canvas)
     {
-        var title = Widgets.Label(canvas, "Title", "ZORBEL", 220f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -330f), new Vec2(1000f, 280f));
+        var title = Widgets.Label(canvas, "Title", Words.Text(_world, "GAME_TITLE"), 220f, Ink, new Vec2(0.5f, 1f), new Vec2(0f, -330f), new Vec2(1000f, 280f));
         title.LetterSpacing = 14f;
         Tagged(title.SceneObject, Tags.Ui);
         _parts.Title = title.SceneObject;
@@ -210,7 +210,7 @@ public sealed class MenuScene
         var goal = Widgets.Label(canvas, "GoalHint", "", 32f, Ink, new Vec2(0.5f, 0f), new Vec2(0f, 405f), new Vec2(640f, 100f));
         goal.LetterSpacing = 2f;
         goal.Alpha = 0f;
-        Words.Pair(goal, "GARDEZ LA LIGNE DANS LE DISQUE, ET LE DISQUE À L'ÉCRAN", "KEEP THE LINE INSIDE THE DISC, AND THE DISC ON THE SCREEN");
+        Words.Bind(goal, "KEEP_THE_LINE_INSIDE");
         var goalHint = goal.SceneObject.AddComponent<GoalHint>();
         goalHint.tapHint = hint;
         _parts.GoalHint = goalHint;
@@ -242,11 +242,11 @@ public sealed class MenuScene
         _parts.WheelButton = wheel;
 
         _pageButtons.Add((shop, ObjectNames.ShopPage, p => ShopPage.Fill(p, _resources, _parts)));
-        _pageButtons.Add((challenges, ObjectNames.ChallengesPage, p => Words.Pair(p.Title, "CHALLENGES", "CHALLENGES")));
+        _pageButtons.Add((challenges, ObjectNames.ChallengesPage, p => Words.Bind(p.Title, "CHALLENGES")));
         _pageButtons.Add((wheel, ObjectNames.WheelPage, p => WheelPage.Fill(p, _resources, _parts)));
         _pageButtons.Add((races, ObjectNames.RacesPage, p =>
         {
-            Words.Pair(p.Title, "COURSES", "RACES");
+            Words.Bind(p.Title, "RACES");
             _parts.RaceList = RaceListPage.Fill(p, _resources);
             _parts.RacesPage = p;
         }
@@ -264,7 +264,7 @@ public sealed class MenuScene
     {
         var open = Widgets.TextButton(diamondsPage.Body, "OpenSettings", "", new Vec2(0.5f, 0f), new Vec2(0f, 160f), new Vec2(700f, 130f), Background, Ink, 52f);
         open.SceneObject.GetComponent<Image>()!.Color = Ink.WithAlpha(0.08f);
-        Words.Pair(Widgets.CaptionOf(open), "PARAMÈTRES", "SETTINGS");
+        Words.Bind(Widgets.CaptionOf(open), "SETTINGS");
         _parts.SettingsOpener = open;
     }
 

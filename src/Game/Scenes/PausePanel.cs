@@ -21,17 +21,17 @@ public static class PausePanel
         var root = veil.SceneObject;
         var card = Widgets.Card(root, 620f, background);
         var world = canvas.World;
-        var title = Widgets.Label(card.SceneObject, "Title", Words.Pick(world, "PAUSE", "PAUSED"), 110f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -150f), new Vec2(780f, 170f));
+        var title = Widgets.Label(card.SceneObject, "Title", Words.Text(world, "PAUSED"), 110f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -150f), new Vec2(780f, 170f));
         title.LetterSpacing = 10f;
-        var resume = Widgets.TextButton(card.SceneObject, "Resume", Words.Pick(world, "REPRENDRE", "RESUME"), new Vec2(0.5f, 0f), new Vec2(0f, 270f), new Vec2(620f, 130f), ink, background);
-        var end = Widgets.TextButton(card.SceneObject, "EndRun", Words.Pick(world, "TERMINER LA PARTIE", "END THE RUN"), new Vec2(0.5f, 0f), new Vec2(0f, 110f), new Vec2(620f, 120f), Palette.Coral, background, 50f);
+        var resume = Widgets.TextButton(card.SceneObject, "Resume", Words.Text(world, "RESUME"), new Vec2(0.5f, 0f), new Vec2(0f, 270f), new Vec2(620f, 130f), ink, background);
+        var end = Widgets.TextButton(card.SceneObject, "EndRun", Words.Text(world, "END_THE_RUN"), new Vec2(0.5f, 0f), new Vec2(0f, 110f), new Vec2(620f, 120f), Palette.Coral, background, 50f);
         root.SetActive(false);
 
         var countIn = Widgets.Label(canvas, "CountIn", "3", 300f, ink, new Vec2(0.5f, 0.5f), new Vec2(0f, -480f), new Vec2(500f, 340f));
         countIn.SceneObject.SetActive(false);
 
         var held = Widgets.Veil(canvas, "HeldVeil", ink);
-        var heldTitle = Widgets.Label(held.SceneObject, "Title", Words.Pick(world, "PAUSE", "PAUSED"), 110f, background, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(900f, 200f));
+        var heldTitle = Widgets.Label(held.SceneObject, "Title", Words.Text(world, "PAUSED"), 110f, background, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(900f, 200f));
         heldTitle.LetterSpacing = 10f;
         held.SceneObject.SetActive(false);
 

@@ -17,11 +17,11 @@ public static class QuitPanel
         var root = veil.SceneObject;
         var card = Widgets.Card(root, 560f, background);
         var question = Widgets.Label(card.SceneObject, "Question", "", 80f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -150f), new Vec2(780f, 160f));
-        Words.Pair(question, "QUITTER ZORBEL ?", "QUIT ZORBEL?");
+        Words.Bind(question, "QUIT_ZORBEL");
         var quit = Widgets.TextButton(card.SceneObject, "Quit", "", new Vec2(0.5f, 0f), new Vec2(-200f, 130f), new Vec2(340f, 130f), ink, background);
         var stay = Widgets.TextButton(card.SceneObject, "Stay", "", new Vec2(0.5f, 0f), new Vec2(200f, 130f), new Vec2(340f, 130f), Palette.Coral, background);
-        Words.Pair(Widgets.CaptionOf(quit), "QUITTER", "QUIT");
-        Words.Pair(Widgets.CaptionOf(stay), "RESTER", "STAY");
+        Words.Bind(Widgets.CaptionOf(quit), "QUIT");
+        Words.Bind(Widgets.CaptionOf(stay), "STAY");
         root.SetActive(false);
         parts.QuitQuestion = root;
         parts.Quit = quit;

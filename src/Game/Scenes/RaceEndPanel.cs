@@ -33,16 +33,11 @@ public static class RaceEndPanel
         WordedButton(menu);
 
         var race = parts.Circle!;
-        race.spWinFr = "BRAVO !";
-        race.spWinEn = "YOU WIN!";
-        race.spLooseFr = "PERDU";
-        race.spLooseEn = "YOU LOSE";
-        race.spNextFr = "COURSE SUIVANTE";
-        race.spNextEn = "NEXT RACE";
-        race.spReplayFr = "REJOUER";
-        race.spReplayEn = "REPLAY";
-        race.spMenuFr = "MENU";
-        race.spMenuEn = "MENU";
+        race.spWin = "RACE_WON";
+        race.spLoose = "RACE_LOST";
+        race.spNext = "NEXT_RACE";
+        race.spReplay = "RACE_AGAIN";
+        race.spMenu = "MENU";
 
         card.SceneObject.SetActive(false);
         parts.EndPanel = card.SceneObject;

@@ -139,7 +139,7 @@ public sealed class RaceScene
 
         int number = Progress.Of(_world).Get(Saved.SelectedRace) + 1;
         var title = Widgets.Label(canvas, "RaceTitle", "", 64f, Ink, new Vec2(0.5f, 0f), new Vec2(0f, 150f), new Vec2(800f, 100f));
-        Words.Pair(title, "COURSE " + Numbers.Text(number), "RACE " + Numbers.Text(number));
+        title.Value = Words.Format(_world, "RACE_NUMBER", Words.Number(_world, number));
         title.LetterSpacing = 8f;
         // The track's colour comes with its alpha every step, so it goes on a text that no fade hides.
         title.SceneObject.AddComponent<RaceUiColorApply>();

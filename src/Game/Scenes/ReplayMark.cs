@@ -25,7 +25,7 @@ public static class ReplayMark
         var ink = Palette.Ink.ToColorF();
         var tag = Widgets.Box(canvas, "Tag", new Vec2(0.5f, 0f), new Vec2(0f, 230f), new Vec2(300f, 84f), ink, 42f);
         tag.RaycastTarget = false;
-        var mark = Widgets.Label(tag.SceneObject, "Caption", "REPLAY", 48f, Palette.Background, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(300f, 84f));
+        var mark = Widgets.Label(tag.SceneObject, "Caption", Words.Text(world, "REPLAY_MARK"), 48f, Palette.Background, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(300f, 84f));
         mark.LetterSpacing = 8f;
         mark.RaycastTarget = false;
         var note = Widgets.Label(canvas, "Note", "", 40f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 100f), new Vec2(940f, 150f));

@@ -24,20 +24,20 @@ public static class RevivePopup
         var card = Widgets.Box(canvas, "ReviveButton", Centre, new Vec2(0f, 80f), new Vec2(820f, 720f), ColorF.White, 70f);
         var root = card.SceneObject;
         var question = Widgets.Label(root, "Question", "", 86f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -120f), new Vec2(760f, 140f));
-        Words.Pair(question, "CONTINUER ?", "CONTINUE?");
+        Words.Bind(question, "CONTINUE");
 
         var video = Widgets.TextButton(root, "Video", "", Centre, new Vec2(0f, 20f), new Vec2(680f, 170f), ink, background, 50f);
-        Words.Pair(Caption(video, 130f, 40f), "REGARDER UNE VIDÉO", "WATCH A VIDEO");
+        Words.Bind(Caption(video, 130f, 40f), "WATCH_A_VIDEO");
         Widgets.Picture(video.SceneObject, "Icon", resources.LoadSprite(ContentPaths.IconVideo), new Vec2(0f, 0.5f), new Vec2(80f, 0f), new Vec2(110f, 110f), background);
 
         var stock = Widgets.TextButton(root, "Stock", "", Centre, new Vec2(0f, -190f), new Vec2(680f, 150f), Palette.Coral, background, 50f);
-        Words.Pair(Caption(stock, 40f, 130f), "UTILISER UN REVIVE", "USE A REVIVE");
+        Words.Bind(Caption(stock, 40f, 130f), "USE_A_REVIVE");
         var count = Widgets.Label(stock.SceneObject, "Count", "0", 60f, background, new Vec2(1f, 0.5f), new Vec2(-70f, 0f), new Vec2(120f, 120f));
 
         // The close button lives in the panel, so closing the panel takes it away too.
         var panel = Widgets.Group(canvas, "PanelRevive");
         var hint = Widgets.Label(panel, "Hint", "", 48f, ink, Centre, new Vec2(0f, -390f), new Vec2(820f, 90f));
-        Words.Pair(hint, "OU TERMINER LA PARTIE", "OR END THE RUN");
+        Words.Bind(hint, "OR_END_THE_RUN");
         var close = Widgets.IconButton(panel, "CloseReviveButton", resources.LoadSprite(ContentPaths.IconClose), Centre, new Vec2(0f, -520f), 140f, ink);
 
         parts.ReviveCard = root;

@@ -23,27 +23,27 @@ public static class SettingsPage
     public static PageParts Build(SceneObject canvasParent)
     {
         var world = canvasParent.World;
-        var page = ServiceLook.Page(canvasParent, "SettingsPage", Words.Pick(world, "PARAMÈTRES", "SETTINGS"));
+        var page = ServiceLook.Page(canvasParent, "SettingsPage", Words.Text(world, "SETTINGS"));
         var body = page.Body;
         var top = new Vec2(0.5f, 1f);
         SoundRow(body);
-        OptionRow(body, "HighContrast", Words.Pick(world, "CONTRASTE ÉLEVÉ", "HIGH CONTRAST"), Saved.HighContrast, 310f);
-        OptionRow(body, "ColorBlindSafe", Words.Pick(world, "COULEURS POUR DALTONIENS", "COLOUR-BLIND SAFE"), Saved.ColorBlindSafe, 460f);
-        OptionRow(body, "ReduceMotion", Words.Pick(world, "MOINS D'ANIMATIONS", "REDUCE MOTION"), Saved.ReduceMotion, 610f);
+        OptionRow(body, "HighContrast", Words.Text(world, "HIGH_CONTRAST"), Saved.HighContrast, 310f);
+        OptionRow(body, "ColorBlindSafe", Words.Text(world, "COLOUR_BLIND_SAFE"), Saved.ColorBlindSafe, 460f);
+        OptionRow(body, "ReduceMotion", Words.Text(world, "REDUCE_MOTION"), Saved.ReduceMotion, 610f);
 
-        Widgets.MutedLabel(body, "PrivacyCaption", Words.Pick(world, "VIE PRIVÉE ET AIDE", "PRIVACY AND HELP"), 44f, ServiceLook.Muted,
+        Widgets.MutedLabel(body, "PrivacyCaption", Words.Text(world, "PRIVACY_AND_HELP"), 44f, ServiceLook.Muted,
             top, new Vec2(0f, -790f), new Vec2(920f, 70f)).LetterSpacing = 4f;
         float y = 920f;
-        var consent = AddButton(body, "ConsentForm", Words.Pick(world, "CONSENTEMENT", "CONSENT FORM"), ref y);
+        var consent = AddButton(body, "ConsentForm", Words.Text(world, "CONSENT_FORM"), ref y);
         consent.Interactable = PrivacyManager.HasPolicy(world);
         consent.AddListener(consent.SceneObject.AddComponent<Rgpd>().ShowRgpd);
-        var privacy = AddButton(body, "PrivacySettings", Words.Pick(world, "MA CONFIDENTIALITÉ", "MY PRIVACY"), ref y);
+        var privacy = AddButton(body, "PrivacySettings", Words.Text(world, "MY_PRIVACY"), ref y);
         var rgpd = privacy.SceneObject.AddComponent<RGPD>();
         privacy.AddListener(rgpd.ShowRgpd);
-        AddButton(body, "ContactUs", Words.Pick(world, "NOUS CONTACTER", "CONTACT US"), ref y).AddListener(rgpd.SupportButton);
+        AddButton(body, "ContactUs", Words.Text(world, "CONTACT_US"), ref y).AddListener(rgpd.SupportButton);
         if (GameOptions.Of(world).Debug)
         {
-            var debug = AddButton(body, "TestSuite", Words.Pick(world, "DIAGNOSTIC", "TEST SUITE"), ref y);
+            var debug = AddButton(body, "TestSuite", Words.Text(world, "TEST_SUITE"), ref y);
             debug.AddListener(debug.SceneObject.AddComponent<Banner>().ShowDebug);
         }
         return page;
@@ -55,7 +55,7 @@ public static class SettingsPage
         var row = world.Objects.Create("Sound", body);
         Widgets.Place(row, new Vec2(0.5f, 1f), new Vec2(0f, -150f), new Vec2(920f, 180f));
         var middle = new Vec2(0.5f, 0.5f);
-        Widgets.Label(row, "Caption", Words.Pick(world, "SON", "SOUND"), 64f, ServiceLook.Ink, middle, new Vec2(-200f, 0f), new Vec2(520f, 180f), TextAlign.MiddleLeft);
+        Widgets.Label(row, "Caption", Words.Text(world, "SOUND"), 64f, ServiceLook.Ink, middle, new Vec2(-200f, 0f), new Vec2(520f, 180f), TextAlign.MiddleLeft);
         var toggle = Widgets.IconButton(row, "Toggle", null, middle, new Vec2(370f, 0f), 160f, ServiceLook.Ink);
         var sound = toggle.SceneObject.AddComponent<MuteButton>();
         sound.mute = ServiceLook.Icon(world, IconNames.SoundOff);
@@ -77,8 +77,8 @@ public static class SettingsPage
         toggle.key = key;
         toggle.fill = button.SceneObject.GetComponent<Image>();
         toggle.caption = Widgets.CaptionOf(button);
-        toggle.onWord = Words.Pick(world, "OUI", "ON");
-        toggle.offWord = Words.Pick(world, "NON", "OFF");
+        toggle.onWord = Words.Text(world, "ON");
+        toggle.offWord = Words.Text(world, "OFF");
         toggle.ink = ServiceLook.Ink;
         toggle.background = ServiceLook.Background;
         button.AddListener(toggle.Toggle);

@@ -22,7 +22,7 @@ public static class ShopPage
 
     public static void Fill(PageParts page, Resources resources, MenuParts parts)
     {
-        Words.Pair(page.Title, "BOUTIQUE", "SHOP");
+        Words.Bind(page.Title, "SHOP");
         var world = page.Root.World;
         var catalogue = world.Objects.Create(ObjectNames.CircleList);
         catalogue.AddComponent<ListCircle>().jsonFile = CircleCatalogue.Text();

@@ -38,7 +38,7 @@ public static class VideoRewardPanel
         diamond.RaycastTarget = false;
         var caption = Widgets.Label(card.SceneObject, "Caption", "", 38f, light.WithAlpha(0.85f), Middle, new Vec2(0f, -80f), new Vec2(600f, 60f));
         caption.LetterSpacing = 4f;
-        Words.Pair(caption, "REGARDER UNE VIDÉO", "WATCH A VIDEO");
+        Words.Bind(caption, "WATCH_A_VIDEO");
         parts.VideoReward = reward;
     }
 }

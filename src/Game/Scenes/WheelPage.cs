@@ -26,7 +26,7 @@ public static class WheelPage
 
     public static void Fill(PageParts page, Resources resources, MenuParts parts)
     {
-        Words.Pair(page.Title, "ROUE", "WHEEL");
+        Words.Bind(page.Title, "WHEEL");
         var circles = page.Root.AddComponent<ListCircle>();
         circles.jsonFile = CircleCatalogue.Text();
         var area = Widgets.Group(page.Body, "WheelArea");
@@ -82,9 +82,9 @@ public static class WheelPage
         panel.RaycastTarget = false;
         var title = Widgets.Label(panel.SceneObject, "Title", "", 56f, Palette.Background, new Vec2(0.5f, 1f), new Vec2(0f, -70f), new Vec2(860f, 80f));
         title.LetterSpacing = 4f;
-        Words.Pair(title, "PAS DE CONNEXION", "NO CONNECTION");
+        Words.Bind(title, "NO_CONNECTION");
         var hint = Widgets.Label(panel.SceneObject, "Hint", "", 40f, ((ColorF)Palette.Background).WithAlpha(0.8f), new Vec2(0.5f, 0f), new Vec2(0f, 70f), new Vec2(860f, 110f));
-        Words.Pair(hint, "Connectez-vous pour lancer la roue", "Connect to spin the wheel");
+        Words.Bind(hint, "CONNECT_TO_SPIN_THE");
         return panel.SceneObject;
     }
 
@@ -110,7 +110,7 @@ public static class WheelPage
         wheel.prizeObj = prize;
 
         var take = Widgets.TextButton(area, "Take", "", Middle, new Vec2(0f, WheelY - WheelSize / 2f - 330f), new Vec2(700f, 160f), Palette.Ink, Palette.Background, 64f);
-        Words.Pair(Widgets.CaptionOf(take), "RÉCUPÉRER", "TAKE IT");
+        Words.Bind(Widgets.CaptionOf(take), "TAKE_IT");
         wheel.button = Hidden(take.SceneObject, active: false);
         return take;
     }

@@ -37,10 +37,10 @@ public sealed class Share : Component
         _trads = World.Objects.Find(ObjectNames.Hud)?.GetComponent<Trads>();
         if (caption is not null)
         {
-            caption.Value = _trads?.tradsEnum == TradsEnum.EN ? "SHARE" : "PARTAGER";
+            caption.Value = Words.Text(World, "SHARE");
         }
-        _copied = Words.Pick(World, "COPIÉ DANS LE PRESSE-PAPIERS", "COPIED TO THE CLIPBOARD");
-        _notCopied = Words.Pick(World, "PAS DE PRESSE-PAPIERS : RIEN N'A ÉTÉ COPIÉ", "NO CLIPBOARD: NOTHING WAS COPIED");
+        _copied = Words.Text(World, "COPIED_TO_THE_CLIPBOARD");
+        _notCopied = Words.Text(World, "NO_CLIPBOARD_NOTHING_WAS");
         _score = World.Objects.FindComponent<Jump>()?.score ?? 0;
     }
 

@@ -9,6 +9,7 @@ using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Run;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Shop;
 
@@ -26,7 +27,6 @@ public sealed class ListLoadCircle : Component
     public const float RowStep = 100f;
 
     /// <summary>The label under a challenge entry's count.</summary>
-    public const string ChallengesLabel = "CHALLENGES";
 
     // Children of an entry, by position.
     private const int CircleChild = 0;
@@ -209,7 +209,7 @@ public sealed class ListLoadCircle : Component
             _text.Value = "";
             _demi.Sprite = _mSpriteChallenge;
             Child<Text>(entry, CountChild).Value = c.GetPrice().ToString(CultureInfo.InvariantCulture);
-            Child<Text>(entry, CountLabelChild).Value = ChallengesLabel;
+            Child<Text>(entry, CountLabelChild).Value = Words.Text(World, "SHOP_CHALLENGES");
             Remove(_image);
             // Strictly more: a circle showing 5 needs 6 completed challenges.
             if (c.GetPrice() < _currentChallenge)

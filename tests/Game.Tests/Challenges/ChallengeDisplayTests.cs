@@ -35,16 +35,16 @@ public sealed class ChallengeDisplayTests
     }
 
     [Theory]
-    [InlineData("en", "Play 1 games")]
-    [InlineData("fr", "Jouez 1 parties")]
-    public void A_fresh_install_shows_the_first_challenge_with_no_progress_and_the_fill_out_of_place(string language, string instruction)
+    [InlineData("en", "CHALLENGE 1", "Play 1 game")]
+    [InlineData("fr", "DÉFI 1", "Jouez 1 partie")]
+    public void A_fresh_install_shows_the_first_challenge_with_no_progress_and_the_fill_out_of_place(string language, string number, string instruction)
     {
         using var run = new GameRun();
         run.World.Device.Language = language;
         run.InMenu();
         var chain = run.World.Objects.FindComponent<LoadChallenges>()!;
         Assert.Equal("000/125", TextOf(chain.totalCout));
-        Assert.Equal("CHALLENGE 0", TextOf(chain.challengeNumber));
+        Assert.Equal(number, TextOf(chain.challengeNumber));
         Assert.Equal(instruction, TextOf(chain.challengeText));
         Assert.Equal("0", TextOf(chain.challengeCurrentProgress));
         Assert.Equal(0f, chain.progress);
@@ -52,10 +52,10 @@ public sealed class ChallengeDisplayTests
     }
 
     [Theory]
-    [InlineData(7, 3, 12, "007/12", "CHALLENGE 7", "Play 10 games", "3", 0.3f)]
-    [InlineData(2, 15, 12, "002/12", "CHALLENGE 2", "Score 10 points in a single game", "15", 1.5f)]
-    [InlineData(1000, 4, 1001, "1000/1001", "CHALLENGE 1000", "Break 10 diamonds in a game", "4", 0.4f)]
-    public void The_display_shows_the_index_from_0_the_instruction_the_saved_progress_and_a_sliding_fill(
+    [InlineData(7, 3, 12, "007/12", "CHALLENGE 8", "Play 10 games", "3", 0.3f)]
+    [InlineData(2, 15, 12, "002/12", "CHALLENGE 3", "Score 10 points in a single game", "15", 1.5f)]
+    [InlineData(1000, 4, 1001, "1000/1001", "CHALLENGE 1001", "Break 10 diamonds in a game", "4", 0.4f)]
+    public void The_display_numbers_the_challenge_from_1_the_instruction_the_saved_progress_and_a_sliding_fill(
         int current, int saved, int length, string counter, string number, string instruction, string progressText, float progress)
     {
         using var run = new GameRun().InMenu();

@@ -24,14 +24,14 @@ public sealed class ChallengePanelsSceneTests
 
         Assert.True(run.Host.RunUntil(() => run.World.Objects.Find(ChallengePanelTemplate.FinishName) is not null, 0.1f));
         var finish = run.Find(ChallengePanelTemplate.FinishName);
-        Assert.Equal("CHALLENGE 0", TextAt(finish, UpdateChallenges.NumberPath));
-        Assert.Equal("Play 1 games", TextAt(finish, UpdateChallenges.InstructionPath));
+        Assert.Equal("CHALLENGE 1", TextAt(finish, UpdateChallenges.NumberPath));
+        Assert.Equal("Play 1 game", TextAt(finish, UpdateChallenges.InstructionPath));
         Assert.True(finish.Find("WindowContainer/" + UpdateChallenges.CheckName)!.GetComponent<Image>()!.Enabled);
 
         Assert.True(run.Host.RunUntil(() => run.World.Objects.Find(ChallengePanelTemplate.NewName) is not null, 3f));
         var next = run.Find(ChallengePanelTemplate.NewName);
         Assert.Null(run.World.Objects.Find(ChallengePanelTemplate.FinishName));
-        Assert.Equal("CHALLENGE 1", TextAt(next, UpdateChallenges.NumberPath));
+        Assert.Equal("CHALLENGE 2", TextAt(next, UpdateChallenges.NumberPath));
         Assert.Equal("Score 10 points in a single game", TextAt(next, UpdateChallenges.InstructionPath));
         Assert.False(next.Find("WindowContainer/" + UpdateChallenges.CheckName)!.GetComponent<Image>()!.Enabled);
         Assert.Equal(0f, restart.Alpha);

@@ -15,7 +15,7 @@ public sealed class ChallengesPageTests
         Assert.True(run.Host.RunUntil(() => run.World.Objects.Find("ChallengesPage") is not null, 2f));
         run.Host.Seconds(0.5f);
 
-        Assert.Superset(new HashSet<string> { "CHALLENGE 0", "Play 1 games", "0", "COMPLETED CHALLENGES", "000/125" }, DrawnTexts.Of(run.World).ToHashSet());
+        Assert.Superset(new HashSet<string> { "CHALLENGE 1", "Play 1 game", "0", "COMPLETED CHALLENGES", "000/125" }, DrawnTexts.Of(run.World).ToHashSet());
 
         // At no progress the fill lies wholly outside the track, which clips it away.
         var chain = run.World.Objects.FindComponent<LoadChallenges>()!;
@@ -46,7 +46,7 @@ public sealed class ChallengesPageTests
         Assert.True(run.Host.RunUntil(() => run.World.Objects.Find("ChallengesPage") is not null, 2f));
         run.Host.Seconds(0.5f);
         var texts = DrawnTexts.Of(run.World).ToHashSet();
-        Assert.Superset(new HashSet<string> { "CHALLENGE 1", "Score 10 points in a single game", "001/125" }, texts);
+        Assert.Superset(new HashSet<string> { "CHALLENGE 2", "Score 10 points in a single game", "001/125" }, texts);
         Assert.DoesNotContain("000/125", texts);
     }
 }

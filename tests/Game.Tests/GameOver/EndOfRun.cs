@@ -7,9 +7,11 @@ namespace Zorbel.Game.Tests.GameOver;
 /// <summary>A game whose publisher SDK is reachable, with helpers to end a run against the line on purpose.</summary>
 internal sealed class EndOfRun : IDisposable
 {
-    public EndOfRun(bool video = true, int stock = 0, float videoSeconds = 0.5f, bool freshChallenges = false)
+    /// <param name="prepare">What the world needs before the menu loads, such as a language.</param>
+    public EndOfRun(bool video = true, int stock = 0, float videoSeconds = 0.5f, bool freshChallenges = false, Action<GameRun>? prepare = null)
     {
         Run = new GameRun();
+        prepare?.Invoke(Run);
         Run.World.Services.Set(new GameOptions { NoVideo = !video, VideoSeconds = videoSeconds, Region = "US" });
         Run.World.Settings.SetInt("revive", stock);
         if (!freshChallenges)

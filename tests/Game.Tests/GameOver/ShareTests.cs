@@ -33,7 +33,7 @@ public sealed class ShareTests
         end.Run.Host.Seconds(0.5f);
         end.Run.Host.TapAt(share);
 
-        string expected = "OMG! I got 0 points in Zorbel #zorbel " + Trads.StoreLink;
+        string expected = "OMG! I got 0 points in Zorbel #zorbel " + Catalogues.Shipped.Text(TradsEnum.EN, "LINK");
         Assert.Equal([expected, expected], Sheet(end).Texts);
         end.Run.Host.Seconds(3f);
         Assert.False(Notice(end).SceneObject.ActiveSelf);

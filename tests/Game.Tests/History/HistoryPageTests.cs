@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Zorbel.Engine.Hosting;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
 using Zorbel.Game.History;
@@ -43,8 +44,11 @@ public sealed class HistoryPageTests : IDisposable
     [InlineData(65.4, "1 min 05 s")]
     [InlineData(3599.6, "1 h 00 min")]
     [InlineData(7380.0, "2 h 03 min")]
-    public void Time_played_reads_in_minutes_and_seconds_then_in_hours(double seconds, string text) =>
-        Assert.Equal(text, HistoryPage.Duration(seconds));
+    public void Time_played_reads_in_minutes_and_seconds_then_in_hours(double seconds, string text)
+    {
+        using var host = new HeadlessHost();
+        Assert.Equal(text, HistoryPage.Duration(host.World, seconds));
+    }
 
     [Theory]
     [InlineData("fr", "Pas encore de partie")]

@@ -7,7 +7,7 @@ namespace Zorbel.Game.Tests.Localisation;
 public sealed class MenuLanguageTests
 {
     // Words that read the same in both languages.
-    private static readonly string[] Shared = ["ZORBEL", "CHALLENGES", "REVIVES", "GAME OVER", "CHALLENGE 0", "RACE 1"];
+    private static readonly string[] Shared = ["ZORBEL", "CHALLENGES", "REVIVES", "GAME OVER", "CHALLENGE 1", "RACE 1"];
 
     /// <summary>Every text of the menu scene, its pages opened, by object path.</summary>
     private static Dictionary<string, string> Texts(string language)
@@ -55,7 +55,7 @@ public sealed class MenuLanguageTests
 
     [Theory]
     [InlineData("fr", TradsEnum.FR)]
-    [InlineData("de", TradsEnum.EN)]
+    [InlineData("de", TradsEnum.DE)]
     [InlineData("ja", TradsEnum.EN)]
     public void The_menu_scene_takes_its_language_from_the_system(string language, TradsEnum expected)
     {

@@ -20,11 +20,14 @@ public sealed class TradsTests
     [InlineData("fr", TradsEnum.FR)]
     [InlineData("FR", TradsEnum.FR)]
     [InlineData("en", TradsEnum.EN)]
-    [InlineData("de", TradsEnum.EN)]
-    [InlineData("es", TradsEnum.EN)]
+    [InlineData("de", TradsEnum.DE)]
+    [InlineData("es", TradsEnum.ES)]
+    [InlineData("it_IT.UTF-8", TradsEnum.IT)]
+    [InlineData("pt_PT", TradsEnum.PT)]
     [InlineData("zh", TradsEnum.EN)]
     [InlineData("", TradsEnum.EN)]
-    public void French_is_spoken_on_a_French_system_and_English_on_every_other(string language, TradsEnum expected)
+    [InlineData("ja:zh_TW:de_AT:fr", TradsEnum.DE)]
+    public void Each_language_the_game_speaks_is_spoken_on_its_system_and_English_on_every_other(string language, TradsEnum expected)
     {
         var (host, trads) = Table(language);
         using (host)
@@ -43,7 +46,7 @@ public sealed class TradsTests
     [InlineData("fr", "GAME_OVER", -1, "GAME OVER")]
     [InlineData("en", "GAME_OVER", -1, "GAME OVER")]
     [InlineData("fr", "PRIVACY", -1, "CONFIDENTIALITÉ")]
-    [InlineData("fr", "DIS_DIAMOND", -1, "DESACTIVER LES DIAMANTS")]
+    [InlineData("fr", "DIS_DIAMOND", -1, "DÉSACTIVER LES DIAMANTS")]
     [InlineData("en", "DIAMOND_ON", -1, "ENABLE DIAMONDS")]
     [InlineData("de", "TUTO_JUMP", -1, "TAP TO JUMP")]
     public void GetTrad_gives_the_entry_of_the_language_with_the_number_in_place_of_every_percent_i(string language, string key, int score, string expected)
@@ -61,11 +64,11 @@ public sealed class TradsTests
         var (host, trads) = Table("en");
         using (host)
         {
-            trads.LAP_R_EN = "%i of %i";
-            trads.TUTO_WHEEL_EN = null;
+            trads.SetEntry("LAP_R", "%i of %i");
+            trads.SetEntry("TUTO_WHEEL", null);
             Assert.Equal("3 of 3", trads.GetTrad("LAP_R", 3));
             Assert.Null(trads.GetTrad("TUTO_WHEEL", 3));
-            Assert.Equal(trads.LINK_FR, trads.LINK_EN);
+            Assert.Equal(Catalogues.Shipped.Text(TradsEnum.FR, "LINK"), Catalogues.Shipped.Text(TradsEnum.EN, "LINK"));
         }
     }
 

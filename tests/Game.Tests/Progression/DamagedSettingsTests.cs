@@ -111,7 +111,7 @@ public sealed class DamagedSettingsTests : IDisposable
         run.World.Settings.SetInt(SettingsKeys.CurrentChallenge, -1);
         run.InMenu();
         var chain = run.World.Objects.FindComponent<LoadChallenges>()!;
-        Assert.Equal("CHALLENGE 0", TextOf(chain.challengeNumber));
+        Assert.Equal("CHALLENGE 1", TextOf(chain.challengeNumber));
         Assert.Equal("000/125", TextOf(chain.totalCout));
         Assert.Equal(0, run.World.Settings.GetInt(SettingsKeys.CurrentChallenge));
         run.World.Scenes.Load("Menu");

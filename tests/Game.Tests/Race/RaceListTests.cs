@@ -50,12 +50,12 @@ public sealed class RaceListTests
             Assert.Equal(new Vec3(0f, -100f * i, 0f), entry.LocalPosition);
             if (i > current)
             {
-                Assert.Equal(language == "fr" ? "BLOQUE" : "LOCKED", Text(entry, ListLoadRaces.LeftText));
+                Assert.Equal(language == "fr" ? "BLOQUÉE" : "LOCKED", Text(entry, ListLoadRaces.LeftText));
                 Assert.Equal(ListLoadRaces.LockedColor, entry.SceneObject.GetComponent<Image>()!.Color);
                 Assert.Equal(1, entry.ChildCount);
                 continue;
             }
-            Assert.Equal("RACE " + (i + 1), Text(entry, ListLoadRaces.LeftText));
+            Assert.Equal((language == "fr" ? "COURSE " : "RACE ") + (i + 1), Text(entry, ListLoadRaces.LeftText));
             Assert.Equal(i < current, Has(entry, ListLoadRaces.Check));
             Assert.Equal(i == current ? "+" + races[i].value : null, Text(entry, ListLoadRaces.Reward));
             Assert.Equal(i == current, Has(entry, ListLoadRaces.Diamond));

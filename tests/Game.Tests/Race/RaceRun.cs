@@ -11,8 +11,15 @@ public sealed class RaceRun : IDisposable
 {
     /// <param name="switchedOn">Settings turned on before the race loads, such as the accessibility options.</param>
     public RaceRun(int race = 0, int currentRace = 0, string language = "en", params string[] switchedOn)
+        : this(race, currentRace, language, null, switchedOn)
+    {
+    }
+
+    /// <param name="prepare">What the world needs before the race loads, such as its catalogues.</param>
+    public RaceRun(int race, int currentRace, string language, Action<GameRun>? prepare, params string[] switchedOn)
     {
         Run = new GameRun();
+        prepare?.Invoke(Run);
         Sounds = Run.RecordSounds();
         Run.World.Device.Language = language;
         Run.World.Settings.SetInt(SettingsKeys.CurrentRace, currentRace);

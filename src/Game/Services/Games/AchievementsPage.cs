@@ -23,9 +23,9 @@ public static class AchievementsPage
     public static PageParts Build(SceneObject canvasParent, LocalGamesRecords records, IReadOnlyList<Achievement> achievements)
     {
         var world = canvasParent.World;
-        var page = ServiceLook.Page(canvasParent, "AchievementsPage", Words.Pick(world, "SUCCÈS", "ACHIEVEMENTS"));
+        var page = ServiceLook.Page(canvasParent, "AchievementsPage", Words.Text(world, "ACHIEVEMENTS"));
         int unlocked = achievements.Count(a => records.Progress(a.id) >= 100);
-        var summary = Words.Pick(world, $"{unlocked} sur {achievements.Count} débloqués", $"{unlocked} of {achievements.Count} unlocked");
+        var summary = Words.Plural(world, "ACHIEVEMENTS_UNLOCKED", unlocked, Words.Number(world, achievements.Count));
         Widgets.MutedLabel(page.Body, "Summary", summary, 48f, ServiceLook.Muted, new Vec2(0.5f, 1f), new Vec2(0f, -SummaryHeight / 2f), new Vec2(960f, SummaryHeight));
 
         var content = List(page.Body, achievements.Count);
@@ -88,7 +88,7 @@ public static class AchievementsPage
         }
         else
         {
-            var percent = ShownPercent(progress).ToString(CultureInfo.InvariantCulture) + Words.Pick(world, " %", "%");
+            var percent = Words.Format(world, "PERCENT", Words.Number(world, ShownPercent(progress)));
             Widgets.Label(card, "Percent", percent, 56f, ServiceLook.Ink, right, new Vec2(-110f, 0f), new Vec2(180f, 80f));
         }
     }

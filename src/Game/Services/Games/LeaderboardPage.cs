@@ -25,11 +25,11 @@ public static class LeaderboardPage
     public static PageParts Build(SceneObject canvasParent, LocalGamesRecords records, string leaderboardId)
     {
         var world = canvasParent.World;
-        var page = ServiceLook.Page(canvasParent, "LeaderboardPage", Words.Pick(world, "CLASSEMENT", "LEADERBOARD"));
+        var page = ServiceLook.Page(canvasParent, "LeaderboardPage", Words.Text(world, "LEADERBOARD"));
         var normal = Board(page.Body, "Normal", records.Best(GPGSIds.leaderboard_best_score, ListedRuns));
         var hard = Board(page.Body, "Hard", records.Best(GPGSIds.leaderboard_best_score_hardmode, ListedRuns));
-        var normalTab = Tab(page.Body, "NormalTab", "NORMAL", -225f);
-        var hardTab = Tab(page.Body, "HardTab", Words.Pick(world, "DIFFICILE", "HARD"), 225f);
+        var normalTab = Tab(page.Body, "NormalTab", Words.Text(world, "NORMAL"), -225f);
+        var hardTab = Tab(page.Body, "HardTab", Words.Text(world, "HARD"), 225f);
 
         bool hardShown = false;
         var historyButton = Widgets.IconButton(page.Root, "History", ServiceLook.Icon(world, IconNames.History), new Vec2(1f, 1f),
@@ -65,12 +65,12 @@ public static class LeaderboardPage
         var world = body.World;
         var board = Widgets.Group(body, name);
         var top = new Vec2(0.5f, 1f);
-        Widgets.MutedLabel(board, "BestCaption", Words.Pick(world, "MEILLEUR SCORE", "BEST SCORE"), 48f, ServiceLook.Muted,
+        Widgets.MutedLabel(board, "BestCaption", Words.Text(world, "BEST_SCORE"), 48f, ServiceLook.Muted,
             top, new Vec2(0f, -200f), new Vec2(960f, 70f)).LetterSpacing = 4f;
         if (best.Count == 0)
         {
             Widgets.Label(board, "BestScore", "0", 200f, ServiceLook.Ink, top, new Vec2(0f, -330f), new Vec2(960f, 220f));
-            Widgets.MutedLabel(board, "Empty", Words.Pick(world, "Aucun score pour l'instant : lancez une partie !", "No score yet: play a run!"),
+            Widgets.MutedLabel(board, "Empty", Words.Text(world, "NO_SCORE_YET_PLAY"),
                 ServiceLook.BodySize, ServiceLook.Muted, top, new Vec2(0f, -ListTop), new Vec2(900f, 160f));
             return board;
         }
@@ -78,7 +78,7 @@ public static class LeaderboardPage
         Widgets.MutedLabel(board, "BestDate", Date(world, best[0].ReportedAt), ServiceLook.SmallSize, ServiceLook.Muted,
             top, new Vec2(0f, -455f), new Vec2(960f, 60f));
         Widgets.Box(board, "Rule", top, new Vec2(0f, -530f), new Vec2(960f, 4f), ServiceLook.Faint);
-        Widgets.MutedLabel(board, "RunsCaption", Words.Pick(world, "VOS MEILLEURES PARTIES", "YOUR BEST RUNS"), 44f, ServiceLook.Muted,
+        Widgets.MutedLabel(board, "RunsCaption", Words.Text(world, "YOUR_BEST_RUNS"), 44f, ServiceLook.Muted,
             top, new Vec2(0f, -600f), new Vec2(960f, 64f)).LetterSpacing = 4f;
         for (int i = 0; i < best.Count; i++)
         {
@@ -101,5 +101,5 @@ public static class LeaderboardPage
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static string Date(World world, DateTimeOffset at) =>
-        at.ToLocalTime().ToString("d MMM yyyy", CultureInfo.GetCultureInfo(Words.IsFrench(world) ? "fr-FR" : "en-GB"));
+        at.ToLocalTime().ToString("d MMM yyyy", Words.Culture(world));
 }

@@ -20,20 +20,18 @@ public static class PrivacyFormPage
     public static PageParts Build(SceneObject canvasParent, ConsentStore consent, Action answered)
     {
         var world = canvasParent.World;
-        var page = ServiceLook.Page(canvasParent, "PrivacyForm", Words.Pick(world, "VIE PRIVÉE", "PRIVACY"));
+        var page = ServiceLook.Page(canvasParent, "PrivacyForm", Words.Text(world, "PRIVACY_FORM"));
         var top = new Vec2(0.5f, 1f);
         Widgets.Picture(page.Body, "Shield", ServiceLook.Icon(world, IconNames.Privacy), top, new Vec2(0f, -120f), new Vec2(180f, 180f), ServiceLook.Ink);
-        Widgets.Label(page.Body, "Explanation", Words.Pick(world,
-                "Zorbel est gratuit grâce aux vidéos que vous choisissez de regarder contre une récompense. Avec votre accord, notre partenaire publicitaire peut utiliser des données de cet appareil, comme un identifiant publicitaire, pour rendre ces vidéos plus pertinentes.\n\nVous pouvez changer d'avis à tout moment dans les paramètres.",
-                "Zorbel is free thanks to the videos you choose to watch for a reward. With your consent, our advertising partner may use data from this device, such as an advertising identifier, to make those videos more relevant to you.\n\nYou can change your choice at any time in the settings."),
+        Widgets.Label(page.Body, "Explanation", Words.Text(world, "ZORBEL_IS_FREE_THANKS"),
             ServiceLook.BodySize, ServiceLook.Ink, top, new Vec2(0f, -560f), new Vec2(920f, 680f), TextAlign.UpperLeft);
-        Widgets.MutedLabel(page.Body, "Current", Words.Pick(world, "Votre choix actuel : ", "Your current choice: ") + SdkTexts.Choice(world, consent.Choice),
+        Widgets.MutedLabel(page.Body, "Current", Words.Format(world, "YOUR_CURRENT_CHOICE", SdkTexts.Choice(world, consent.Choice)),
             ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -1000f), new Vec2(920f, 80f));
 
         // Accepting and refusing look alike: neither answer is pushed on the player.
-        var accept = Widgets.TextButton(page.Body, "Accept", Words.Pick(world, "ACCEPTER", "ACCEPT"), top, new Vec2(0f, -1180f),
+        var accept = Widgets.TextButton(page.Body, "Accept", Words.Text(world, "ACCEPT"), top, new Vec2(0f, -1180f),
             new Vec2(700f, 150f), ServiceLook.Ink, ServiceLook.Background, ServiceLook.ButtonSize);
-        var refuse = Widgets.TextButton(page.Body, "Refuse", Words.Pick(world, "REFUSER", "REFUSE"), top, new Vec2(0f, -1370f),
+        var refuse = Widgets.TextButton(page.Body, "Refuse", Words.Text(world, "REFUSE"), top, new Vec2(0f, -1370f),
             new Vec2(700f, 150f), ServiceLook.Ink, ServiceLook.Background, ServiceLook.ButtonSize);
         accept.AddListener(() => Answer(consent, true, answered));
         refuse.AddListener(() => Answer(consent, false, answered));

@@ -23,25 +23,23 @@ public static class PrivacyMenuPage
     public static PageParts Build(SceneObject canvasParent, ConsentStore consent, Action? onDataDeletion)
     {
         var world = canvasParent.World;
-        var page = ServiceLook.Page(canvasParent, "PrivacyMenu", Words.Pick(world, "CONFIDENTIALITÉ", "YOUR PRIVACY"));
+        var page = ServiceLook.Page(canvasParent, "PrivacyMenu", Words.Text(world, "YOUR_PRIVACY"));
         var top = new Vec2(0.5f, 1f);
         var region = PrivacyManager.Region(world);
         Widgets.Picture(page.Body, "Shield", ServiceLook.Icon(world, IconNames.Privacy), top, new Vec2(0f, -120f), new Vec2(180f, 180f), ServiceLook.Ink);
         var status = Widgets.Label(page.Body, "Choice", "", ServiceLook.BodySize, ServiceLook.Ink, top, new Vec2(0f, -320f), new Vec2(920f, 90f));
-        Widgets.MutedLabel(page.Body, "Region", Words.Pick(world, "Région : ", "Region: ") + SdkTexts.Region(world, region) + "\n"
+        Widgets.MutedLabel(page.Body, "Region", Words.Format(world, "REGION_IS", SdkTexts.Region(world, region)) + "\n"
                 + SdkTexts.Policy(world, RegionPolicy.RequiresConsent(region)),
             ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -440f), new Vec2(920f, 120f));
-        Widgets.MutedLabel(page.Body, "Kept", Words.Pick(world,
-                "Le SDK publicitaire ne conserve que votre choix de consentement sur cet appareil. S'il est supprimé, le formulaire vous sera de nouveau proposé.",
-                "The advertising SDK keeps only your consent choice on this device. Deleting it means the form will be offered again."),
+        Widgets.MutedLabel(page.Body, "Kept", Words.Text(world, "THE_ADVERTISING_SDK_KEEPS"),
             ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -640f), new Vec2(920f, 220f), TextAlign.UpperCenter);
-        void Refresh() => status.Value = Words.Pick(world, "Consentement : ", "Consent: ") + SdkTexts.Choice(world, consent.Choice);
+        void Refresh() => status.Value = Words.Format(world, "CONSENT_IS", SdkTexts.Choice(world, consent.Choice));
         Refresh();
 
-        var change = Widgets.TextButton(page.Body, "Change", Words.Pick(world, "MODIFIER MON CHOIX", "CHANGE MY CHOICE"), top,
+        var change = Widgets.TextButton(page.Body, "Change", Words.Text(world, "CHANGE_MY_CHOICE"), top,
             new Vec2(0f, -1000f), new Vec2(800f, 150f), ServiceLook.Ink, ServiceLook.Background, ServiceLook.ButtonSize);
         change.AddListener(() => PrivacyFormPage.Open(world, Refresh));
-        var delete = Widgets.TextButton(page.Body, "Delete", Words.Pick(world, "SUPPRIMER MES DONNÉES", "DELETE MY DATA"), top,
+        var delete = Widgets.TextButton(page.Body, "Delete", Words.Text(world, "DELETE_MY_DATA"), top,
             new Vec2(0f, -1190f), new Vec2(800f, 150f), ServiceLook.Faint, ServiceLook.Ink, ServiceLook.ButtonSize);
         delete.AddListener(() =>
         {

@@ -68,7 +68,7 @@ public sealed class RewardedVideo : Component
         var light = ServiceLook.Background;
         var middle = new Vec2(0.5f, 0.5f);
         Widgets.Fill(canvas, "Screen", ServiceLook.Ink);
-        var title = Widgets.Label(canvas, "Title", Words.Pick(world, "VIDÉO RÉCOMPENSÉE", "REWARDED VIDEO"), 56f, light,
+        var title = Widgets.Label(canvas, "Title", Words.Text(world, "REWARDED_VIDEO"), 56f, light,
             new Vec2(0.5f, 1f), new Vec2(0f, -Widgets.TitleBarHeight / 2f), new Vec2(760f, Widgets.TitleBarHeight));
         title.LetterSpacing = 4f;
         CloseButton = Widgets.IconButton(canvas, "Close", ServiceLook.Icon(world, IconNames.Close), new Vec2(1f, 1f),
@@ -76,7 +76,7 @@ public sealed class RewardedVideo : Component
         CloseButton.AddListener(_overlay.Close);
         Widgets.Picture(canvas, "Picture", ServiceLook.Icon(world, IconNames.Video), middle, new Vec2(0f, 260f), new Vec2(340f, 340f), light);
         _countdown = Widgets.Label(canvas, "Countdown", "", 240f, light, middle, new Vec2(0f, -140f), new Vec2(600f, 280f));
-        Widgets.MutedLabel(canvas, "Hint", Words.Pick(world, "Regardez jusqu'au bout pour gagner la récompense", "Watch to the end to earn your reward"),
+        Widgets.MutedLabel(canvas, "Hint", Words.Text(world, "WATCH_TO_THE_END"),
             ServiceLook.BodySize, light.WithAlpha(0.7f), middle, new Vec2(0f, -380f), new Vec2(900f, 150f));
         Widgets.Box(canvas, "Track", middle, new Vec2(0f, -560f), new Vec2(BarWidth, 20f), light.WithAlpha(0.2f), 10f);
         _bar = Widgets.Box(canvas, "Bar", middle, new Vec2(-BarWidth / 2f, -560f), new Vec2(0f, 20f), light, 10f).SceneObject.GetComponent<RectTransform>()!;

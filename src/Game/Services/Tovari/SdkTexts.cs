@@ -9,16 +9,16 @@ public static class SdkTexts
     /// <summary>The consent choice: "accepted", "refused", "not given yet".</summary>
     public static string Choice(World world, ConsentChoice choice) => choice switch
     {
-        ConsentChoice.Granted => Words.Pick(world, "accepté", "accepted"),
-        ConsentChoice.Denied => Words.Pick(world, "refusé", "refused"),
-        _ => Words.Pick(world, "pas encore donné", "not given yet"),
+        ConsentChoice.Granted => Words.Text(world, "ACCEPTED"),
+        ConsentChoice.Denied => Words.Text(world, "REFUSED"),
+        _ => Words.Text(world, "NOT_GIVEN_YET"),
     };
 
     /// <summary>The region's code, or "unknown".</summary>
-    public static string Region(World world, string? region) => region ?? Words.Pick(world, "inconnue", "unknown");
+    public static string Region(World world, string? region) => region ?? Words.Text(world, "UNKNOWN");
 
     /// <summary>Whether the region asks for the consent form.</summary>
     public static string Policy(World world, bool required) => required
-        ? Words.Pick(world, "un formulaire de consentement est requis", "a consent form is required")
-        : Words.Pick(world, "aucun formulaire de consentement n'est requis", "no consent form is required");
+        ? Words.Text(world, "A_CONSENT_FORM_IS")
+        : Words.Text(world, "NO_CONSENT_FORM_IS");
 }

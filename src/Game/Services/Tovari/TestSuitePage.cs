@@ -25,19 +25,19 @@ public static class TestSuitePage
         var world = canvasParent.World;
         var options = GameOptions.Of(world);
         var region = PrivacyManager.Region(world);
-        var page = ServiceLook.Page(canvasParent, "TestSuite", Words.Pick(world, "DIAGNOSTIC", "TEST SUITE"));
+        var page = ServiceLook.Page(canvasParent, "TestSuite", Words.Text(world, "TEST_SUITE"));
         string[][] rows =
         [
-            [Words.Pick(world, "Source vidéo", "Video source"), Words.Pick(world, "substitut local", "local placeholder")],
-            [Words.Pick(world, "Vidéo récompensée", "Rewarded video"), options.NoVideo
-                ? Words.Pick(world, "désactivée", "switched off")
-                : Words.Pick(world, "prête", "ready")],
-            [Words.Pick(world, "Durée", "Length"), options.VideoSeconds.ToString("0.#", CultureInfo.InvariantCulture) + " s"],
-            [Words.Pick(world, "Région", "Region"), SdkTexts.Region(world, region)],
-            [Words.Pick(world, "Consentement", "Consent form"), RegionPolicy.RequiresConsent(region)
-                ? Words.Pick(world, "requis", "required")
-                : Words.Pick(world, "non requis", "not required")],
-            [Words.Pick(world, "Choix", "Choice"), SdkTexts.Choice(world, new ConsentStore(world.Settings).Choice)],
+            [Words.Text(world, "VIDEO_SOURCE"), Words.Text(world, "LOCAL_PLACEHOLDER")],
+            [Words.Text(world, "REWARDED_VIDEO_2"), options.NoVideo
+                ? Words.Text(world, "SWITCHED_OFF")
+                : Words.Text(world, "READY")],
+            [Words.Text(world, "LENGTH"), Words.Format(world, "SECONDS", options.VideoSeconds.ToString("0.#", Words.Culture(world)))],
+            [Words.Text(world, "REGION_2"), SdkTexts.Region(world, region)],
+            [Words.Text(world, "CONSENT_FORM_2"), RegionPolicy.RequiresConsent(region)
+                ? Words.Text(world, "REQUIRED")
+                : Words.Text(world, "NOT_REQUIRED")],
+            [Words.Text(world, "CHOICE"), SdkTexts.Choice(world, new ConsentStore(world.Settings).Choice)],
         ];
         for (int i = 0; i < rows.Length; i++)
         {
@@ -46,12 +46,12 @@ public static class TestSuitePage
 
         var top = new Vec2(0.5f, 1f);
         var result = Widgets.MutedLabel(page.Body, "Result", "", ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -1180f), new Vec2(920f, 80f));
-        var play = Widgets.TextButton(page.Body, "PlayVideo", Words.Pick(world, "LANCER UNE VIDÉO TEST", "PLAY A TEST VIDEO"), top,
+        var play = Widgets.TextButton(page.Body, "PlayVideo", Words.Text(world, "PLAY_A_TEST_VIDEO"), top,
             new Vec2(0f, -1000f), new Vec2(800f, 150f), ServiceLook.Ink, ServiceLook.Background, ServiceLook.ButtonSize);
         play.Interactable = !options.NoVideo;
         play.AddListener(() => TovariSDK.Advertisement.ShowRewardedVideo("test", rewarded => result.Value = rewarded
-            ? Words.Pick(world, "Dernier test : récompense obtenue", "Last test: reward earned")
-            : Words.Pick(world, "Dernier test : pas de récompense", "Last test: no reward")));
+            ? Words.Text(world, "LAST_TEST_REWARD_EARNED")
+            : Words.Text(world, "LAST_TEST_NO_REWARD")));
         return page;
     }
 

@@ -41,7 +41,7 @@ public sealed class DiamondSwitchTests : IDisposable
 
     [Theory]
     [InlineData("en", "DISABLE DIAMONDS", "ENABLE DIAMONDS")]
-    [InlineData("fr", "DESACTIVER LES DIAMANTS", "ACTIVER LES DIAMANTS")]
+    [InlineData("fr", "DÉSACTIVER LES DIAMANTS", "ACTIVER LES DIAMANTS")]
     public void Each_press_of_the_toggle_flips_the_switch_onto_the_disk_and_names_the_next_action(string language, string disable, string enable)
     {
         using var run = new GameRun(dataFolder: _folder);

@@ -1,0 +1,139 @@
+using Zorbel.Engine;
+using Zorbel.Engine.Storage;
+using Zorbel.Game.Common;
+using Zorbel.Game.Race;
+using Zorbel.Game.Tests.GameOver;
+using Zorbel.Game.Tests.Race;
+using Zorbel.Game.Tests.Support;
+
+namespace Zorbel.Game.Tests.Localisation;
+
+/// <summary>
+/// Every screen, card and panel of the game, each reached the way a player reaches it, in a fresh world that
+/// <c>prepare</c> sets up first (its language, its catalogues).
+/// </summary>
+internal static class ScreenTour
+{
+    /// <summary>A screen on show, and what to dispose once it has been looked at.</summary>
+    public sealed record Shown(GameRun Run, IDisposable Owner);
+
+    /// <summary>A screen by name, an object that is active only while it shows, and the way to it.</summary>
+    public sealed record Screen(string Name, string Marker, Func<Action<GameRun>, Shown> Open)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static readonly IReadOnlyList<Screen> All =
+    [
+        new("menu", "Title", p => Menu(p)),
+        new("shop", "Shop", p => Menu(p, ObjectNames.ShopButton)),
+        new("challenges", "ChallengesPage", p => Menu(p, ObjectNames.ChallengesButton)),
+        new("wheel", "WheelPage", p => Menu(p, ObjectNames.WheelButton)),
+        new("races", "RacesPage", p => Menu(p, ObjectNames.RacesButton)),
+        new("diamonds", "DiamondsPage", p => Menu(p, ObjectNames.DiamondButton)),
+        new("settings", "SettingsPage", p => Menu(p, ObjectNames.DiamondButton, "OpenSettings")),
+        new("consent form", "TovariPrivacyForm", p => Menu(Region(p, "FR"))),
+        new("privacy", "TovariPrivacyMenu", p => Menu(p, ObjectNames.DiamondButton, "OpenSettings", "PrivacySettings")),
+        new("contact", "TovariContact", p => Menu(p, ObjectNames.DiamondButton, "OpenSettings", "ContactUs")),
+        new("test suite", "TovariTestSuite", p => Menu(Debug(p), ObjectNames.DiamondButton, "OpenSettings", "TestSuite")),
+        new("test video", "TovariRewardedVideo", p => Menu(Debug(p), ObjectNames.DiamondButton, "OpenSettings", "TestSuite", "PlayVideo")),
+        new("leaderboard", "LeaderboardPage", p => Menu(p, ObjectNames.LeaderboardButton)),
+        new("history", "HistoryPage", p => Menu(p, ObjectNames.LeaderboardButton, "History")),
+        new("achievements", "AchievementsPage", p => Menu(p, ObjectNames.AchievementButton)),
+        new("quit", "QuitConfirmation", p => Back(Menu(p))),
+        new("storage warning", "StorageWarning", p => Told(Menu(p))),
+        new("run", "Score", p => Playing(p)),
+        new("pause", "PausePanel", p => Back(Playing(p))),
+        new("revive card", "ReviveButton", p => Ended(p, stock: 1)),
+        new("rewarded video", "TovariRewardedVideo", p => Video(p)),
+        new("game over", "DeathPanel", p => Ended(p, stock: 0, video: false)),
+        new("challenge passed", "PanelChallengeFinish", p => Ended(p, stock: 0, video: false, freshChallenges: true, seconds: 1.2f)),
+        new("race", "RaceTitle", p => Race(p, race => race.Tap())),
+        new("race lost", "DeathPanel", p => Race(p, race =>
+        {
+            race.Tap();
+            Assert.True(race.RunUntil(() => race.Race.isDead, 20f), "the circle never met a bump");
+            Assert.True(race.RunUntil(() => race.Race.deathPanel!.ActiveSelf, 4f), "no end panel");
+            race.Run.Host.Seconds(0.6f);
+        })),
+        new("race won", "DeathPanel", p => Race(p, race =>
+        {
+            race.Flat().Tap();
+            Assert.True(race.RunUntil(() => race.Race.state == PlayerState.Finished, 12f), "the race did not finish");
+            race.Run.Host.Seconds(2f);
+        })),
+    ];
+
+    private static Shown Menu(Action<GameRun> prepare, params string[] taps)
+    {
+        var run = new GameRun();
+        prepare(run);
+        run.InMenu();
+        foreach (var name in taps)
+        {
+            run.Host.TapAt(run.Find(name));
+            run.Host.Seconds(1f);
+        }
+        return new Shown(run, run);
+    }
+
+    private static Action<GameRun> Debug(Action<GameRun> prepare) => run =>
+    {
+        run.World.Services.Set(new GameOptions { Region = "US", Debug = true });
+        prepare(run);
+    };
+
+    // A region where a consent form is due shows it on the first start.
+    private static Action<GameRun> Region(Action<GameRun> prepare, string region) => run =>
+    {
+        run.World.Services.Set(new GameOptions { Region = region });
+        prepare(run);
+    };
+
+    private static Shown Back(Shown shown)
+    {
+        shown.Run.Host.Back();
+        shown.Run.Host.Frames(3);
+        return shown;
+    }
+
+    private static Shown Told(Shown shown)
+    {
+        shown.Run.World.Settings.Notices.Tell(StorageProblem.DiskFull);
+        shown.Run.Host.Frames(2);
+        return shown;
+    }
+
+    private static Shown Playing(Action<GameRun> prepare)
+    {
+        var shown = Menu(prepare);
+        shown.Run.Host.KeyTap();
+        shown.Run.Host.Seconds(0.5f);
+        return shown;
+    }
+
+    private static Shown Ended(Action<GameRun> prepare, int stock, bool video = true, bool freshChallenges = false, float seconds = 1f)
+    {
+        var end = new EndOfRun(video: video, stock: stock, freshChallenges: freshChallenges, prepare: prepare);
+        end.HitLineAt(12);
+        end.Run.Host.Seconds(seconds);
+        return new Shown(end.Run, end);
+    }
+
+    private static Shown Video(Action<GameRun> prepare)
+    {
+        var end = new EndOfRun(video: true, stock: 0, videoSeconds: 5f, prepare: prepare);
+        end.HitLineAt(12);
+        end.Run.Host.Seconds(1f);
+        end.TapVideo();
+        end.Run.Host.Seconds(0.5f);
+        return new Shown(end.Run, end);
+    }
+
+    private static Shown Race(Action<GameRun> prepare, Action<RaceRun> play)
+    {
+        var race = new RaceRun(0, 0, "en", prepare);
+        play(race);
+        return new Shown(race.Run, race);
+    }
+}
