@@ -1,0 +1,4 @@
+namespace Zorbel.Server.Api;
+
+/// <summary>A started run: its id and the seed the server chose.</summary>
+public sealed record Started(long RunId, int Seed);
