@@ -21,7 +21,11 @@ public sealed class PostgresCluster : IDisposable
     {
         var bin = Binaries ?? throw new InvalidOperationException(MissingReason);
         _folder = Directory.CreateTempSubdirectory("zorbel-pg-").FullName;
-        File.SetUnixFileMode(_folder, (UnixFileMode)0x1ED);
+        if (!OperatingSystem.IsWindows())
+        {
+            // The cluster's own user must reach its folder.
+            File.SetUnixFileMode(_folder, (UnixFileMode)0x1ED);
+        }
         _data = Path.Combine(_folder, "data");
         Port = FreePort();
         Run(Path.Combine(bin, "initdb"), "-D", _data, "-A", "trust", "-U", User, "-E", "UTF8", "--no-instructions");
