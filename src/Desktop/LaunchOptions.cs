@@ -22,6 +22,7 @@ public sealed record LaunchOptions
           --lang CODE          the language (en, fr, es, de, it, pt-BR), instead of the
                                player's choice or the system's
           --time-url URL       the time service the reward wheel asks (http or https)
+          --scores-url URL     post runs to this leaderboard server (opt-in) and show its world boards
           --no-video           no rewarded video is available
           --debug              show the frame rate and the publisher's test suite button
           --region CC          the country (two letters) that decides whether a consent form is due
@@ -52,6 +53,9 @@ public sealed record LaunchOptions
 
     /// <summary>The time service's address, or null for the built-in one.</summary>
     public Uri? TimeUrl { get; init; }
+
+    /// <summary>The leaderboard server's address, or null to keep the local board only.</summary>
+    public Uri? ScoresUrl { get; init; }
 
     /// <summary>True: rewarded videos are never available.</summary>
     public bool NoVideo { get; init; }
@@ -115,7 +119,8 @@ public sealed record LaunchOptions
             {
                 "--data-dir" => options with { DataDir = NonEmpty(name, Value()) },
                 "--lang" => options with { Language = ParseLanguage(Value()) },
-                "--time-url" => options with { TimeUrl = ParseUrl(Value()) },
+                "--time-url" => options with { TimeUrl = ParseUrl(name, Value()) },
+                "--scores-url" => options with { ScoresUrl = ParseUrl(name, Value()) },
                 "--no-video" => options with { NoVideo = Flag(name, inline) },
                 "--debug" => options with { Debug = Flag(name, inline) },
                 "--region" => options with { Region = ParseRegion(Value()) },
@@ -161,13 +166,13 @@ public sealed record LaunchOptions
         ? Languages.Code(language)
         : throw new LaunchOptionsException($"--lang must be one of {string.Join(", ", Languages.All.Select(Languages.Code))}, not '{value}'");
 
-    private static Uri ParseUrl(string value)
+    private static Uri ParseUrl(string name, string value)
     {
         if (Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
         {
             return uri;
         }
-        throw new LaunchOptionsException($"--time-url must be an http or https address, not '{value}'");
+        throw new LaunchOptionsException($"{name} must be an http or https address, not '{value}'");
     }
 
     private static int ParseInt(string name, string value, int min)

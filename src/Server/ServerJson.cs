@@ -1,8 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Zorbel.Game.Services.Games.Online;
-using Zorbel.Server.Api;
-using Zorbel.Server.Data;
 
 namespace Zorbel.Server;
 

@@ -100,7 +100,7 @@ internal sealed class DesktopHost : IDisposable
                 log.Warning($"the built-in time service could not start ({e.Message}); the wheel has no clock");
             }
         }
-        GameSetup.Install(_world, new GameOptions { TimeUrl = timeUrl, NoVideo = options.NoVideo, Debug = options.Debug, Region = options.Region, Language = options.Language }, content.GetAwaiter().GetResult());
+        GameSetup.Install(_world, new GameOptions { TimeUrl = timeUrl, ScoresUrl = options.ScoresUrl?.ToString(), NoVideo = options.NoVideo, Debug = options.Debug, Region = options.Region, Language = options.Language }, content.GetAwaiter().GetResult());
         ShowcaseScene.Register(_world, RequestQuit);
         _world.Scenes.Load(options.Showcase ? ShowcaseScene.Name : SceneNames.First);
     }

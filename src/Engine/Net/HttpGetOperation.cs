@@ -2,7 +2,7 @@ using Zorbel.Engine.Tasks;
 
 namespace Zorbel.Engine.Net;
 
-/// <summary>A web GET in flight; a task yields it to wait for its end, then reads the outcome on the frame thread.</summary>
+/// <summary>A web request in flight; a task yields it to wait for its end, then reads the outcome on the frame thread.</summary>
 public sealed class HttpGetOperation : IWaitable
 {
     private volatile bool _done;

@@ -19,6 +19,9 @@ public sealed class SceneManager
     /// <summary>True when a load waits for the next frame.</summary>
     public bool IsLoadPending => _pending is not null;
 
+    /// <summary>Raised with the scene's name as a load begins, once the old scene is gone and before the new one is built.</summary>
+    public event Action<string>? Loading;
+
     /// <summary>Registers the build function of a scene.</summary>
     public void Register(string name, Action<World> build) => _builders[name] = build;
 
@@ -47,6 +50,7 @@ public sealed class SceneManager
         _pending = null;
         _world.Objects.Destroyed.DestroyAllButSurvivors();
         _world.Ui.ClearSelection();
+        Loading?.Invoke(name);
         _world.Objects.Builds.Begin();
         try
         {

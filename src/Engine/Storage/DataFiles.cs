@@ -70,10 +70,10 @@ public sealed class DataFiles
 
     /// <summary>
     /// Replaces a file's text, once the settings changed before it are committed: written to a temporary file of its
-    /// own, flushed to disk, renamed over the old one, and the folder flushed. When the disk refuses, the text is kept for this session, the player is told once,
+    /// own, flushed to disk, renamed over the old one, and the folder flushed; <paramref name="ownerOnly"/> makes it readable by its owner alone (a secret). When the disk refuses, the text is kept for this session, the player is told once,
     /// and the answer is false.
     /// </summary>
-    public bool ReplaceAll(string name, string text)
+    public bool ReplaceAll(string name, string text, bool ownerOnly = false)
     {
         if (_folder is null)
         {
@@ -87,7 +87,12 @@ public sealed class DataFiles
         var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            if (ownerOnly && !OperatingSystem.IsWindows())
+            {
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            }
+            using (var stream = new FileStream(temporary, options))
             {
                 var bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text);
                 stream.Write(bytes);
@@ -105,6 +110,27 @@ public sealed class DataFiles
             bool full = e.HResult == DiskFullResult || FreeSpace.IsExhausted(_folder);
             _log.Error($"the file {name} could not be saved ({e.Message}); its new text is kept for this session");
             _notices.Tell(full ? StorageProblem.DiskFull : StorageProblem.CannotSave);
+            return false;
+        }
+    }
+
+    /// <summary>Deletes a file, durably; true when it is gone (or never was).</summary>
+    public bool Delete(string name)
+    {
+        Keep(CheckName(name), null);
+        if (_folder is null)
+        {
+            return true;
+        }
+        try
+        {
+            File.Delete(PathOf(name));
+            FolderSync.Flush(_folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"the file {name} could not be deleted ({e.Message})");
             return false;
         }
     }

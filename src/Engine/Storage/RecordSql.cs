@@ -87,10 +87,40 @@ internal sealed class RecordSql
         using var select = Command(connection, _best);
         select.Parameters.AddWithValue("$group", group);
         using var reader = select.ExecuteReader();
-        if (!reader.Read())
+        return reader.Read() ? RowOf(reader) : null;
+    }
+
+    public List<RecordRow> Oldest(SqliteConnection connection, int count)
+    {
+        using var select = Command(connection, $"SELECT id, {_names} FROM {_schema.Table} ORDER BY id LIMIT $count;");
+        select.Parameters.AddWithValue("$count", count);
+        using var reader = select.ExecuteReader();
+        var rows = new List<RecordRow>();
+        while (reader.Read())
         {
-            return null;
+            rows.Add(RowOf(reader));
         }
+        return rows;
+    }
+
+    public void Remove(SqliteConnection connection, long id)
+    {
+        using var delete = Command(connection, $"DELETE FROM {_schema.Table} WHERE id = $id;");
+        delete.Parameters.AddWithValue("$id", id);
+        delete.ExecuteNonQuery();
+    }
+
+    public void Change(SqliteConnection connection, long id, string column, long value)
+    {
+        _schema.IndexOf(column);
+        using var update = Command(connection, $"UPDATE {_schema.Table} SET {column} = $value WHERE id = $id;");
+        update.Parameters.AddWithValue("$id", id);
+        update.Parameters.AddWithValue("$value", value);
+        update.ExecuteNonQuery();
+    }
+
+    private RecordRow RowOf(SqliteDataReader reader)
+    {
         var row = new RecordRow(_schema, reader.GetInt64(0));
         for (int i = 0; i < _schema.Columns.Count; i++)
         {

@@ -63,6 +63,16 @@ public sealed class RecordTable<T>
     public T? Best(int group) =>
         _store.ReadTable(_what, c => _sql.Best(Ready(c), group) is { } row ? _read(row) : null, null);
 
+    /// <summary>The oldest records, in the order they were added (each with its row's number).</summary>
+    public List<T> Oldest(int count) =>
+        _store.ReadTable(_what, c => _sql.Oldest(Ready(c), count).ConvertAll(row => _read(row)), new List<T>());
+
+    /// <summary>Removes a record by its row's number, in order with every write before and after it.</summary>
+    public void Remove(long id) => _store.Write(_what, c => _sql.Remove(Ready(c), id));
+
+    /// <summary>Sets an integer column of a record by its row's number, in order with every write before and after it.</summary>
+    public void Change(long id, string column, long value) => _store.Write(_what, c => _sql.Change(Ready(c), id, column, value));
+
     // Runs on the writer's thread only, as every statement of the table does.
     private SqliteConnection Ready(SqliteConnection connection)
     {

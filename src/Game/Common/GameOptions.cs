@@ -17,6 +17,9 @@ public sealed record GameOptions
     /// <summary>How long the time service may take to answer.</summary>
     public TimeSpan TimeServiceTimeout { get; init; } = TimeSpan.FromSeconds(5);
 
+    /// <summary>The leaderboard server's address; without one the local games service is the only one.</summary>
+    public string? ScoresUrl { get; init; }
+
     /// <summary>True: no rewarded video is ever available.</summary>
     public bool NoVideo { get; init; }
 

@@ -87,5 +87,11 @@ public static class Saved
     /// <summary>The picture name of the circle every player has from the start.</summary>
     public const string DefaultCircle = SettingsKeys.DefaultCircle;
 
+    /// <summary>Whether the player takes part in the online boards: 0 not asked yet, 1 taking part, 2 "not now".</summary>
+    public static readonly SavedInt OnlineChoice = new("online.choice", 0, 0, 2);
+
+    /// <summary>The display name the player took part under.</summary>
+    public static readonly SavedText OnlineName = new("online.name");
+
     private static SavedInt Flag(string key) => new(key, 0, 0, 1);
 }

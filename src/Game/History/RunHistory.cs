@@ -20,6 +20,9 @@ public sealed class RunHistory
     /// <summary>The one tape this world's runs are recorded on, made once with the history.</summary>
     public RunTape Tape { get; } = new();
 
+    /// <summary>Raised once a finished run is kept, while its tape is still the run's.</summary>
+    public event Action<RunRecord>? RunKept;
+
     /// <summary>The history kept in a settings store.</summary>
     public RunHistory(SettingsStore settings)
     {
@@ -47,6 +50,10 @@ public sealed class RunHistory
     {
         bool kept = _runs.TakesRecords;
         _progress.CommitWith(changes => _runs.Add(run, changes));
+        if (kept)
+        {
+            RunKept?.Invoke(run);
+        }
         return kept;
     }
 

@@ -5,6 +5,7 @@ using Zorbel.Game.Common;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Services.Consent;
 using Zorbel.Game.Services.ConsentSettings;
+using Zorbel.Game.Services.Games.Online;
 using Zorbel.Game.Services.Tovari;
 using Zorbel.Game.Ui;
 
@@ -12,7 +13,8 @@ namespace Zorbel.Game.Scenes;
 
 /// <summary>
 /// The settings page: the sound switch, the switches of high contrast, colour-blind safe colours and reduce motion,
-/// then the privacy and support buttons of the publisher SDK, and its diagnostic button when the game runs with the
+/// then the privacy and support buttons of the publisher SDK, the button that deletes the player's online data when
+/// the game has a leaderboard server, and the SDK's diagnostic button when the game runs with the
 /// debug option.
 /// </summary>
 public static class SettingsPage
@@ -41,6 +43,12 @@ public static class SettingsPage
         var rgpd = privacy.SceneObject.AddComponent<RGPD>();
         privacy.AddListener(rgpd.ShowRgpd);
         AddButton(body, "ContactUs", Words.Text(world, "CONTACT_US"), ref y).AddListener(rgpd.SupportButton);
+        if (OnlineGamesClient.Of(world) is { } online)
+        {
+            var delete = AddButton(body, "DeleteOnlineData", Words.Text(world, "DELETE_ONLINE_DATA"), ref y);
+            var caption = Widgets.CaptionOf(delete);
+            delete.AddListener(() => online.DeleteOnlineData(deleted => caption.Value = Words.Text(world, deleted ? "ONLINE_DATA_DELETED" : "ONLINE_DELETE_FAILED")));
+        }
         if (GameOptions.Of(world).Debug)
         {
             var debug = AddButton(body, "TestSuite", Words.Text(world, "TEST_SUITE"), ref y);

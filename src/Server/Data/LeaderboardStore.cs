@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Npgsql;
 using NpgsqlTypes;
+using Zorbel.Game.Services.Games.Online;
 using Zorbel.Server.Verification;
 
 namespace Zorbel.Server.Data;

@@ -21,10 +21,12 @@ public sealed class TestServer : IAsyncDisposable
 
     public Uri Address { get; }
 
-    public static async Task<TestServer> StartAsync(PostgresCluster cluster, int workers = 1, TimeSpan? startSlack = null)
+    public static Task<TestServer> StartAsync(PostgresCluster cluster, int workers = 1, TimeSpan? startSlack = null) =>
+        StartAsync(cluster.NewDatabase(), new Uri($"http://127.0.0.1:{FreePort()}"), workers, startSlack);
+
+    /// <summary>A server on a database and an address of a server before it.</summary>
+    public static async Task<TestServer> StartAsync(string database, Uri address, int workers = 1, TimeSpan? startSlack = null)
     {
-        var database = cluster.NewDatabase();
-        var address = new Uri($"http://127.0.0.1:{FreePort()}");
         var options = new ServerOptions { Database = database, Urls = address.ToString().TrimEnd('/'), Workers = workers, StartSlack = startSlack ?? TimeSpan.FromMinutes(10) };
         var host = await ServerApp.BuildAsync(options);
         await host.StartAsync();

@@ -35,10 +35,10 @@ public sealed class LeaderBoard : Component
     /// <summary>The achievements reported after each run; a scene may replace the array.</summary>
     public Achievement[] achievements = [.. DefaultAchievements];
 
-    /// <summary>The service client; a scene may set one, otherwise the local service is used.</summary>
+    /// <summary>The service client; a scene may set one, otherwise the online service when the options name a server, else the local one.</summary>
     public IGamesClient? client;
 
-    private IGamesClient Client => client ??= new LocalGamesClient(World);
+    private IGamesClient Client => client ??= (IGamesClient?)Online.OnlineGamesClient.Of(World) ?? new LocalGamesClient(World);
 
     /// <summary>The setting whose value an achievement of a kind counts, or null for an unknown kind.</summary>
     public static SavedInt? KeyOf(AType type) => type switch

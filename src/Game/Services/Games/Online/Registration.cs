@@ -1,4 +1,4 @@
-namespace Zorbel.Server.Api;
+namespace Zorbel.Game.Services.Games.Online;
 
 /// <summary>A registration's body: the display name.</summary>
 public sealed record Registration(string? Name);
