@@ -28,7 +28,10 @@ public sealed class WindowBoardTests(ClusterFixture fixture, XDisplay display) :
         // A player who took part before: the token in its file, the choice and the name in the settings.
         var tokenPath = Path.Combine(folder, OnlineGamesClient.TokenFile);
         await File.WriteAllTextAsync(tokenPath, player.Token);
-        File.SetUnixFileMode(tokenPath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(tokenPath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
         using (var store = SettingsStore.Open(folder, new Log(toStandardError: false)))
         {
             var progress = Progress.Of(store);
