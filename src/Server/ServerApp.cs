@@ -24,6 +24,8 @@ public static class ServerApp
         }
         var web = WebApplication.CreateSlimBuilder();
         web.WebHost.UseUrls(options.Urls);
+        // One line per request would cost more than the request; the verdicts are logged by the workers.
+        web.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         web.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = SubmissionRules.MaxBodyBytes);
         AddServices(web.Services, options, data);
         var app = web.Build();
