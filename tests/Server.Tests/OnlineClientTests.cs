@@ -89,6 +89,39 @@ public sealed class OnlineClientTests(ClusterFixture fixture) : IDisposable
         Assert.Equal(1, await server.ScalarAsync("SELECT count(*) FROM entries WHERE board = 'normal'"));
         // The local board keeps the run too.
         Assert.Equal(score, client.Local.Records.Best(GPGSIds.leaderboard_best_score, 1)[0].Score);
+
+        bool? deleted = null;
+        client.DeleteOnlineData(answer => deleted = answer);
+        RunUntil(run, () => deleted is not null, "the deletion");
+        Assert.True(deleted);
+        Assert.False(client.IsJoined);
+        Assert.False(File.Exists(Path.Combine(_folder, OnlineGamesClient.TokenFile)));
+        Assert.Equal((0L, 0L, 0L), (await server.ScalarAsync("SELECT count(*) FROM players"), await server.ScalarAsync("SELECT count(*) FROM runs"),
+            await server.ScalarAsync("SELECT count(*) FROM entries")));
+        Assert.Equal(0, await server.ScalarAsync("SELECT COALESCE(sum(players), 0) FROM score_counts"));
+    }
+
+    [PostgresFact]
+    public async Task The_first_run_opens_one_card_that_takes_part_under_the_drawn_name_or_never_asks_again()
+    {
+        await using var server = await TestServer.StartAsync(fixture.Cluster);
+        using var run = Game(server.Address);
+        run.InMenu();
+        var client = OnlineGamesClient.Of(run.World)!;
+        PlayOneRun(run);
+        RunUntil(run, () => run.World.Objects.Find("OnlineOptInPage") is not null, "the card");
+        var name = run.Find("Name").GetComponent<Text>()!.Value;
+        run.Host.TapAt(run.Find("Join"));
+        RunUntil(run, () => client.IsJoined, "joining");
+        Assert.Equal(name, Progress.Of(run.World).Get(Saved.OnlineName));
+        Assert.Null(run.World.Objects.Find("OnlineOptInPage"));
+
+        // "Not now" is an answer too: the card does not come back.
+        client.Decline();
+        run.InMenu();
+        PlayOneRun(run);
+        run.Host.Seconds(3f);
+        Assert.Null(run.World.Objects.Find("OnlineOptInPage"));
     }
 
     [PostgresFact]

@@ -49,7 +49,7 @@ public sealed class OnlineGamesClient : IGamesClient
     private long _nextTicket;
     private OnlineLink? _link;
     private bool _active;
-    private bool _askOnMenu;
+    private bool _asking;
 
     private OnlineGamesClient(World world, string server)
     {
@@ -250,11 +250,6 @@ public sealed class OnlineGamesClient : IGamesClient
     // A run's scene is about to be built: it is played on the server's seed when one is at hand.
     private void OnLoading(string scene)
     {
-        if (scene == SceneNames.Menu && _askOnMenu)
-        {
-            _askOnMenu = false;
-            _world.RunNextFrame(() => OptInPage.Open(_world, this));
-        }
         if (scene is not (SceneNames.Menu or SceneNames.Race) || Replay.Of(_world) is not null || !IsJoined)
         {
             _armed = null;
@@ -272,7 +267,12 @@ public sealed class OnlineGamesClient : IGamesClient
         var choice = Progress.Of(_world).Get(Saved.OnlineChoice);
         if (choice == 0)
         {
-            _askOnMenu = true;
+            // Over the end of the run, once: the card is the first thing the game asks of a player it could post for.
+            if (!_asking)
+            {
+                _asking = true;
+                _world.RunNextFrame(() => OptInPage.Open(_world, this));
+            }
             return;
         }
         if (_armed is not { } ticket || !IsJoined || run.Seed != ticket.Seed || run.Draws != 0)

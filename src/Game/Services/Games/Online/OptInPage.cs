@@ -5,7 +5,7 @@ namespace Zorbel.Game.Services.Games.Online;
 
 /// <summary>
 /// The one card that asks whether runs may be posted to the world board: under which display name (another can be
-/// drawn), or "not now". Closing it without an answer asks again after the next run.
+/// drawn), or "not now". Closing it without an answer asks again at the next start.
 /// </summary>
 public static class OptInPage
 {
