@@ -212,57 +212,23 @@ public sealed class LeaderboardStore(NpgsqlDataSource data)
     /// <summary>A player's entry on a board with up to <paramref name="around"/> entries on each side, or null when they have none.</summary>
     public async Task<List<BoardEntry>?> AroundAsync(string board, long playerId, int around)
     {
-        await using var connection = await data.OpenConnectionAsync();
-        await using var transaction = await connection.BeginTransactionAsync(System.Data.IsolationLevel.RepeatableRead);
-        long key;
-        await using (var mine = new NpgsqlCommand("SELECT score, sort_key FROM entries WHERE board = $1 AND player_id = $2", connection, transaction))
-        {
-            mine.Parameters.AddWithValue(board);
-            mine.Parameters.AddWithValue(playerId);
-            await using var reader = await mine.ExecuteReaderAsync();
-            if (!await reader.ReadAsync())
-            {
-                return null;
-            }
-            key = reader.GetInt64(1);
-        }
-        await using var command = new NpgsqlCommand(
-            "(SELECT e.score, p.name, e.run_id, e.sort_key FROM entries e JOIN players p ON p.id = e.player_id WHERE e.board = $1 AND e.sort_key < $2 ORDER BY e.sort_key DESC LIMIT $3) "
-            + "UNION ALL (SELECT e.score, p.name, e.run_id, e.sort_key FROM entries e JOIN players p ON p.id = e.player_id WHERE e.board = $1 AND e.sort_key >= $2 ORDER BY e.sort_key LIMIT $3 + 1) "
-            + "ORDER BY 4",
-            connection, transaction);
+        // One statement, one snapshot: the neighbours by the sort key, each ranked by the counts of better scores.
+        await using var command = data.CreateCommand(
+            "WITH me AS (SELECT sort_key FROM entries WHERE board = $1 AND player_id = $2), "
+            + "near AS ((SELECT e.score, e.player_id, e.run_id, e.sort_key FROM entries e WHERE e.board = $1 AND e.sort_key < (SELECT sort_key FROM me) ORDER BY e.sort_key DESC LIMIT $3) "
+            + "UNION ALL (SELECT e.score, e.player_id, e.run_id, e.sort_key FROM entries e WHERE e.board = $1 AND e.sort_key >= (SELECT sort_key FROM me) ORDER BY e.sort_key LIMIT $3 + 1)) "
+            + "SELECT n.score, p.name, n.run_id, 1 + COALESCE((SELECT SUM(c.players) FROM score_counts c WHERE c.board = $1 AND c.score > n.score), 0) "
+            + "FROM near n JOIN players p ON p.id = n.player_id ORDER BY n.sort_key");
         command.Parameters.AddWithValue(board);
-        command.Parameters.AddWithValue(key);
+        command.Parameters.AddWithValue(playerId);
         command.Parameters.AddWithValue(around);
-        var rows = new List<(int Score, string Name, long Run)>();
-        await using (var reader = await command.ExecuteReaderAsync())
+        var entries = new List<BoardEntry>(2 * around + 1);
+        await using var reader = await command.ExecuteReaderAsync();
+        while (await reader.ReadAsync())
         {
-            while (await reader.ReadAsync())
-            {
-                rows.Add((reader.GetInt32(0), reader.GetString(1), reader.GetInt64(2)));
-            }
+            entries.Add(new BoardEntry(reader.GetInt64(3), reader.GetString(1), reader.GetInt32(0), reader.GetInt64(2)));
         }
-        // Equal scores share a rank: one sum of the counts per score shown.
-        var ranks = new Dictionary<int, long>();
-        var entries = new List<BoardEntry>(rows.Count);
-        foreach (var row in rows)
-        {
-            if (!ranks.TryGetValue(row.Score, out long rank))
-            {
-                rank = await BetterThanAsync(connection, transaction, board, row.Score) + 1;
-                ranks[row.Score] = rank;
-            }
-            entries.Add(new BoardEntry(rank, row.Name, row.Score, row.Run));
-        }
-        return entries;
-    }
-
-    private static async Task<long> BetterThanAsync(NpgsqlConnection connection, NpgsqlTransaction? transaction, string board, int score)
-    {
-        await using var command = new NpgsqlCommand("SELECT COALESCE(SUM(players), 0) FROM score_counts WHERE board = $1 AND score > $2", connection, transaction);
-        command.Parameters.AddWithValue(board);
-        command.Parameters.AddWithValue(score);
-        return Convert.ToInt64(await command.ExecuteScalarAsync(), System.Globalization.CultureInfo.InvariantCulture);
+        return entries.Count == 0 ? null : entries;
     }
 
     /// <summary>The submission of an accepted run, or null.</summary>
