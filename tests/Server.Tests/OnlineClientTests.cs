@@ -75,6 +75,11 @@ public sealed class OnlineClientTests(ClusterFixture fixture) : IDisposable
         await using var server = await TestServer.StartAsync(fixture.Cluster);
         using var run = Game(server.Address);
         var client = JoinAndArm(run);
+        // The token is a secret: its file is the owner's alone.
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(_folder, OnlineGamesClient.TokenFile)));
+        }
         await AgeRuns(server.Database);
         int score = PlayOneRun(run);
         Assert.Single(client.Pending);
