@@ -40,6 +40,8 @@ internal static class ScreenTour
         new("leaderboard", "LeaderboardPage", p => Menu(p, ObjectNames.LeaderboardButton)),
         new("history", "HistoryPage", p => Menu(p, ObjectNames.LeaderboardButton, "History")),
         new("achievements", "AchievementsPage", p => Menu(p, ObjectNames.AchievementButton)),
+        new("world board", "OnlineLeaderboardPage", p => Menu(Online(p), ObjectNames.LeaderboardButton)),
+        new("online settings", "DeleteOnlineData", p => Menu(Online(p), ObjectNames.DiamondButton, "OpenSettings")),
         new("quit", "QuitConfirmation", p => Back(Menu(p))),
         new("storage warning", "StorageWarning", p => Told(Menu(p))),
         new("run", "Score", p => Playing(p)),
@@ -80,6 +82,13 @@ internal static class ScreenTour
     private static Action<GameRun> Debug(Action<GameRun> prepare) => run =>
     {
         run.World.Services.Set(new GameOptions { Region = "US", Debug = true });
+        prepare(run);
+    };
+
+    // A leaderboard server that refuses every connection: the online pages as they are offline.
+    private static Action<GameRun> Online(Action<GameRun> prepare) => run =>
+    {
+        run.World.Services.Set(new GameOptions { Region = "US", ScoresUrl = "http://127.0.0.1:9" });
         prepare(run);
     };
 

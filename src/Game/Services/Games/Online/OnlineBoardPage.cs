@@ -26,7 +26,7 @@ public static class OnlineBoardPage
         var overlay = ServiceOverlay.Create(world, "OnlineLeaderboard", ServiceOverlay.GamesPageOrder, null);
         var page = ServiceLook.Page(overlay.SceneObject, "OnlineLeaderboardPage", Words.Text(world, "WORLD_BOARD"));
         overlay.Show(page);
-        var race = OnlineBoard.OfRace(Math.Max(1, Progress.Of(world).Get(Saved.SelectedRace)));
+        var race = OnlineBoard.OfRace(Progress.Of(world).Get(Saved.SelectedRace));
         string[] boards = [OnlineBoard.Normal, OnlineBoard.Hard, OnlineBoard.Daily, race];
         string[] captions = [Words.Text(world, "NORMAL"), Words.Text(world, "HARD"), Words.Text(world, "DAILY"), Words.Text(world, "RACE")];
         var tabs = new Button[boards.Length];
