@@ -20,6 +20,11 @@ namespace Zorbel.Game.Scenes;
 public static class SettingsPage
 {
     private const float ButtonGap = 180f;
+    private const float ButtonHeight = 150f;
+
+    // With the online button the group has four buttons, closer together, so it stays clear of the circle's row below.
+    private const float CompactGap = 140f;
+    private const float CompactHeight = 120f;
 
     /// <summary>Builds the page (inactive, as every page starts) under a canvas object; its back arrow is the caller's to bind.</summary>
     public static PageParts Build(SceneObject canvasParent)
@@ -36,22 +41,24 @@ public static class SettingsPage
         Widgets.MutedLabel(body, "PrivacyCaption", Words.Text(world, "PRIVACY_AND_HELP"), 44f, ServiceLook.Muted,
             top, new Vec2(0f, -790f), new Vec2(920f, 70f)).LetterSpacing = 4f;
         float y = 920f;
-        var consent = AddButton(body, "ConsentForm", Words.Text(world, "CONSENT_FORM"), ref y);
+        var online = OnlineGamesClient.Of(world);
+        var (gap, height) = online is null ? (ButtonGap, ButtonHeight) : (CompactGap, CompactHeight);
+        var consent = AddButton(body, "ConsentForm", Words.Text(world, "CONSENT_FORM"), ref y, gap, height);
         consent.Interactable = PrivacyManager.HasPolicy(world);
         consent.AddListener(consent.SceneObject.AddComponent<Rgpd>().ShowRgpd);
-        var privacy = AddButton(body, "PrivacySettings", Words.Text(world, "MY_PRIVACY"), ref y);
+        var privacy = AddButton(body, "PrivacySettings", Words.Text(world, "MY_PRIVACY"), ref y, gap, height);
         var rgpd = privacy.SceneObject.AddComponent<RGPD>();
         privacy.AddListener(rgpd.ShowRgpd);
-        AddButton(body, "ContactUs", Words.Text(world, "CONTACT_US"), ref y).AddListener(rgpd.SupportButton);
-        if (OnlineGamesClient.Of(world) is { } online)
+        AddButton(body, "ContactUs", Words.Text(world, "CONTACT_US"), ref y, gap, height).AddListener(rgpd.SupportButton);
+        if (online is not null)
         {
-            var delete = AddButton(body, "DeleteOnlineData", Words.Text(world, "DELETE_ONLINE_DATA"), ref y);
+            var delete = AddButton(body, "DeleteOnlineData", Words.Text(world, "DELETE_ONLINE_DATA"), ref y, gap, height);
             var caption = Widgets.CaptionOf(delete);
             delete.AddListener(() => online.DeleteOnlineData(deleted => caption.Value = Words.Text(world, deleted ? "ONLINE_DATA_DELETED" : "ONLINE_DELETE_FAILED")));
         }
         if (GameOptions.Of(world).Debug)
         {
-            var debug = AddButton(body, "TestSuite", Words.Text(world, "TEST_SUITE"), ref y);
+            var debug = AddButton(body, "TestSuite", Words.Text(world, "TEST_SUITE"), ref y, gap, height);
             debug.AddListener(debug.SceneObject.AddComponent<Banner>().ShowDebug);
         }
         return page;
@@ -92,11 +99,11 @@ public static class SettingsPage
         button.AddListener(toggle.Toggle);
     }
 
-    private static Button AddButton(SceneObject body, string name, string caption, ref float y)
+    private static Button AddButton(SceneObject body, string name, string caption, ref float y, float gap, float height)
     {
-        var button = Widgets.TextButton(body, name, caption, new Vec2(0.5f, 1f), new Vec2(0f, -y), new Vec2(800f, 150f),
+        var button = Widgets.TextButton(body, name, caption, new Vec2(0.5f, 1f), new Vec2(0f, -y), new Vec2(800f, height),
             ServiceLook.Ink, ServiceLook.Background, ServiceLook.ButtonSize);
-        y += ButtonGap;
+        y += gap;
         return button;
     }
 }
