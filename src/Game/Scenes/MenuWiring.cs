@@ -107,7 +107,7 @@ public static class MenuWiring
         ink.rim = Need(p.Rim, Scene);
         ink.disc = jump.sp1;
         PaletteInks.Collect(ink, Need(p.Title, Scene), Need(p.Carousel, Scene).SceneObject, Need(p.TapHint, Scene).SceneObject,
-            Need(p.GoalHint, Scene).SceneObject, Need(p.Buttons, Scene), Need(p.DeathPanel, Scene));
+            Need(p.GoalHint, Scene).SceneObject, Need(p.Buttons, Scene), Need(p.DeathPanel, Scene), Need(p.RevivePanel, Scene));
 
         var prefs = Need(p.Prefs, Scene);
         prefs.score = Need(p.BestScore, Scene);

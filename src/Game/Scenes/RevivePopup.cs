@@ -30,9 +30,10 @@ public static class RevivePopup
         Words.Bind(Caption(video, 130f, 40f), "WATCH_A_VIDEO");
         Widgets.Picture(video.SceneObject, "Icon", resources.LoadSprite(ContentPaths.IconVideo), new Vec2(0f, 0.5f), new Vec2(80f, 0f), new Vec2(110f, 110f), background);
 
-        var stock = Widgets.TextButton(root, "Stock", "", Centre, new Vec2(0f, -190f), new Vec2(680f, 150f), Palette.Coral, background, 50f);
+        // Ink on the coral: the background's colour on it reads at 2.7:1 only.
+        var stock = Widgets.TextButton(root, "Stock", "", Centre, new Vec2(0f, -190f), new Vec2(680f, 150f), Palette.Coral, ink, 50f);
         Words.Bind(Caption(stock, 40f, 130f), "USE_A_REVIVE");
-        var count = Widgets.Label(stock.SceneObject, "Count", "0", 60f, background, new Vec2(1f, 0.5f), new Vec2(-70f, 0f), new Vec2(120f, 120f));
+        var count = Widgets.Label(stock.SceneObject, "Count", "0", 60f, ink, new Vec2(1f, 0.5f), new Vec2(-70f, 0f), new Vec2(120f, 120f));
 
         // The close button lives in the panel, so closing the panel takes it away too.
         var panel = Widgets.Group(canvas, "PanelRevive");

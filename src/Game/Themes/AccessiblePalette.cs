@@ -6,7 +6,7 @@ namespace Zorbel.Game.Themes;
 
 /// <summary>
 /// Adjusts a palette step so that it meets the options asked for: a foreground at 4.5:1 or more from its background
-/// (high contrast), and 3:1 or more under each simulated colour blindness (colour-blind safe). A step that already
+/// (high contrast), and 3:1 or more for normal vision and under each simulated colour blindness (colour-blind safe). A step that already
 /// meets them is kept; otherwise the ink or white takes the foreground's place, and the background moves away from
 /// it in steps of 5 % until the step meets them.
 /// </summary>
@@ -58,12 +58,12 @@ public static class AccessiblePalette
         Row(background, foreground, policy.HighContrast, policy.ColorBlindSafe);
 
     /// <summary>
-    /// The colour from which the hard-mode line pulses toward its foreground: the background itself, or with high
-    /// contrast the colour nearest the background on the way to the foreground that still keeps 4.5:1 from it.
+    /// The colour from which the hard-mode line pulses toward its foreground: the background itself, or with an option
+    /// on the colour nearest the background on the way to the foreground that still meets the options against it.
     /// </summary>
-    public static Color8 PulseFrom(Color8 background, Color8 foreground, bool highContrast)
+    public static Color8 PulseFrom(Color8 background, Color8 foreground, bool highContrast, bool colorBlindSafe)
     {
-        if (!highContrast)
+        if (!highContrast && !colorBlindSafe)
         {
             return background;
         }
@@ -71,7 +71,7 @@ public static class AccessiblePalette
         for (float t = Step; t <= 1f; t += Step)
         {
             var next = Palette.Mix(foreground, background, t);
-            if (Contrast.Ratio(background, next) < TextContrast)
+            if (!Meets(background, next, highContrast, colorBlindSafe))
             {
                 break;
             }
@@ -94,7 +94,9 @@ public static class AccessiblePalette
         }
         if (colorBlindSafe)
         {
-            score = MathF.Min(score, ColorBlindness.WorstRatio(background, foreground) / LineSeparation);
+            // Apart for normal vision as well as for each colour blindness.
+            float apart = MathF.Min(Contrast.Ratio(background, foreground), ColorBlindness.WorstRatio(background, foreground));
+            score = MathF.Min(score, apart / LineSeparation);
         }
         return score;
     }

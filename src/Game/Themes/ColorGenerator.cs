@@ -74,6 +74,9 @@ public sealed class ColorGenerator : Component
         }
     }
 
+    /// <summary>The options the palettes were last made for.</summary>
+    public PalettePolicy Policy => _policy ?? default;
+
     public void SwitchMode(int a) => colorsToUse = a != 0 ? hardColors : colors;
 
     public void StartBlink() => _blink = StartTask(ColorBlinkLine());
@@ -146,7 +149,7 @@ public sealed class ColorGenerator : Component
             var (background, foreground) = AccessiblePalette.Row(defaults[r, 0], defaults[r, 1], policy);
             palette[r, 0] = background;
             palette[r, 1] = foreground;
-            pulseFrom[r] = AccessiblePalette.PulseFrom(background, foreground, policy.HighContrast);
+            pulseFrom[r] = AccessiblePalette.PulseFrom(background, foreground, policy.HighContrast, policy.ColorBlindSafe);
         }
     }
 

@@ -36,7 +36,9 @@ public sealed class Segment : Component
 
     protected override void onFrame()
     {
-        if (!_blinking && jump!.hardMode)
+        // With a colour option the step's line colour holds only against the step's background, so the segments on
+        // screen follow it like the hard line's pulse instead of keeping the colour they were placed with.
+        if (!_blinking && (jump!.hardMode || _colorGenerator!.Policy.Changes))
         {
             StartBlinkHard();
         }
