@@ -60,6 +60,7 @@ public sealed class MenuParts
     // The run's score.
     public Text? Score;
     public ScoreColorApply? ScoreColors;
+    public ScoreColorApply? CountInColors;
 
     // The game-over panel.
     public SceneObject? DeathPanel;

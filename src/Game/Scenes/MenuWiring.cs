@@ -95,9 +95,11 @@ public static class MenuWiring
         var colors = Need(p.Colors, Scene);
         colors.fond = Need(p.Background, Scene);
         colors.jump = jump;
-        var apply = Need(p.ScoreColors, Scene);
-        apply.jump = jump;
-        apply.colorGenerator = colors;
+        foreach (var apply in new[] { Need(p.ScoreColors, Scene), Need(p.CountInColors, Scene) })
+        {
+            apply.jump = jump;
+            apply.colorGenerator = colors;
+        }
         var ring = Need(p.FocusRing, Scene);
         ring.colorGenerator = colors;
         ring.jump = jump;

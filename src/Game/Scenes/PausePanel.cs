@@ -2,6 +2,7 @@ using Zorbel.Content;
 using Zorbel.Engine;
 using Zorbel.Engine.Scenes;
 using Zorbel.Game.Menus;
+using Zorbel.Game.Themes;
 using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Scenes;
@@ -24,10 +25,13 @@ public static class PausePanel
         var title = Widgets.Label(card.SceneObject, "Title", Words.Text(world, "PAUSED"), 110f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -150f), new Vec2(780f, 170f));
         title.LetterSpacing = 10f;
         var resume = Widgets.TextButton(card.SceneObject, "Resume", Words.Text(world, "RESUME"), new Vec2(0.5f, 0f), new Vec2(0f, 270f), new Vec2(620f, 130f), ink, background);
-        var end = Widgets.TextButton(card.SceneObject, "EndRun", Words.Text(world, "END_THE_RUN"), new Vec2(0.5f, 0f), new Vec2(0f, 110f), new Vec2(620f, 120f), Palette.Coral, background, 50f);
+        // Ink on the coral: the background's colour on it reads at 2.7:1 only.
+        var end = Widgets.TextButton(card.SceneObject, "EndRun", Words.Text(world, "END_THE_RUN"), new Vec2(0.5f, 0f), new Vec2(0f, 110f), new Vec2(620f, 120f), Palette.Coral, ink, 50f);
         root.SetActive(false);
 
         var countIn = Widgets.Label(canvas, "CountIn", "3", 300f, ink, new Vec2(0.5f, 0.5f), new Vec2(0f, -480f), new Vec2(500f, 340f));
+        // Over the run, in the step's colour like the score.
+        parts.CountInColors = countIn.SceneObject.AddComponent<ScoreColorApply>();
         countIn.SceneObject.SetActive(false);
 
         var held = Widgets.Veil(canvas, "HeldVeil", ink);

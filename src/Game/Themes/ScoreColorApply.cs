@@ -4,7 +4,10 @@ using Zorbel.Game.Run;
 
 namespace Zorbel.Game.Themes;
 
-/// <summary>Recolours a text of the run with the foreground colour of the current palette step.</summary>
+/// <summary>
+/// Recolours a text of the run with the foreground colour of the current palette step: every physics step, and as it
+/// shows, for a text shown while the run's time stands still (the pause's count-in).
+/// </summary>
 public sealed class ScoreColorApply : Component
 {
     public Jump? jump;
@@ -12,6 +15,12 @@ public sealed class ScoreColorApply : Component
     private Text? txt;
 
     protected override void onStart() => txt = SceneObject.GetComponent<Text>();
+
+    protected override void onShown()
+    {
+        txt ??= SceneObject.GetComponent<Text>();
+        onPhysicsStep();
+    }
 
     protected override void onPhysicsStep()
     {

@@ -3,9 +3,13 @@ using Xunit.Abstractions;
 using Zorbel.Engine;
 using Zorbel.Engine.Drawing;
 using Zorbel.Game.Common;
+using Zorbel.Game.Menus;
+using Zorbel.Game.Race;
 using Zorbel.Game.Run;
 using Zorbel.Game.Tests.GameOver;
+using Zorbel.Game.Tests.Race;
 using Zorbel.Game.Tests.Services;
+using Zorbel.Game.Tests.Support;
 using Zorbel.Game.Themes;
 
 namespace Zorbel.Game.Tests.Themes;
@@ -70,6 +74,17 @@ public sealed class ScreenContrastTableTests(ITestOutputHelper output)
                 s.Line(run.Line.SceneObject, fond.Color);
             }));
 
+            var pause = run.Find("Canvas").GetComponent<PauseMenu>()!;
+            pause.Pause();
+            rows.Add(Watch(run, option, "pause", mode, step, 0.3f, s => s.Canvas(run.Find("Canvas"), fond.Color)));
+            pause.Resume();
+            rows.Add(Watch(run, option, "resume count-in", mode, step, 1f, s => s.Canvas(run.Find("Canvas"), fond.Color)));
+            for (int frame = 0; frame < 600 && run.World.Time.TimeScale == 0f; frame++)
+            {
+                run.Host.Frame();
+            }
+            Assert.True(run.World.Time.TimeScale > 0f, "the count-in did not end");
+
             end.HitLineAt(Math.Max(step * Jump.ScorePerPaletteRow, 10));
             Assert.True(run.Host.RunUntil(() => run.Jump.CloseReviveButton!.ActiveInHierarchy, 3f), "no revive offer");
             run.Host.Seconds(0.5f);
@@ -84,7 +99,76 @@ public sealed class ScreenContrastTableTests(ITestOutputHelper output)
                 s.Line(run.Line.SceneObject, fond.Color);
             }));
         }
+        Report(rows, option);
+    }
 
+    public static TheoryData<string> EachOption()
+    {
+        var data = new TheoryData<string>();
+        foreach (var option in Options)
+        {
+            data.Add(option);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EachOption))]
+    public void Every_race_from_its_start_to_its_end_panel_meets_the_option(string option)
+    {
+        var rows = new List<Row>();
+        for (int race = 0; race < RaceCatalogueTests.Catalogue().circleLevels.Length; race++)
+        {
+            using var track = new RaceRun(race, switchedOn: option == ScreenSurvey.None ? [] : [option]).Flat();
+            var run = track.Run;
+            void Look(ScreenSurvey s)
+            {
+                var background = track.Race.fond!.Color;
+                s.Canvas(run.Find("Canvas"), background);
+                s.Line("track", background, track.Race.LineRenderer!.Color);
+            }
+            var playing = new ScreenSurvey(option);
+            Look(playing);
+            track.Tap();
+            Assert.True(track.RunUntil(() =>
+            {
+                Look(playing);
+                return track.Race.state == PlayerState.Finished;
+            }, 60f), $"race {race} did not finish");
+            rows.Add(new Row("race", $"race {race}", option, playing));
+            rows.Add(Watch(run, option, "race end", "race", race, 1.5f, Look));
+        }
+        Report(rows, option);
+    }
+
+    [Theory]
+    [MemberData(nameof(EachOption))]
+    public void Every_page_over_its_own_background_meets_the_option(string option)
+    {
+        var rows = new List<Row>();
+        foreach (var entry in PageTextContrastTests.Pages)
+        {
+            string page = (string)entry[0], presses = (string)entry[1];
+            using var run = new GameRun(options: new GameOptions { Debug = (bool)entry[2], Region = (string)entry[3] });
+            if (option != ScreenSurvey.None)
+            {
+                run.World.Settings.SetInt(option, 1);
+            }
+            run.InMenu();
+            foreach (var button in presses.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                run.Host.TapAt(run.Find(button));
+                run.Host.Seconds(1f);
+            }
+            var root = run.Find(page);
+            rows.Add(Watch(run, option, page, "page", 0, 1f, s => s.Canvas(root, run.Find("Background").GetComponent<SpriteRenderer>()!.Color)));
+        }
+        Report(rows, option);
+    }
+
+    // Writes the rows and fails on those below what the option promises.
+    private void Report(List<Row> rows, string option)
+    {
         output.WriteLine("| screen | background | option | texts and line | where | icons | where | boxes | where |");
         output.WriteLine("|---|---|---|---|---|---|---|---|---|");
         foreach (var row in rows)
@@ -104,16 +188,19 @@ public sealed class ScreenContrastTableTests(ITestOutputHelper output)
         _ => (1f, 1f),
     };
 
-    // Surveys the screen every tenth of a second for a while.
-    private static Row Watch(Support.GameRun run, string option, string screen, string mode, int step, float seconds, Action<ScreenSurvey> look)
+    // Surveys the screen every tenth of a second of frames for a while, paused or not.
+    private static Row Watch(GameRun run, string option, string screen, string mode, int step, float seconds, Action<ScreenSurvey> look)
     {
         var survey = new ScreenSurvey(option);
-        for (float t = 0f; t < seconds; t += 0.1f)
+        for (int frame = 0; frame < seconds * 120f; frame++)
         {
-            look(survey);
-            run.Host.Seconds(0.1f);
+            if (frame % 12 == 0)
+            {
+                look(survey);
+            }
+            run.Host.Frame();
         }
-        return new Row(screen, $"{mode} step {step}", option, survey);
+        return new Row(screen, mode == "race" ? $"race {step}" : mode == "page" ? "the page's own" : $"{mode} step {step}", option, survey);
     }
 
     internal sealed record Row(string Screen, string Background, string Option, ScreenSurvey Survey)

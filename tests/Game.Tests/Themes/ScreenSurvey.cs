@@ -6,6 +6,7 @@ using Zorbel.Game.Common;
 using Zorbel.Game.Race;
 using Zorbel.Game.Run.Line;
 using Zorbel.Game.Themes;
+using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Tests.Themes;
 
@@ -39,26 +40,30 @@ internal sealed class ScreenSurvey(string option)
         canvas.GetComponentsInChildren(graphics);
         foreach (var graphic in graphics)
         {
-            if (!graphic.SceneObject.ActiveInHierarchy || Shown(graphic) < 0.99f || Halo(graphic.SceneObject) || Art(graphic))
+            // A secondary line is see-through for good, so it counts as shown; anything else only once it shows in full.
+            bool muted = graphic.SceneObject.GetComponent<MutedText>() is not null;
+            float shown = Shown(graphic);
+            if (!graphic.SceneObject.ActiveInHierarchy || shown < (muted ? 0.05f : 0.99f) || Halo(graphic.SceneObject) || Art(graphic) || Veiled(graphic.SceneObject))
             {
                 continue;
             }
             var under = Under(graphic.SceneObject, background);
+            var colour = ColorF.Lerp(under, graphic.Color.WithAlpha(1f), shown);
             string what = $"{graphic.SceneObject.Transform.Parent!.SceneObject.Name}/{graphic.SceneObject.Name}";
             if (graphic is Text text)
             {
                 if (text.Value.Length > 0)
                 {
-                    Texts = Lower(Texts, $"{what} \"{text.Value}\"", under, graphic.Color);
+                    Texts = Lower(Texts, $"{what} \"{text.Value}\"", under, colour);
                 }
             }
             else if (graphic is Image { Sprite: null })
             {
-                Boxes = Lower(Boxes, what, under, graphic.Color);
+                Boxes = Lower(Boxes, what, under, colour);
             }
             else
             {
-                Icons = Lower(Icons, what, under, graphic.Color);
+                Icons = Lower(Icons, what, under, colour);
             }
         }
     }
@@ -76,6 +81,9 @@ internal sealed class ScreenSurvey(string option)
             }
         }
     }
+
+    /// <summary>A line of the screen (the race's track) against the background.</summary>
+    public void Line(string what, ColorF background, ColorF line) => Texts = Lower(Texts, what, background, line);
 
     // The lower of a lowest so far and one foreground against one background.
     private (float Ratio, string Where) Lower((float Ratio, string Where) lowest, string what, ColorF background, ColorF foreground)
@@ -132,6 +140,24 @@ internal sealed class ScreenSurvey(string option)
             under = ColorF.Lerp(under, boxes[i].WithAlpha(1f), boxes[i].a);
         }
         return under;
+    }
+
+    // Behind a box stretched over it and drawn after it: a veil under a card, or a page, whose own texts are read.
+    private static bool Veiled(SceneObject obj)
+    {
+        var veils = new List<ColorF>();
+        for (var t = obj.Transform; t.Parent is not null; t = t.Parent)
+        {
+            for (int i = t.GetSiblingIndex() + 1; i < t.Parent.ChildCount; i++)
+            {
+                var sibling = t.Parent.GetChild(i).SceneObject;
+                if (sibling.ActiveInHierarchy && sibling.GetComponent<RectTransform>() is { AnchorMin: { X: 0f, Y: 0f }, AnchorMax: { X: 1f, Y: 1f } })
+                {
+                    AddBox(veils, sibling);
+                }
+            }
+        }
+        return veils.Count > 0;
     }
 
     private static void AddBox(List<ColorF> boxes, SceneObject obj)
