@@ -21,6 +21,10 @@ public sealed partial class Jump
     private static readonly WaitSeconds OfferDelay = new(0.5f);
 
     public Text? scoreTxtDeath;
+
+    /// <summary>The "new best" cue of the game-over panel.</summary>
+    public Text? newBest;
+    private bool _raisedBest;
     public SceneObject? deathPanel;
     public UpdateChallenges? updateChallenges;
     private int revived;
@@ -238,7 +242,7 @@ public sealed partial class Jump
         using var job = progress.BeginJob();
         recorder?.Finished(hardMode ? RunMode.Hard : RunMode.Normal, -1, score, diamond, revived);
         World.Objects.Find(ObjectNames.Hud)?.GetComponent<LeaderBoard>()?.SetBestScoreLeaderboard(score, hardMode ? LeaderboardNames.Hard : LeaderboardNames.Normal);
-        progress.Raise(hardMode ? Saved.BestScoreHard : Saved.BestScore, score);
+        _raisedBest = progress.Raise(hardMode ? Saved.BestScoreHard : Saved.BestScore, score);
         isPlaying = false;
         if (rotateInfos is not null)
         {
@@ -264,6 +268,14 @@ public sealed partial class Jump
         _audioSource?.PlayOneShot(videoSnd);
         _chrome.ShowEndPanel(World, deathPanel, hardMode ? Tags.UiHard : Tags.UiButtons);
         rotateInfos?.StartCorRotate();
+        // The frozen line would cross the final score and the carousel; the run is over, so it goes.
+        lineGen?.SceneObject.SetActive(false);
+        if (_raisedBest && newBest is not null)
+        {
+            newBest.Alpha = 0f;
+            newBest.SceneObject.SetActive(true);
+            World.Tweens.Fade(newBest, 1f, 0.5f);
+        }
     }
 
     private void SetSwitchTexts(int i)

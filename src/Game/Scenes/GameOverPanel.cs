@@ -13,8 +13,8 @@ using Zorbel.Game.Ui;
 namespace Zorbel.Game.Scenes;
 
 /// <summary>
-/// The game-over panel: the final score over the "GAME OVER" wording, a restart button and a share button, and
-/// the offer of diamonds for a video while one is ready. Its elements carry "UIDeathPanel" and fade in from transparent.
+/// The game-over panel: the final score over the "GAME OVER" wording, under a "new best" cue when the run raised the
+/// best score, a restart button and a share button, and the offer of diamonds for a video while one is ready. Its elements carry "UIDeathPanel" and fade in from transparent.
 /// </summary>
 public static class GameOverPanel
 {
@@ -27,6 +27,13 @@ public static class GameOverPanel
         var score = Widgets.Label(panel, "FinalScore", "0", 200f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 790f), new Vec2(560f, 220f));
         Faded(score.SceneObject, score);
         parts.FinalScore = score;
+
+        // Above the final score, shown only when the run raised the best score.
+        var newBest = Widgets.Label(panel, "NewBest", "", 60f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 950f), new Vec2(900f, 90f));
+        newBest.LetterSpacing = 6f;
+        Words.Bind(newBest, "NEW_BEST");
+        newBest.SceneObject.SetActive(false);
+        parts.NewBest = newBest;
 
         var restart = Widgets.IconButton(panel, "Restart", resources.LoadSprite(ContentPaths.IconReplay), new Vec2(0.5f, 0f), new Vec2(-110f, 450f), 150f, ink);
         Faded(restart.SceneObject, restart.SceneObject.GetComponent<Image>()!);

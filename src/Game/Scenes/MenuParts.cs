@@ -65,6 +65,7 @@ public sealed class MenuParts
     // The game-over panel.
     public SceneObject? DeathPanel;
     public Text? FinalScore;
+    public Text? NewBest;
     public Button? Restart;
     public Button? Share;
     public Share? ShareScore;

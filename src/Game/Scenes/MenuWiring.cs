@@ -72,6 +72,7 @@ public static class MenuWiring
         jump.sceneLoader = Need(p.Loader, Scene);
         jump.colorGenerator = Need(p.Colors, Scene);
         jump.scoreTxtDeath = Need(p.FinalScore, Scene);
+        jump.newBest = Need(p.NewBest, Scene);
         jump.deathPanel = Need(p.DeathPanel, Scene);
         jump.updateChallenges = Need(p.Challenges, Scene);
         jump.ReviveButton = Need(p.ReviveCard, Scene);

@@ -35,13 +35,14 @@ public sealed class VideoRewardTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_offer_hides_three_objects_and_a_video_watched_through_adds_20_diamonds(bool watched)
+    public void The_offer_hides_the_title_and_the_score_but_not_the_game_over_wording_and_a_video_watched_through_adds_20_diamonds(bool watched)
     {
         using var end = new EndOfRun(videoSeconds: 0.5f);
         end.Run.World.Settings.SetInt(SettingsKeys.Diamond, 30);
         GameOver(end);
         Assert.True(Panel(end).ActiveSelf);
-        Assert.All(new[] { "Title", "TapToPlay", "Score" }, name => Assert.False(Canvas(end, name).ActiveSelf, name));
+        Assert.All(new[] { "Title", "Score" }, name => Assert.False(Canvas(end, name).ActiveSelf, name));
+        Assert.True(Canvas(end, "TapToPlay").ActiveSelf);
 
         end.Run.Host.TapAt(Panel(end).Find("Offer/Watch")!);
         var video = end.Run.World.Objects.FindComponent<RewardedVideo>()!;

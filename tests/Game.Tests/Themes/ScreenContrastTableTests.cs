@@ -6,6 +6,7 @@ using Zorbel.Game.Common;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Race;
 using Zorbel.Game.Run;
+using Zorbel.Game.Run.Line;
 using Zorbel.Game.Tests.GameOver;
 using Zorbel.Game.Tests.Race;
 using Zorbel.Game.Tests.Services;
@@ -93,11 +94,9 @@ public sealed class ScreenContrastTableTests(ITestOutputHelper output)
             run.Host.TapAt(run.Jump.CloseReviveButton!);
             Assert.True(run.Host.RunUntil(() => end.GameOverShown, 3f), "no game over");
             run.Host.Seconds(1.5f);
-            rows.Add(Watch(run, option, "game over", mode, step, 8f, s =>
-            {
-                s.Canvas(run.Find("Canvas"), fond.Color);
-                s.Line(run.Line.SceneObject, fond.Color);
-            }));
+            // The line is gone from the game over: it crossed the final score and the carousel.
+            Assert.False(run.World.Objects.FindComponent<LineGenerator>() is { SceneObject.ActiveInHierarchy: true });
+            rows.Add(Watch(run, option, "game over", mode, step, 8f, s => s.Canvas(run.Find("Canvas"), fond.Color)));
         }
         Report(rows, option);
     }

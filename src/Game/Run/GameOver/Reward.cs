@@ -49,12 +49,10 @@ public sealed class Reward : Component
             return;
         }
         circleTextTitle!.SetActive(false);
-        foreach (var hidden in new[] { gameover!, circle! })
-        {
-            var text = hidden.GetComponent<Text>()!;
-            text.Alpha += 1f;
-            hidden.SetActive(false);
-        }
+        // The "GAME OVER" wording stays, as on a game over without the offer; only the circle's text gives way.
+        var circleText = circle!.GetComponent<Text>()!;
+        circleText.Alpha += 1f;
+        circle.SetActive(false);
         _t = Transform.GetChild(0);
         StartTask(SmoothScale());
         StartTask(StarsSpawn());
