@@ -33,6 +33,9 @@ public static class Saved
     /// <summary>Index of the race to play.</summary>
     public static readonly SavedInt SelectedRace = new(SettingsKeys.SelectedRace);
 
+    /// <summary>How many races were won, a race won again counted again.</summary>
+    public static readonly SavedInt RacesWon = new(SettingsKeys.RacesWon);
+
     /// <summary>Service-clock time from which the wheel may spin again.</summary>
     public static readonly SavedInt NextWheel = new(SettingsKeys.NextWheel);
 

@@ -36,6 +36,9 @@ internal static class SettingsKeys
     /// <summary>Index of the race to play.</summary>
     public const string SelectedRace = "selectedRace";
 
+    /// <summary>How many races were won, a race won again counted again.</summary>
+    public const string RacesWon = "racesWon";
+
     /// <summary>Service-clock time from which the wheel may spin again.</summary>
     public const string NextWheel = "nextWheel";
 

@@ -3,13 +3,14 @@ using Zorbel.Content;
 using Zorbel.Engine;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
+using Zorbel.Game.Common;
 using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.History;
 
 /// <summary>
 /// The page of the player's runs, reached from the leaderboard: a tab for each mode, the count of runs, their
-/// average, the best and the time played, the chart of the last <see cref="Charted"/> scores, and the button that
+/// average and the best (for races, the races won and the furthest race won), the time played, the chart of the last <see cref="Charted"/> scores, and the button that
 /// replays the mode's best run. A mode without runs shows a friendly line instead of an empty chart.
 /// </summary>
 public static class HistoryPage
@@ -95,8 +96,19 @@ public static class HistoryPage
         var top = new Vec2(0.5f, 1f);
         var average = stats.Average.ToString("0.0", Words.Culture(world));
         Figure(board, "Runs", -390f, 200f, 60f, Number(stats.Runs), Words.Text(world, "RUNS"));
-        Figure(board, "Average", -190f, 200f, 60f, average, Words.Text(world, "AVERAGE"));
-        Figure(board, "BestRun", 10f, 200f, 60f, Number(stats.Best), Words.Text(world, "BEST"));
+        if (mode == RunMode.Race)
+        {
+            // Laps of different races do not average: the races won, and the furthest race won, instead.
+            var progress = Progress.Of(world);
+            int furthest = progress.Get(Saved.CurrentRace);
+            Figure(board, "Won", -190f, 200f, 60f, Number(progress.Get(Saved.RacesWon)), Words.Text(world, "RACES_WON"));
+            Figure(board, "BestRace", 10f, 200f, 60f, furthest > 0 ? Number(furthest) : "-", Words.Text(world, "BEST_RACE"));
+        }
+        else
+        {
+            Figure(board, "Average", -190f, 200f, 60f, average, Words.Text(world, "AVERAGE"));
+            Figure(board, "BestRun", 10f, 200f, 60f, Number(stats.Best), Words.Text(world, "BEST"));
+        }
         Figure(board, "Played", 300f, 380f, 48f, Duration(world, stats.Seconds), Words.Text(world, "TIME_PLAYED"));
 
         var scores = history.LastScores(mode, Charted);

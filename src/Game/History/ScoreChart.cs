@@ -99,7 +99,8 @@ public static class ScoreChart
             rect.AnchorMax = new Vec2(1f, y);
             rule.RaycastTarget = false;
             var value = (top * i / 4).ToString(CultureInfo.InvariantCulture);
-            Widgets.MutedLabel(plot, "Scale", value, 30f, look.Muted, new Vec2(0f, y), new Vec2(-50f, 0f), new Vec2(90f, 50f), TextAlign.MiddleRight).RaycastTarget = false;
+            // Clear of the plot's left edge, where the first run's point sits.
+            Widgets.MutedLabel(plot, "Scale", value, 30f, look.Muted, new Vec2(0f, y), new Vec2(-62f, 0f), new Vec2(90f, 50f), TextAlign.MiddleRight).RaycastTarget = false;
         }
     }
 

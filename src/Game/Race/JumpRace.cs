@@ -47,6 +47,10 @@ public sealed class JumpRace : Component
     public bool isDead;
     public LevelData? settings;
     public SceneObject? deathPanel;
+
+    /// <summary>The "+N" of the end panel, with its diamond: what a first win pays.</summary>
+    public Text? prize;
+    public Image? prizeDiamond;
     private Body? _rb;
 
     /// <summary>The circle's collider, switched off once the race is won.</summary>
@@ -271,14 +275,27 @@ public sealed class JumpRace : Component
         _audioSource?.PlayOneShot(winSnd);
         ShowEndPanel(spWin, spNext);
         deathPanel!.Transform.GetChild(1).SceneObject.GetComponent<Button>()!.AddListener(SetNextRace);
+        var progress = Progress.Of(World);
+        using var job = progress.BeginJob();
+        progress.Add(Saved.RacesWon, 1);
         if (_currentRace == _selectedRace)
         {
             // The newest open race pays its reward on its first win, in the one write that opens the next race.
-            var progress = Progress.Of(World);
-            using var job = progress.BeginJob();
             progress.Add(Saved.Diamond, settings!.value);
             _currentRace++;
             progress.Set(Saved.CurrentRace, _currentRace);
+            ShowPrize(settings.value);
+        }
+    }
+
+    private void ShowPrize(int diamonds)
+    {
+        prize!.Value = "+" + Numbers.Text(diamonds);
+        prize.Transform.Parent!.SceneObject.SetActive(true);
+        foreach (Graphic graphic in new Graphic[] { prize, prizeDiamond! })
+        {
+            graphic.Alpha = 0f;
+            World.Tweens.Fade(graphic, 1f, 0.5f);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Zorbel.Content;
 using Zorbel.Engine;
 using Zorbel.Engine.Audio;
 using Zorbel.Engine.Scenes;
@@ -24,7 +25,10 @@ public sealed class ListLoadRaces : Component
     public const string Reward = "Reward";
     public const string Diamond = "Diamond";
     public const float EntryGap = 100f;
-    public static readonly ColorF LockedColor = new(0.10980392f, 0.15294118f, 0.2f, 1f);
+    public const string Lock = "Lock";
+
+    /// <summary>A locked entry's fill: a faint ink, flatter than an open entry's white, so it never looks the one to press.</summary>
+    public static readonly ColorF LockedColor = ServiceLook.Faint;
     private static readonly WaitSeconds BlinkTime = new(0.2f);
 
     public string jsonFile = "";
@@ -60,13 +64,14 @@ public sealed class ListLoadRaces : Component
                     {
                         var text = t.SceneObject.GetComponent<Text>()!;
                         text.Value = Words.Text(World, "RACE_LOCKED");
-                        text.Color = ColorF.White;
                     }
                     else if (t.SceneObject.Name != EntryName)
                     {
                         t.SceneObject.Destroy();
                     }
                 }
+                Widgets.Picture(entry, Lock, World.Resources.LoadSprite(ContentPaths.IconLock), new Vec2(1f, 0.5f), new Vec2(-50f, 0f), new Vec2(46f, 46f), Palette.Ink)
+                    .RaycastTarget = false;
                 Place(entry, i);
                 var button = entry.GetComponent<Button>()!;
                 button.Interactable = true;

@@ -1,5 +1,6 @@
 using Zorbel.Content;
 using Zorbel.Engine;
+using Zorbel.Engine.Content;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
@@ -12,11 +13,12 @@ namespace Zorbel.Game.Scenes;
 
 /// <summary>
 /// The race's end panel on a light card: its title (child 0), the next-race or replay button (child 1) and the menu
-/// button (child 2), each worded in both languages by the race controller. Everything fades in from transparent.
+/// button (child 2), each worded in both languages by the race controller, and the "+N" diamonds a first win pays.
+/// Everything fades in from transparent.
 /// </summary>
 public static class RaceEndPanel
 {
-    public static void Build(SceneObject canvas, RaceParts parts)
+    public static void Build(SceneObject canvas, Resources resources, RaceParts parts)
     {
         ColorF ink = Palette.Ink;
         ColorF paper = Palette.Background;
@@ -32,7 +34,16 @@ public static class RaceEndPanel
         var menu = Widgets.TextButton(card.SceneObject, "Menu", "", new Vec2(0.5f, 0f), new Vec2(0f, 90f), new Vec2(640f, 120f), Palette.White, ink, 56f);
         WordedButton(menu);
 
+        // What a first win pays, between the title and the buttons, shown by the race controller.
+        var prize = Widgets.Group(card.SceneObject, "Prize");
+        Widgets.Place(prize, new Vec2(0.5f, 0f), new Vec2(0f, 375f), new Vec2(400f, 90f));
+        var amount = Widgets.Label(prize, "Amount", "", 76f, ink, new Vec2(0.5f, 0.5f), new Vec2(-45f, 0f), new Vec2(260f, 90f), TextAlign.MiddleRight);
+        var diamond = Widgets.Picture(prize, "Diamond", resources.LoadSprite(ContentPaths.UiDiamond), new Vec2(0.5f, 0.5f), new Vec2(135f, 0f), new Vec2(80f, 80f), ColorF.White);
+        prize.SetActive(false);
+
         var race = parts.Circle!;
+        race.prize = amount;
+        race.prizeDiamond = diamond;
         race.spWin = "RACE_WON";
         race.spLoose = "RACE_LOST";
         race.spNext = "NEXT_RACE";

@@ -70,7 +70,7 @@ public sealed class RaceScene
         var canvas = Widgets.Canvas(_world, "Canvas");
         _parts.Screens = canvas.AddComponent<ScreenStack>();
         StartScreen(canvas);
-        RaceEndPanel.Build(canvas, _parts);
+        RaceEndPanel.Build(canvas, _world.Resources, _parts);
         Covers(canvas);
         RaceWiring.Connect(_parts);
         ReplayMark.BuildIfReplaying(_world);

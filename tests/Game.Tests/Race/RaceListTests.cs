@@ -52,7 +52,9 @@ public sealed class RaceListTests
             {
                 Assert.Equal(language == "fr" ? "BLOQUÉE" : "LOCKED", Text(entry, ListLoadRaces.LeftText));
                 Assert.Equal(ListLoadRaces.LockedColor, entry.SceneObject.GetComponent<Image>()!.Color);
-                Assert.Equal(1, entry.ChildCount);
+                // Its wording and its lock.
+                Assert.Equal(2, entry.ChildCount);
+                Assert.True(Has(entry, ListLoadRaces.Lock));
                 continue;
             }
             Assert.Equal((language == "fr" ? "COURSE " : "RACE ") + (i + 1), Text(entry, ListLoadRaces.LeftText));
