@@ -48,5 +48,44 @@ public static class ShopPage
         shop.buy = resources.LoadSound(ContentPaths.SoundBuy);
         shop.select = resources.LoadSound(ContentPaths.SoundSelect);
         parts.Shop = shop;
+        Balance(page, resources);
+        Preview(page, resources, shop);
+    }
+
+    // The balance in the title bar's right end, with the price a purchase pays popping under it.
+    private static void Balance(PageParts page, Resources resources)
+    {
+        ColorF ink = Palette.Ink;
+        var corner = new Vec2(1f, 1f);
+        float y = -Widgets.TitleBarHeight / 2f;
+        var count = Widgets.Label(page.Root, "Balance", "0", 56f, ink, corner, new Vec2(-215f, y), new Vec2(220f, 80f), TextAlign.MiddleRight);
+        Widgets.Picture(page.Root, "BalanceDiamond", resources.LoadSprite(ContentPaths.UiDiamond), corner, new Vec2(-60f, y), new Vec2(70f, 70f), ColorF.White)
+            .RaycastTarget = false;
+        var pop = Widgets.Label(page.Root, "PricePop", "", 44f, ink, corner, new Vec2(-215f, y - 70f), new Vec2(220f, 60f), TextAlign.MiddleRight);
+        pop.Alpha = 0f;
+        var balance = page.Root.AddComponent<ShopBalance>();
+        balance.balance = count;
+        balance.pop = pop;
+    }
+
+    // Between the two columns, which leave that channel free: the circle in focus or under the pointer, shown large.
+    private static void Preview(PageParts page, Resources resources, ListLoadCircle shop)
+    {
+        ColorF ink = Palette.Ink;
+        var middle = new Vec2(0.5f, 0.5f);
+        var card = Widgets.Box(page.Body, "Preview", middle, new Vec2(0f, 80f), new Vec2(400f, 520f), ColorF.White, 48f);
+        card.RaycastTarget = false;
+        var picture = Widgets.Picture(card.SceneObject, "Circle", null, new Vec2(0.5f, 1f), new Vec2(0f, -180f), new Vec2(300f, 300f), ColorF.White);
+        picture.RaycastTarget = false;
+        var how = Widgets.Label(card.SceneObject, "How", "", 40f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 90f), new Vec2(360f, 110f));
+        how.Wrap = true;
+        how.RaycastTarget = false;
+        var currency = Widgets.Picture(card.SceneObject, "Currency", resources.LoadSprite(ContentPaths.UiDiamond), new Vec2(0.5f, 0f), new Vec2(75f, 90f), new Vec2(56f, 56f), ColorF.White);
+        currency.RaycastTarget = false;
+        var preview = card.SceneObject.AddComponent<ShopPreview>();
+        preview.shop = shop;
+        preview.picture = picture;
+        preview.how = how;
+        preview.currency = currency;
     }
 }

@@ -96,6 +96,13 @@ public sealed class ListLoadCircle : Component
 
     protected override void onShown() => ReadProgress();
 
+    /// <summary>The index of the player's own circle in the catalogue, or -1.</summary>
+    public int SelectedIndex()
+    {
+        var name = Progress.Of(World).Get(Saved.SelectedCircle);
+        return Array.FindIndex(Circles, c => c.img == name);
+    }
+
     public IEnumerator ShowCircles(int i)
     {
         yield return TemplateWait;

@@ -23,7 +23,17 @@ public static class ShopRun
     public static ScrollView Scroll(this ListLoadCircle shop) => shop.Transform.Parent!.SceneObject.GetComponent<ScrollView>()!;
 
     /// <summary>Scrolls the entry into view and taps it.</summary>
-    public static void TapEntry(this GameRun run, ListLoadCircle shop, int i)
+    public static void TapEntry(this GameRun run, ListLoadCircle shop, int i) => run.Host.TapAt(run.InView(shop, i));
+
+    /// <summary>Scrolls the entry into view and moves the pointer over its middle, pressing nothing.</summary>
+    public static void PointAt(this GameRun run, ListLoadCircle shop, int i)
+    {
+        run.InView(shop, i).GetComponent<RectTransform>()!.GetViewCorners(out var topLeft, out _, out var bottomRight, out _);
+        run.Host.MoveTo((topLeft + bottomRight) / 2f);
+        run.Host.Frame();
+    }
+
+    private static SceneObject InView(this GameRun run, ListLoadCircle shop, int i)
     {
         var entry = shop.Entry(i);
         var scroll = shop.Scroll();
@@ -32,7 +42,7 @@ public static class ShopRun
         entry.GetComponent<RectTransform>()!.GetViewCorners(out var top, out _, out _, out _);
         scroll.ScrollBy(new Vec2(0f, MathF.Max(0f, top.Y - 600f)));
         run.Host.Frame();
-        run.Host.TapAt(entry);
+        return entry;
     }
 
     /// <summary>The background the entry shows.</summary>
