@@ -98,6 +98,7 @@ public sealed class MenuScene
         var sprite = fond.AddComponent<SpriteRenderer>();
         sprite.Sprite = _resources.LoadSprite(ContentPaths.ShapeSquare);
         sprite.SortingOrder = -100;
+        fond.AddComponent<LetterboxBars>().background = sprite;
         _parts.Background = fond;
     }
 

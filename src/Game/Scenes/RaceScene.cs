@@ -11,6 +11,7 @@ using Zorbel.Game.History;
 using Zorbel.Game.Localisation;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Race;
+using Zorbel.Game.Themes;
 using Zorbel.Game.Ui;
 
 namespace Zorbel.Game.Scenes;
@@ -83,6 +84,7 @@ public sealed class RaceScene
         var sprite = fond.AddComponent<SpriteRenderer>();
         sprite.Sprite = _world.Resources.LoadSprite(ContentPaths.ShapeSquare);
         sprite.SortingOrder = -100;
+        fond.AddComponent<LetterboxBars>().background = sprite;
         _parts.Background = sprite;
     }
 

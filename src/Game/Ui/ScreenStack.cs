@@ -30,6 +30,22 @@ public sealed class ScreenStack : Component
     /// <summary>True while an overlay is open: the scene under it gets no press.</summary>
     public bool OverlayOpen => _overlays > 0;
 
+    /// <summary>True while a full-screen page or overlay is open: what shows is its background, not the scene's.</summary>
+    public bool Covered
+    {
+        get
+        {
+            foreach (var screen in _open)
+            {
+                if (screen.Kind != ScreenKind.Card)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     /// <summary>The screen drawn on top, which the back key reaches, or null.</summary>
     public SceneObject? Top => _open.Count == 0 ? null : _open[^1].Root;
 
