@@ -16,8 +16,9 @@ public sealed class RotateInformations : Component
 {
     private const float FadeTime = 0.5f;
     private static readonly WaitSeconds Shown = new(2f);
-    private static readonly WaitSeconds Between = new(0.5f);
-    // Reduce motion: each panel holds twice as long, and the next fades in as the last fades out.
+    // As long as a fade: the next panel fades in once the last is gone, so two never show on the one spot.
+    private static readonly WaitSeconds Between = new(FadeTime);
+    // Reduce motion: each panel holds twice as long.
     private static readonly WaitSeconds ShownCalm = new(4f);
 
     public SceneObject? bestScore;
@@ -90,7 +91,7 @@ public sealed class RotateInformations : Component
             {
                 yield break;
             }
-            yield return Calm ? null : Between;
+            yield return Between;
             WriteStored(diamondCount, Saved.Diamond);
             FadeIn(_diamondGroup);
             yield return null;
@@ -105,7 +106,7 @@ public sealed class RotateInformations : Component
             {
                 yield break;
             }
-            yield return Calm ? null : Between;
+            yield return Between;
             WriteStored(revivesCount, Saved.Revive);
             FadeIn(_reviveGroup);
             yield return null;
@@ -120,7 +121,7 @@ public sealed class RotateInformations : Component
             {
                 yield break;
             }
-            yield return Calm ? null : Between;
+            yield return Between;
             UpdateScore();
             FadeIn(_bestGroup);
             yield return null;

@@ -121,7 +121,7 @@ public sealed class AccessOptionsTests
     }
 
     [Fact]
-    public void With_reduce_motion_the_carousel_holds_each_panel_longer_and_cross_fades()
+    public void With_reduce_motion_the_carousel_holds_each_panel_longer_and_never_shows_two_on_its_spot()
     {
         static (float BestAt3s, bool Overlap) Watch(bool calm)
         {
@@ -138,7 +138,8 @@ public sealed class AccessOptionsTests
                 {
                     bestAt3s = best.Alpha;
                 }
-                overlap |= best.Alpha is > 0.3f and < 0.7f && diamonds.Alpha is > 0.3f and < 0.7f;
+                // "13" over "5177" reads "13177": one of them must be gone.
+                overlap |= best.Alpha > 0.02f && diamonds.Alpha > 0.02f;
             }
             return (bestAt3s, overlap);
         }
@@ -147,7 +148,7 @@ public sealed class AccessOptionsTests
         Assert.Equal(0f, plain.BestAt3s, 0.01f);
         Assert.False(plain.Overlap);
         Assert.Equal(1f, calm.BestAt3s, 0.01f);
-        Assert.True(calm.Overlap);
+        Assert.False(calm.Overlap);
     }
 
     [Fact]
