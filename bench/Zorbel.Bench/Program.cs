@@ -4,11 +4,12 @@ namespace Zorbel.Bench;
 
 internal static class Program
 {
-    // "--goals" prints the table of goal ratios, "--bare-window N" is its reference window; the rest goes to
+    // "--goals" prints the table of goal ratios ("--goals growth" only its growth rows), "--bare-window N" is its reference window; the rest goes to
     // BenchmarkDotNet, kept out of Main so that the bare window does not load it.
     private static int Main(string[] args) => args switch
     {
         ["--goals"] => Goals.GoalsCommand.Run(),
+        ["--goals", Goals.GoalsCommand.GrowthOnly] => Goals.GoalsCommand.RunGrowth(),
         ["--bare-window", var frames] => Goals.BareWindow.Run(int.Parse(frames, System.Globalization.CultureInfo.InvariantCulture), multisampled: false),
         ["--bare-window", var frames, Goals.BareWindow.Multisampled] => Goals.BareWindow.Run(int.Parse(frames, System.Globalization.CultureInfo.InvariantCulture), multisampled: true),
         _ => Benchmarks(args),

@@ -20,6 +20,10 @@ public class FrameLoopBenchmark
     [Params(300, 3000)]
     public int Objects { get; set; }
 
+    /// <summary>How the objects are laid out: rows of twenty, a square grid, or one row along x.</summary>
+    [Params(ObjectLayout.Rows, ObjectLayout.SquareGrid, ObjectLayout.LineUp)]
+    public ObjectLayout Layout { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -29,7 +33,7 @@ public class FrameLoopBenchmark
         for (int i = 0; i < Objects; i++)
         {
             var obj = world.Objects.Create($"o{i}");
-            obj.Transform.LocalPosition = new Vec3(i % 20 * 0.25f - 2.5f, i / 20 * 0.6f - 4.5f, 0f);
+            obj.Transform.LocalPosition = Place(i);
             obj.AddComponent<SpriteRenderer>().Sprite = sprite;
             obj.AddComponent<Drifter>().Speed = i % 7;
             if (i % 5 == 0)
@@ -47,6 +51,19 @@ public class FrameLoopBenchmark
             label.AddComponent<Text>().Value = "BEST 128";
         }
         _host.Frames(240);
+    }
+
+    // The square grid spreads as far along both axes (a sweep along either meets a whole column); the line-up packs
+    // the colliders along one axis, each touching its neighbours.
+    private Vec3 Place(int i)
+    {
+        int side = (int)MathF.Ceiling(MathF.Sqrt(Objects));
+        return Layout switch
+        {
+            ObjectLayout.SquareGrid => new Vec3(i % side * 0.25f, i / side * 0.25f, 0f),
+            ObjectLayout.LineUp => new Vec3(i * 0.08f, 0f, 0f),
+            _ => new Vec3(i % 20 * 0.25f - 2.5f, i / 20 * 0.6f - 4.5f, 0f),
+        };
     }
 
     [GlobalCleanup]

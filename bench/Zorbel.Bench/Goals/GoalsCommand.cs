@@ -9,6 +9,20 @@ namespace Zorbel.Bench.Goals;
 /// </summary>
 internal static class GoalsCommand
 {
+    /// <summary>The argument after --goals that measures only the growth rows.</summary>
+    public const string GrowthOnly = "growth";
+
+    public static int RunGrowth()
+    {
+        Console.WriteLine("| goal | measured | against | ratio | at most | |");
+        Console.WriteLine("|---|---|---|---|---|---|");
+        foreach (var row in HeadlessGoals.GrowthRows())
+        {
+            Console.WriteLine(row.Line());
+        }
+        return 0;
+    }
+
     public static int Run()
     {
         var root = RepositoryRoot();

@@ -17,7 +17,10 @@ internal static class HeadlessGoals
         {
             yield return row;
         }
-        yield return Growth();
+        foreach (var row in GrowthRows())
+        {
+            yield return row;
+        }
         foreach (var row in Disk())
         {
             yield return row;
@@ -51,15 +54,22 @@ internal static class HeadlessGoals
         yield return new GoalRow("  the same among the frames that collect or break a diamond", Bytes(collecting), "0 B", collecting, 0);
     }
 
+    public static IEnumerable<GoalRow> GrowthRows()
+    {
+        yield return Growth(ObjectLayout.Rows, "frame with 3,000 objects (600 colliders) / 300 (60)", 10);
+        yield return Growth(ObjectLayout.SquareGrid, "  the same, laid out in a square grid", 11);
+        yield return Growth(ObjectLayout.LineUp, "  the same, lined up in one row", 11);
+    }
+
     private static string Bytes(long bytes) => bytes.ToString(CultureInfo.InvariantCulture) + " B";
 
     // Both worlds are built first and timed in turn, in slices of about the same wall time, so that a machine that
     // speeds up or slows down while they are measured moves both medians alike.
-    private static GoalRow Growth()
+    private static GoalRow Growth(ObjectLayout layout, string goal, double bound)
     {
         const int Slices = 60, SmallSlice = 1000, LargeSlice = 100;
-        var small = new FrameLoopBenchmark { Objects = 300 };
-        var large = new FrameLoopBenchmark { Objects = 3000 };
+        var small = new FrameLoopBenchmark { Objects = 300, Layout = layout };
+        var large = new FrameLoopBenchmark { Objects = 3000, Layout = layout };
         small.Setup();
         large.Setup();
         try
@@ -73,7 +83,7 @@ internal static class HeadlessGoals
                 largeTimes.Add(LargeSlice, large.Frame);
             }
             double smallMedian = smallTimes.Percentile(0.5), largeMedian = largeTimes.Percentile(0.5);
-            return new GoalRow("frame with 3,000 objects (600 colliders) / 300 (60)", Us(largeMedian), Us(smallMedian), largeMedian / smallMedian, 10);
+            return new GoalRow(goal, Us(largeMedian), Us(smallMedian), largeMedian / smallMedian, bound);
         }
         finally
         {

@@ -16,7 +16,7 @@ public sealed class PhysicsWorld
     private readonly World _world;
     private readonly List<Collider> _colliders = new();
     private readonly List<Body?> _bodies = new();
-    private readonly SweepAndPrune _broadPhase = new();
+    private readonly GridBroadPhase _broadPhase = new();
     private readonly List<Contact> _began = new();
     private HashSet<long> _previous = new();
     private HashSet<long> _current = new();
