@@ -36,8 +36,8 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>The log line written once the first frame is on screen (automation waits for it).</summary>
     public const string FirstFrameShown = "first frame shown";
 
-    // While paused the window only redraws its last frame, at this rate.
-    private const int PausedFrameRate = 15;
+    // While paused the window draws nothing new and only looks for events, at this rate.
+    private const int PausedFrameRate = 10;
 
     private readonly LaunchOptions _options;
     private readonly Log _log;
@@ -45,6 +45,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly GameFont _font;
     private readonly RaylibAudioOutput _audio;
     private readonly DrawListRenderer _renderer;
+    private readonly StillFrame _still = new();
     private readonly InputReader _input = new();
     private readonly FocusPause _focus = new();
     private readonly FrameClock _clock;
@@ -79,6 +80,7 @@ internal sealed class DesktopHost : IDisposable
                 ScreenWidth = view.Width,
                 ScreenHeight = view.Height,
                 Dpi = window.Dpi,
+                RefreshRate = window.RefreshRate,
             },
             Resources = new Resources(),
             Share = new ClipboardShareSheet(log),
@@ -189,6 +191,7 @@ internal sealed class DesktopHost : IDisposable
         _world.Device.ScreenWidth = pixels.Width;
         _world.Device.ScreenHeight = pixels.Height;
         _world.Device.Dpi = _window.Dpi;
+        _world.Device.RefreshRate = _window.RefreshRate;
     }
 
     /// <summary>
@@ -202,6 +205,17 @@ internal sealed class DesktopHost : IDisposable
         bool saved = screenshot is null || Screenshot.Save(screenshot, _window.ViewInPixels, _log);
         _window.ShowFrame();
         return saved;
+    }
+
+    // A frame that would draw what is already on screen is not drawn again: the window only waits out the frame.
+    private void Present(int framesPerSecond)
+    {
+        if (_still.Unchanged(_world.Draw, _window.ViewOnScreen))
+        {
+            _window.SkipFrame(framesPerSecond);
+            return;
+        }
+        ShowFrame();
     }
 
     /// <inheritdoc />
@@ -290,8 +304,8 @@ internal sealed class DesktopHost : IDisposable
         }
         if (paused)
         {
-            SetFrameRate(PausedFrameRate);
-            ShowFrame();
+            // Shown once, and again only when the window's size changed.
+            Present(PausedFrameRate);
             return true;
         }
         SetFrameRate(_world.Time.TargetFrameRate);
@@ -302,7 +316,7 @@ internal sealed class DesktopHost : IDisposable
             _window.ToggleFullscreen();
         }
         _world.Frame(_clock.Next(), sample);
-        ShowFrame();
+        Present(_frameRate);
         if (++_frames == 1)
         {
             var view = _window.ViewInPixels;

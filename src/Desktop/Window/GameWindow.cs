@@ -9,6 +9,8 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The window's title.</summary>
     public const string Title = "Zorbel";
 
+    private double _shownAt;
+
     private GameWindow()
     {
     }
@@ -66,7 +68,8 @@ internal sealed class GameWindow : IDisposable
             (width, height) = fitted;
         }
         // Four samples a pixel smooth the edges of lines and shapes as well as drawing at twice the size would, for far less.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        // Frames follow the display's refresh where the driver offers it; the frame cap stays the upper bound.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
         check.Finish(Raylib.IsWindowReady());
         if (!Raylib.IsWindowReady())
@@ -83,7 +86,29 @@ internal sealed class GameWindow : IDisposable
     public void BeginFrame() => Raylib.BeginDrawing();
 
     /// <summary>Shows the frame drawn since <see cref="BeginFrame"/> (and reads the input that came meanwhile).</summary>
-    public void ShowFrame() => Raylib.EndDrawing();
+    public void ShowFrame()
+    {
+        Raylib.EndDrawing();
+        _shownAt = Raylib.GetTime();
+    }
+
+    /// <summary>
+    /// Lets a frame pass without drawing, what is on screen staying there: waits until a frame at this rate would have
+    /// ended (0: a sixtieth of a second), then reads the input that came meanwhile.
+    /// </summary>
+    public void SkipFrame(int framesPerSecond)
+    {
+        double wait = _shownAt + 1.0 / (framesPerSecond > 0 ? framesPerSecond : 60) - Raylib.GetTime();
+        if (wait > 0)
+        {
+            Raylib.WaitTime(wait);
+        }
+        Raylib.PollInputEvents();
+        _shownAt = Raylib.GetTime();
+    }
+
+    /// <summary>The refresh rate of the monitor the window is on; 0 when it does not say.</summary>
+    public int RefreshRate => Math.Max(0, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
 
     /// <summary>Switches between a window and borderless fullscreen (which keeps the desktop's video mode).</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();

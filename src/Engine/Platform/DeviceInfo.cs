@@ -18,6 +18,9 @@ public sealed class DeviceInfo
     /// <summary>Dots per inch.</summary>
     public float Dpi { get; set; } = 96f;
 
+    /// <summary>The display's refresh rate in frames a second; 0 when it is not known.</summary>
+    public int RefreshRate { get; set; }
+
     /// <summary>The part of the screen free of notches, in pixels, origin at the bottom-left; null means the whole screen.</summary>
     public RectF? SafeAreaOverride { get; set; }
 

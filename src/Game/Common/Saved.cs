@@ -69,6 +69,9 @@ public static class Saved
     /// <summary>1: no pulsing or strobing; the carousel holds longer and cross-fades.</summary>
     public static readonly SavedInt ReduceMotion = Flag(SettingsKeys.ReduceMotion);
 
+    /// <summary>The frames a second the window is held to, one of <see cref="FramePacing.Choices"/>; 0: the display's rate.</summary>
+    public static readonly SavedInt FrameCap = new(SettingsKeys.FrameCap, FramePacing.DefaultRate, 0, FramePacing.MaxRate);
+
     /// <summary>1: the next load of "Menu" opens in hard mode.</summary>
     public static readonly SavedInt GoToHard = Flag(SettingsKeys.GoToHard);
 

@@ -72,6 +72,9 @@ internal static class SettingsKeys
     /// <summary>1: no pulsing or strobing; the carousel holds longer and cross-fades.</summary>
     public const string ReduceMotion = "reduceMotion";
 
+    /// <summary>The frames a second the window is held to; 0: the display's rate.</summary>
+    public const string FrameCap = "frameCap";
+
     /// <summary>1: the next load of "Menu" opens in hard mode.</summary>
     public const string GoToHard = "goToHard";
 

@@ -44,7 +44,7 @@ public sealed class LoadPrefs : Component
         {
             progress.Set(Saved.SaveLoad, 1);
         }
-        World.Time.TargetFrameRate = 120;
+        FramePacing.Apply(World);
         bestScore = progress.Get(Saved.BestScore);
         gamePlayed = progress.Get(Saved.GamePlayed);
         currentChallenge = progress.Get(Saved.CurrentChallenge);

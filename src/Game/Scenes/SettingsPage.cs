@@ -13,7 +13,7 @@ namespace Zorbel.Game.Scenes;
 
 /// <summary>
 /// The settings page: the sound switch, the switches of high contrast, colour-blind safe colours and reduce motion,
-/// then the privacy and support buttons of the publisher SDK, the button that deletes the player's online data when
+/// the frame-rate cap, then the privacy and support buttons of the publisher SDK, the button that deletes the player's online data when
 /// the game has a leaderboard server, and the SDK's diagnostic button when the game runs with the
 /// debug option.
 /// </summary>
@@ -37,10 +37,11 @@ public static class SettingsPage
         OptionRow(body, "HighContrast", Words.Text(world, "HIGH_CONTRAST"), Saved.HighContrast, 310f);
         OptionRow(body, "ColorBlindSafe", Words.Text(world, "COLOUR_BLIND_SAFE"), Saved.ColorBlindSafe, 460f);
         OptionRow(body, "ReduceMotion", Words.Text(world, "REDUCE_MOTION"), Saved.ReduceMotion, 610f);
+        FrameRateRow(body, 760f);
 
         Widgets.MutedLabel(body, "PrivacyCaption", Words.Text(world, "PRIVACY_AND_HELP"), 44f, ServiceLook.Muted,
-            top, new Vec2(0f, -790f), new Vec2(920f, 70f)).LetterSpacing = 4f;
-        float y = 920f;
+            top, new Vec2(0f, -940f), new Vec2(920f, 70f)).LetterSpacing = 4f;
+        float y = 1070f;
         var online = OnlineGamesClient.Of(world);
         var (gap, height) = online is null ? (ButtonGap, ButtonHeight) : (CompactGap, CompactHeight);
         var consent = AddButton(body, "ConsentForm", Words.Text(world, "CONSENT_FORM"), ref y, gap, height);
@@ -97,6 +98,21 @@ public static class SettingsPage
         toggle.ink = ServiceLook.Ink;
         toggle.background = ServiceLook.Background;
         button.AddListener(toggle.Toggle);
+    }
+
+    // A caption on the left and, on the right, a button that steps through the frame-rate caps.
+    private static void FrameRateRow(SceneObject body, float y)
+    {
+        var world = body.World;
+        var row = world.Objects.Create("FrameRateRow", body);
+        Widgets.Place(row, new Vec2(0.5f, 1f), new Vec2(0f, -y), new Vec2(920f, 150f));
+        var middle = new Vec2(0.5f, 0.5f);
+        Widgets.Label(row, "Caption", Words.Text(world, "FRAMES_A_SECOND"), 50f, ServiceLook.Ink, middle, new Vec2(-150f, 0f), new Vec2(620f, 150f), TextAlign.MiddleLeft);
+        var button = Widgets.TextButton(row, "FrameRate", "", middle, new Vec2(315f, 0f), new Vec2(300f, 110f), ServiceLook.Ink, ServiceLook.Background, 40f);
+        var choice = button.SceneObject.AddComponent<FrameCapChoice>();
+        choice.caption = Widgets.CaptionOf(button);
+        choice.displayWord = Words.Text(world, "SCREEN_RATE");
+        button.AddListener(choice.Step);
     }
 
     private static Button AddButton(SceneObject body, string name, string caption, ref float y, float gap, float height)

@@ -64,4 +64,22 @@ public sealed class SettingsPageTests
         Assert.Equal(1, world.World.Settings.GetInt(SettingsKeys.Mute));
         Assert.Equal(0f, world.World.Audio.MasterVolume);
     }
+
+    [Fact]
+    public void The_frame_rate_button_steps_through_the_caps_saves_each_and_holds_the_game_to_it()
+    {
+        using var world = Open(new GameOptions());
+        world.World.Device.RefreshRate = 75;
+        var caption = world.Find("FrameRate").GetComponentInChildren<Text>()!;
+        Assert.Equal("120", caption.Value);
+
+        var seen = new List<(string Caption, int Saved, int Rate)>();
+        for (int i = 0; i < 4; i++)
+        {
+            world.Tap("FrameRate");
+            seen.Add((caption.Value, world.World.Settings.GetInt(SettingsKeys.FrameCap), world.World.Time.TargetFrameRate));
+        }
+
+        Assert.Equal([("144", 144, 144), ("SCREEN 75", 0, 75), ("60", 60, 60), ("120", 120, 120)], seen);
+    }
 }
