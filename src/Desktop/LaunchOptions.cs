@@ -31,6 +31,8 @@ public sealed record LaunchOptions
           --frames N           quit after N frames
           --taps T1,T2,...     press at these seconds of game time
           --screenshot FILE    write a PNG of the view after the last frame
+          --reference-shot FILE
+                               write the same view drawn at four times its size and averaged down
           --fixed-dt S         a fixed frame time in seconds instead of the clock
           --showcase           show the window's drawing showcase instead of the game
           --bench-render N     time N rendered frames of the showcase against a bare raylib loop, print the ratio
@@ -77,6 +79,12 @@ public sealed record LaunchOptions
 
     /// <summary>The PNG to write after the last frame, or null.</summary>
     public string? Screenshot { get; init; }
+
+    /// <summary>
+    /// Where to write the view after the last frame drawn at <see cref="Rendering.ReferenceShot.Factor"/> times its
+    /// size and averaged down (the reference that the edges drawn at the real size are compared with), or null.
+    /// </summary>
+    public string? ReferenceShot { get; init; }
 
     /// <summary>A fixed frame time in seconds, or null to follow the clock.</summary>
     public float? FixedDeltaTime { get; init; }
@@ -128,7 +136,8 @@ public sealed record LaunchOptions
                 "--size" => ParseSize(options, Value()),
                 "--frames" => options with { Frames = ParseInt(name, Value(), 1) },
                 "--taps" => options with { Taps = ParseTaps(Value()) },
-                "--screenshot" => options with { Screenshot = ParsePng(Value()) },
+                "--screenshot" => options with { Screenshot = ParsePng(name, Value()) },
+                "--reference-shot" => options with { ReferenceShot = ParsePng(name, Value()) },
                 "--fixed-dt" => options with { FixedDeltaTime = ParseFrameTime(Value()) },
                 "--showcase" => options with { Showcase = Flag(name, inline) },
                 "--bench-render" => options with { BenchRenderFrames = ParseInt(name, Value(), 1), Showcase = true },
@@ -157,10 +166,10 @@ public sealed record LaunchOptions
     private static string NonEmpty(string name, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new LaunchOptionsException($"{name} needs a value") : value;
 
-    private static string ParsePng(string value) =>
+    private static string ParsePng(string name, string value) =>
         value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && value.Length > 4
             ? value
-            : throw new LaunchOptionsException($"--screenshot must name a .png file, not '{value}'");
+            : throw new LaunchOptionsException($"{name} must name a .png file, not '{value}'");
 
     private static string ParseLanguage(string value) => Languages.FromCode(value) is { } language
         ? Languages.Code(language)

@@ -8,7 +8,8 @@ namespace Zorbel.Desktop.Bench;
 
 /// <summary>
 /// Times rendered frames of the running scene against a bare raylib loop drawing the same primitives straight into
-/// the same (multisampled) window, in one run, and prints the ratios. Frames are unpaced.
+/// the same window (single-sample unless the settings ask for multisampling), in one run, and prints the ratios.
+/// Frames are unpaced.
 /// </summary>
 internal static class RenderBenchmark
 {

@@ -144,7 +144,8 @@ internal sealed class DesktopHost : IDisposable
         using var windowCheck = WindowCheck.Begin(dataFolder, log);
         // Like the pictures, the font's glyphs are rasterised while the window is tested and opened.
         var font = Task.Run(() => FontRaster.Make(log));
-        var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, windowCheck, log, out var failure);
+        bool multisampled = Progress.PeekOn(dataFolder, Saved.Multisampling, log);
+        var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, multisampled, windowCheck, log, out var failure);
         if (window is null)
         {
             return CannotRun(log, failure!);
@@ -276,6 +277,10 @@ internal sealed class DesktopHost : IDisposable
             {
                 return ExitCodes.ScreenshotFailed;
             }
+        }
+        if (_options.ReferenceShot is { } reference && (_frames == 0 || !ReferenceShot.Save(reference, _renderer, _world.Draw, _window.ViewInPixels, _log)))
+        {
+            return ExitCodes.ScreenshotFailed;
         }
         return ExitCodes.Ok;
     }

@@ -9,8 +9,9 @@ namespace Zorbel.Desktop.Rendering;
 
 /// <summary>
 /// Renders the engine's draw list straight into the window, inside the view's letterbox: textured and solid quads,
-/// polylines, texts and clips, in view units scaled to the letterbox. The window is multisampled, which smooths the
-/// edges of lines and shapes; pictures and the font's glyphs are mipmapped, which keeps them smooth when drawn small.
+/// polylines, texts and clips, in view units scaled to the letterbox. Lines and solid shapes smooth their own edges by
+/// their coverage of each pixel, so the window needs no multisampling; pictures and the font's glyphs carry their own
+/// soft edges and are mipmapped, which keeps them smooth when drawn small.
 /// </summary>
 internal sealed class DrawListRenderer : IDisposable
 {
@@ -21,7 +22,9 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly TextRenderer _text;
     private readonly LineMesher _lines = new();
     private readonly ClipStack _clips = new();
+    private readonly EdgeShaders _edges = new();
     private readonly uint _white;
+    private float _pixelsPerUnit = 1f;
 
     /// <summary>A renderer with the game's font.</summary>
     public DrawListRenderer(GameFont font, Log log)
@@ -45,6 +48,7 @@ internal sealed class DrawListRenderer : IDisposable
         Rlgl.PushMatrix();
         Rlgl.Translatef(box.X, box.Y, 0f);
         Rlgl.Scalef(box.Width / View.Width, box.Height / View.Height, 1f);
+        _pixelsPerUnit = box.Width / View.Width;
         var commands = list.Commands;
         for (int i = 0; i < commands.Length; i++)
         {
@@ -85,7 +89,11 @@ internal sealed class DrawListRenderer : IDisposable
     public Texture2D TextureOf(Picture picture) => _textures.Get(picture);
 
     /// <inheritdoc />
-    public void Dispose() => _textures.Dispose();
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _edges.Dispose();
+    }
 
     // Colour blends as usual while the window's alpha stays opaque, so the finished view has no see-through pixels.
     private static void BeginStraightAlphaBlending()
@@ -94,6 +102,7 @@ internal sealed class DrawListRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
+    // A picture with soft edges of its own is drawn as it is; one opaque to its border is smoothed as a box.
     private void DrawQuad(in DrawCommand c)
     {
         if (c.Picture is not { } picture || c.Color.a <= 0f)
@@ -107,6 +116,11 @@ internal sealed class DrawListRenderer : IDisposable
         }
         float u0 = (float)c.Source.X / picture.Width, v0 = (float)c.Source.Y / picture.Height;
         float u1 = (float)(c.Source.X + c.Source.Width) / picture.Width, v1 = (float)(c.Source.Y + c.Source.Height) / picture.Height;
+        if (_textures.HasOpaqueBorder(picture))
+        {
+            DrawBox(c, texture.Id, new Vec2(u0, v0), new Vec2(u1, v1), 0f);
+            return;
+        }
         var color = RaylibColors.From(c.Color);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -125,28 +139,43 @@ internal sealed class DrawListRenderer : IDisposable
         {
             return;
         }
-        var color = RaylibColors.From(c.Color);
-        if (c.CornerRadius > 0f && IsAxisAligned(c))
+        float radius = c.CornerRadius > 0f && IsAxisAligned(c) ? c.CornerRadius : 0f;
+        DrawBox(c, _white, Vec2.Zero, Vec2.One, radius);
+    }
+
+    // A box, turned or not, with texture coordinates from its first corner to its third: its mesh reaches a fringe
+    // beyond it, where the shader fades the box out by its distance. The shader's box changes, so each is a batch.
+    private void DrawBox(in DrawCommand c, uint texture, Vec2 uv0, Vec2 uv2, float cornerRadius)
+    {
+        Vec2 along = c.P1 - c.P0, down = c.P3 - c.P0;
+        float width = along.Length(), height = down.Length();
+        if (!(width > 0f) || !(height > 0f))
         {
-            float x = MathF.Min(c.P0.X, c.P2.X), y = MathF.Min(c.P0.Y, c.P2.Y);
-            float w = MathF.Abs(c.P2.X - c.P0.X), h = MathF.Abs(c.P2.Y - c.P0.Y);
-            float shorter = MathF.Min(w, h);
-            if (shorter > 0f)
-            {
-                float roundness = MathF.Min(1f, 2f * c.CornerRadius / shorter);
-                Raylib.DrawRectangleRounded(new Rectangle(x, y, w, h), roundness, 0, color);
-            }
             return;
         }
-        Rlgl.SetTexture(_white);
+        float scale = _pixelsPerUnit, fringe = EdgeShaders.Fringe / scale;
+        float halfWidth = width * 0.5f, halfHeight = height * 0.5f;
+        float radius = MathF.Min(cornerRadius, MathF.Min(halfWidth, halfHeight));
+        var centre = (c.P0 + c.P2) * 0.5f;
+        var x = along / width * (halfWidth + fringe);
+        var y = down / height * (halfHeight + fringe);
+        var uvCentre = (uv0 + uv2) * 0.5f;
+        // Pixels a unit of texture coordinate spans, signed as the coordinates run; a box with no texture span maps 1:1.
+        var perUnit = new Vec2(uv2.X != uv0.X ? width * scale / (uv2.X - uv0.X) : 1f, uv2.Y != uv0.Y ? height * scale / (uv2.Y - uv0.Y) : 1f);
+        var reach = new Vec2((halfWidth + fringe) * scale / perUnit.X, (halfHeight + fringe) * scale / perUnit.Y);
+        var color = RaylibColors.From(c.Color);
+        _edges.SetBox(halfWidth * scale, halfHeight * scale, radius * scale, uvCentre, perUnit);
+        Raylib.BeginShaderMode(_edges.Box);
+        Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertices.Textured(c.P0, 0f, 0f);
-        Vertices.Textured(c.P3, 0f, 1f);
-        Vertices.Textured(c.P2, 1f, 1f);
-        Vertices.Textured(c.P1, 1f, 0f);
+        Vertices.Textured(centre - x - y, uvCentre.X - reach.X, uvCentre.Y - reach.Y);
+        Vertices.Textured(centre - x + y, uvCentre.X - reach.X, uvCentre.Y + reach.Y);
+        Vertices.Textured(centre + x + y, uvCentre.X + reach.X, uvCentre.Y + reach.Y);
+        Vertices.Textured(centre + x - y, uvCentre.X + reach.X, uvCentre.Y - reach.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
+        Raylib.EndShaderMode();
     }
 
     private void DrawLine(in DrawCommand c)
@@ -155,23 +184,28 @@ internal sealed class DrawListRenderer : IDisposable
         {
             return;
         }
-        _lines.Build(c.Points.AsSpan(0, Math.Min(c.PointCount, c.Points.Length)), c.Width, c.CapVertices, c.CornerVertices);
+        float scale = _pixelsPerUnit, fringe = EdgeShaders.Fringe / scale, half = c.Width * 0.5f;
+        _lines.Build(c.Points.AsSpan(0, Math.Min(c.PointCount, c.Points.Length)), c.Width + 2f * fringe, c.CapVertices, c.CornerVertices);
         var triangles = _lines.Triangles;
-        if (triangles.Length == 0)
+        var across = _lines.Across;
+        if (triangles.Length == 0 || !(half > 0f))
         {
             return;
         }
+        float edge = (half + fringe) * scale, halfInPixels = half * scale;
         var color = RaylibColors.From(c.Color);
+        Raylib.BeginShaderMode(_edges.Line);
         Rlgl.SetTexture(_white);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(0f, 0f);
         for (int i = 0; i < triangles.Length; i++)
         {
+            Rlgl.TexCoord2f(across[i] * edge, halfInPixels);
             Rlgl.Vertex2f(triangles[i].X, triangles[i].Y);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        Raylib.EndShaderMode();
     }
 
     // The innermost clip, else the letterbox itself: nothing the view draws spills into the bars.

@@ -20,10 +20,18 @@ internal sealed class LineMesher
     private Vec2[] _endLeft = new Vec2[64];
     private Vec2[] _endRight = new Vec2[64];
     private Vec2[] _vertices = new Vec2[1024];
+    private float[] _across = new float[1024];
     private int _count;
 
     /// <summary>The triangles of the last build, three vertices each.</summary>
     public ReadOnlySpan<Vec2> Triangles => _vertices.AsSpan(0, _count);
+
+    /// <summary>
+    /// For each vertex of <see cref="Triangles"/>, its distance across the stroke in half widths: 0 on the polyline,
+    /// 1 or -1 on the stroke's edge (signed where a triangle spans both sides), so that the distance interpolated over a
+    /// triangle is each point's distance from the polyline.
+    /// </summary>
+    public ReadOnlySpan<float> Across => _across.AsSpan(0, _count);
 
     /// <summary>Builds the stroke of a polyline of a width, with rounded ends and corners of so many vertices (0: square ends, mitred corners).</summary>
     public void Build(ReadOnlySpan<Vec2> input, float width, int capVertices, int cornerVertices)
@@ -67,8 +75,8 @@ internal sealed class LineMesher
         }
         for (int s = 0; s < segments; s++)
         {
-            Triangle(_startLeft[s], _startRight[s], _endRight[s]);
-            Triangle(_startLeft[s], _endRight[s], _endLeft[s]);
+            Triangle(_startLeft[s], 1f, _startRight[s], -1f, _endRight[s], -1f);
+            Triangle(_startLeft[s], 1f, _endRight[s], -1f, _endLeft[s], 1f);
         }
         if (capVertices > 0)
         {
@@ -125,8 +133,8 @@ internal sealed class LineMesher
         }
         if (sharedInner)
         {
-            Triangle(inner, outerA, p);
-            Triangle(inner, p, outerB);
+            Triangle(inner, side, outerA, -side, p, 0f);
+            Triangle(inner, side, p, 0f, outerB, -side);
         }
         if (cornerVertices > 0)
         {
@@ -138,12 +146,12 @@ internal sealed class LineMesher
         else if (miter <= MiterLimit * h)
         {
             var outerMiter = p - m * (side * miter);
-            Triangle(p, outerA, outerMiter);
-            Triangle(p, outerMiter, outerB);
+            Triangle(p, 0f, outerA, 1f, outerMiter, 1f);
+            Triangle(p, 0f, outerMiter, 1f, outerB, 1f);
         }
         else
         {
-            Triangle(p, outerA, outerB);
+            Triangle(p, 0f, outerA, 1f, outerB, 1f);
         }
     }
 
@@ -171,16 +179,19 @@ internal sealed class LineMesher
         for (int k = 0; k < steps; k++)
         {
             var next = new Vec2(r.X * cos - r.Y * sin, r.X * sin + r.Y * cos);
-            Triangle(centre, centre + r, centre + next);
+            Triangle(centre, 0f, centre + r, 1f, centre + next, 1f);
             r = next;
         }
     }
 
-    private void Triangle(Vec2 a, Vec2 b, Vec2 c)
+    private void Triangle(Vec2 a, float acrossA, Vec2 b, float acrossB, Vec2 c, float acrossC)
     {
         _vertices[_count] = a;
         _vertices[_count + 1] = b;
         _vertices[_count + 2] = c;
+        _across[_count] = acrossA;
+        _across[_count + 1] = acrossB;
+        _across[_count + 2] = acrossC;
         _count += 3;
     }
 
@@ -215,6 +226,7 @@ internal sealed class LineMesher
         if (_vertices.Length < needed)
         {
             _vertices = new Vec2[Math.Max(needed, _vertices.Length * 2)];
+            _across = new float[_vertices.Length];
         }
     }
 

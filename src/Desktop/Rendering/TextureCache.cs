@@ -8,7 +8,8 @@ namespace Zorbel.Desktop.Rendering;
 /// <summary>
 /// The GPU copies of the pictures drawn: uploaded with their mipmaps the first time a picture is drawn, uploaded
 /// again when its version changes, and released when it has not been drawn for a while. A picture and its mipmaps
-/// are laid out in one buffer kept for the purpose, so packed pictures stay packed and nothing is allocated.
+/// are laid out in one buffer kept for the purpose, so packed pictures stay packed and nothing is allocated. Each
+/// notes whether its border is opaque anywhere: such a picture has hard edges of its own, which the renderer smooths.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -32,17 +33,20 @@ internal sealed unsafe class TextureCache : IDisposable
             if (entry.Version != picture.Version)
             {
                 Raylib.UnloadTexture(entry.Texture);
-                entry.Texture = Upload(picture);
+                entry.Texture = Upload(picture, out entry.OpaqueBorder);
                 entry.Version = picture.Version;
             }
             entry.LastUsed = _frame;
             _entries[picture] = entry;
             return entry.Texture;
         }
-        var created = Upload(picture);
-        _entries[picture] = new Entry { Texture = created, Version = picture.Version, LastUsed = _frame };
+        var created = Upload(picture, out bool opaqueBorder);
+        _entries[picture] = new Entry { Texture = created, Version = picture.Version, LastUsed = _frame, OpaqueBorder = opaqueBorder };
         return created;
     }
+
+    /// <summary>True when the picture, last got through <see cref="Get"/>, has an opaque pixel on its border.</summary>
+    public bool HasOpaqueBorder(Picture picture) => _entries.TryGetValue(picture, out var entry) && entry.OpaqueBorder;
 
     /// <summary>Ends a frame; now and then the textures of pictures no longer drawn are released.</summary>
     public void EndFrame()
@@ -77,10 +81,12 @@ internal sealed unsafe class TextureCache : IDisposable
         _entries.Clear();
     }
 
-    private Texture2D Upload(Picture picture)
+    private Texture2D Upload(Picture picture, out bool opaqueBorder)
     {
         Texture2D texture;
-        fixed (byte* levels = LevelsOf(picture, out int count))
+        var pixels = LevelsOf(picture, out int count);
+        opaqueBorder = OpaqueBorder(pixels, picture.Width, picture.Height);
+        fixed (byte* levels = pixels)
         {
             var image = new Image
             {
@@ -116,8 +122,28 @@ internal sealed unsafe class TextureCache : IDisposable
         return levels;
     }
 
+    private static bool OpaqueBorder(ReadOnlySpan<byte> pixels, int width, int height)
+    {
+        for (int x = 0; x < width; x++)
+        {
+            if (pixels[x * BytesPerPixel + 3] != 0 || pixels[((height - 1) * width + x) * BytesPerPixel + 3] != 0)
+            {
+                return true;
+            }
+        }
+        for (int y = 0; y < height; y++)
+        {
+            if (pixels[y * width * BytesPerPixel + 3] != 0 || pixels[(y * width + width - 1) * BytesPerPixel + 3] != 0)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private struct Entry
     {
+        public bool OpaqueBorder;
         public Texture2D Texture;
         public int Version;
         public long LastUsed;

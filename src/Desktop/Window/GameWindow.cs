@@ -9,6 +9,9 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The window's title.</summary>
     public const string Title = "Zorbel";
 
+    /// <summary>The log line written when the window opens multisampled, as the settings ask.</summary>
+    public const string Multisampled = "the window is multisampled (four samples a pixel), as the settings ask";
+
     private double _shownAt;
 
     private GameWindow()
@@ -55,8 +58,11 @@ internal sealed class GameWindow : IDisposable
     /// <summary>True while the window is minimised.</summary>
     public bool IsMinimised => Raylib.IsWindowMinimized();
 
-    /// <summary>Opens the window once the check says it can, or returns null with a message for the player when it cannot.</summary>
-    public static GameWindow? Open(int width, int height, WindowCheck check, Log log, out string? failure)
+    /// <summary>
+    /// Opens the window, multisampled or not, once the check says it can, or returns null with a message for the
+    /// player when it cannot.
+    /// </summary>
+    public static GameWindow? Open(int width, int height, bool multisampled, WindowCheck check, Log log, out string? failure)
     {
         if (!check.Passed(log, out var screen, out failure))
         {
@@ -67,15 +73,21 @@ internal sealed class GameWindow : IDisposable
             log.Warning($"a {width} x {height} window is larger than the {screen.Width} x {screen.Height} screen; it opens at {fitted.Width} x {fitted.Height}");
             (width, height) = fitted;
         }
-        // Four samples a pixel smooth the edges of lines and shapes as well as drawing at twice the size would, for far less.
-        // Frames follow the display's refresh where the driver offers it; the frame cap stays the upper bound.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // The shapes smooth their own edges, so one sample a pixel is enough; four, for those who ask, cost a software
+        // renderer about three times the drawing. Frames follow the display's refresh where the driver offers it; the
+        // frame cap stays the upper bound.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(multisampled ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(width, height, Title);
         check.Finish(Raylib.IsWindowReady());
         if (!Raylib.IsWindowReady())
         {
             failure = "Zorbel could not open its window.";
             return null;
+        }
+        if (multisampled)
+        {
+            log.Info(Multisampled);
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(LaunchOptions.MinWindowSide, LaunchOptions.MinWindowSide);

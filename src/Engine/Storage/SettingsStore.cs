@@ -64,6 +64,18 @@ public sealed class SettingsStore : IDisposable
         return store;
     }
 
+    /// <summary>
+    /// One integer of the store in a folder, read before the store is opened (a choice the window needs before it
+    /// opens), without opening it for writing or touching its files; the default when the file is missing or cannot be
+    /// read, or the key was never written. Changes the last session left in its write-ahead log are not seen.
+    /// </summary>
+    public static int PeekInt(string folder, string key, int defaultValue, Log log)
+    {
+        var ints = new Dictionary<string, int>();
+        var strings = new Dictionary<string, string>();
+        return SettingsTable.TryReadOnly(Path.Combine(folder, FileName), log, ints, strings) && ints.TryGetValue(key, out var value) ? value : defaultValue;
+    }
+
     /// <summary>True when the key holds a value of either kind.</summary>
     public bool HasKey(string key) => Cache.HasKey(key);
 

@@ -44,6 +44,12 @@ public sealed class Progress
     }
 
     /// <summary>
+    /// True when a setting kept as 0 or 1 is on in the store of a data folder, read before the store is opened: for a
+    /// choice that only takes effect at a start, such as the window's multisampling.
+    /// </summary>
+    public static bool PeekOn(string dataFolder, SavedInt setting, Log log) => SettingsStore.PeekInt(dataFolder, setting.Key, setting.Default, log) != 0;
+
+    /// <summary>
     /// Starts a job: every write until the returned scope is disposed is committed with the others in one
     /// transaction. Jobs nest; the outermost one commits.
     /// </summary>

@@ -72,6 +72,9 @@ public static class Saved
     /// <summary>The frames a second the window is held to, one of <see cref="FramePacing.Choices"/>; 0: the display's rate.</summary>
     public static readonly SavedInt FrameCap = new(SettingsKeys.FrameCap, FramePacing.DefaultRate, 0, FramePacing.MaxRate);
 
+    /// <summary>1: the window is multisampled (four samples a pixel) from the next start, on top of the shapes' own smooth edges.</summary>
+    public static readonly SavedInt Multisampling = Flag(SettingsKeys.Multisampling);
+
     /// <summary>1: the next load of "Menu" opens in hard mode.</summary>
     public static readonly SavedInt GoToHard = Flag(SettingsKeys.GoToHard);
 

@@ -75,6 +75,9 @@ internal static class SettingsKeys
     /// <summary>The frames a second the window is held to; 0: the display's rate.</summary>
     public const string FrameCap = "frameCap";
 
+    /// <summary>1: the window is multisampled from the next start.</summary>
+    public const string Multisampling = "multisampling";
+
     /// <summary>1: the next load of "Menu" opens in hard mode.</summary>
     public const string GoToHard = "goToHard";
 

@@ -15,7 +15,7 @@ public static class PerspectiveSetting
     {
         var world = settings.Root.World;
         var row = world.Objects.Create("Perspective", settings.Body);
-        Widgets.Place(row, new Vec2(0.5f, 0f), new Vec2(0f, 200f), new Vec2(920f, 180f));
+        Widgets.Place(row, new Vec2(0.5f, 0f), new Vec2(0f, 115f), new Vec2(920f, 180f));
         var middle = new Vec2(0.5f, 0.5f);
         var caption = Widgets.Label(row, "Caption", "", 56f, ServiceLook.Ink, middle, new Vec2(-140f, 0f), new Vec2(640f, 180f), TextAlign.MiddleLeft);
         Words.Entry(caption, "PERSPECTIVE");

@@ -13,18 +13,21 @@ namespace Zorbel.Game.Scenes;
 
 /// <summary>
 /// The settings page: the sound switch, the switches of high contrast, colour-blind safe colours and reduce motion,
-/// the frame-rate cap, then the privacy and support buttons of the publisher SDK, the button that deletes the player's online data when
+/// the frame-rate cap and multisampling, then the privacy and support buttons of the publisher SDK, the button that deletes the player's online data when
 /// the game has a leaderboard server, and the SDK's diagnostic button when the game runs with the
 /// debug option.
 /// </summary>
 public static class SettingsPage
 {
-    private const float ButtonGap = 180f;
-    private const float ButtonHeight = 150f;
+    private const float ButtonGap = 140f;
+    private const float ButtonHeight = 130f;
 
     // With the online button the group has four buttons, closer together, so it stays clear of the circle's row below.
-    private const float CompactGap = 140f;
-    private const float CompactHeight = 120f;
+    private const float CompactGap = 130f;
+    private const float CompactHeight = 115f;
+
+    // The option rows stand this far apart, as tall as their switches and a little more.
+    private const float RowHeight = 120f;
 
     /// <summary>Builds the page (inactive, as every page starts) under a canvas object; its back arrow is the caller's to bind.</summary>
     public static PageParts Build(SceneObject canvasParent)
@@ -34,14 +37,15 @@ public static class SettingsPage
         var body = page.Body;
         var top = new Vec2(0.5f, 1f);
         SoundRow(body);
-        OptionRow(body, "HighContrast", Words.Text(world, "HIGH_CONTRAST"), Saved.HighContrast, 310f);
-        OptionRow(body, "ColorBlindSafe", Words.Text(world, "COLOUR_BLIND_SAFE"), Saved.ColorBlindSafe, 460f);
-        OptionRow(body, "ReduceMotion", Words.Text(world, "REDUCE_MOTION"), Saved.ReduceMotion, 610f);
-        FrameRateRow(body, 760f);
+        OptionRow(body, "HighContrast", Words.Text(world, "HIGH_CONTRAST"), Saved.HighContrast, 290f);
+        OptionRow(body, "ColorBlindSafe", Words.Text(world, "COLOUR_BLIND_SAFE"), Saved.ColorBlindSafe, 410f);
+        OptionRow(body, "ReduceMotion", Words.Text(world, "REDUCE_MOTION"), Saved.ReduceMotion, 530f);
+        FrameRateRow(body, 650f);
+        OptionRow(body, "Multisampling", Words.Text(world, "MULTISAMPLING_NEXT_START"), Saved.Multisampling, 770f);
 
         Widgets.MutedLabel(body, "PrivacyCaption", Words.Text(world, "PRIVACY_AND_HELP"), 44f, ServiceLook.Muted,
-            top, new Vec2(0f, -940f), new Vec2(920f, 70f)).LetterSpacing = 4f;
-        float y = 1070f;
+            top, new Vec2(0f, -880f), new Vec2(920f, 70f)).LetterSpacing = 4f;
+        float y = 990f;
         var online = OnlineGamesClient.Of(world);
         var (gap, height) = online is null ? (ButtonGap, ButtonHeight) : (CompactGap, CompactHeight);
         var consent = AddButton(body, "ConsentForm", Words.Text(world, "CONSENT_FORM"), ref y, gap, height);
@@ -85,9 +89,9 @@ public static class SettingsPage
     {
         var world = body.World;
         var row = world.Objects.Create(name + "Row", body);
-        Widgets.Place(row, new Vec2(0.5f, 1f), new Vec2(0f, -y), new Vec2(920f, 150f));
+        Widgets.Place(row, new Vec2(0.5f, 1f), new Vec2(0f, -y), new Vec2(920f, RowHeight));
         var middle = new Vec2(0.5f, 0.5f);
-        Widgets.Label(row, "Caption", caption, 50f, ServiceLook.Ink, middle, new Vec2(-95f, 0f), new Vec2(730f, 150f), TextAlign.MiddleLeft);
+        Widgets.Label(row, "Caption", caption, 50f, ServiceLook.Ink, middle, new Vec2(-95f, 0f), new Vec2(730f, RowHeight), TextAlign.MiddleLeft);
         var button = Widgets.TextButton(row, name, "", middle, new Vec2(370f, 0f), new Vec2(190f, 110f), ServiceLook.Ink, ServiceLook.Background, 46f);
         var toggle = button.SceneObject.AddComponent<OptionToggle>();
         toggle.key = key;
@@ -105,9 +109,9 @@ public static class SettingsPage
     {
         var world = body.World;
         var row = world.Objects.Create("FrameRateRow", body);
-        Widgets.Place(row, new Vec2(0.5f, 1f), new Vec2(0f, -y), new Vec2(920f, 150f));
+        Widgets.Place(row, new Vec2(0.5f, 1f), new Vec2(0f, -y), new Vec2(920f, RowHeight));
         var middle = new Vec2(0.5f, 0.5f);
-        Widgets.Label(row, "Caption", Words.Text(world, "FRAMES_A_SECOND"), 50f, ServiceLook.Ink, middle, new Vec2(-150f, 0f), new Vec2(620f, 150f), TextAlign.MiddleLeft);
+        Widgets.Label(row, "Caption", Words.Text(world, "FRAMES_A_SECOND"), 50f, ServiceLook.Ink, middle, new Vec2(-150f, 0f), new Vec2(620f, RowHeight), TextAlign.MiddleLeft);
         var button = Widgets.TextButton(row, "FrameRate", "", middle, new Vec2(315f, 0f), new Vec2(300f, 110f), ServiceLook.Ink, ServiceLook.Background, 40f);
         var choice = button.SceneObject.AddComponent<FrameCapChoice>();
         choice.caption = Widgets.CaptionOf(button);
