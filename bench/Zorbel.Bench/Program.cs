@@ -10,6 +10,8 @@ internal static class Program
     {
         ["--goals"] => Goals.GoalsCommand.Run(),
         ["--goals", Goals.GoalsCommand.GrowthOnly] => Goals.GoalsCommand.RunGrowth(),
+        ["--goals", Goals.GoalsCommand.IdleOnly] => Goals.GoalsCommand.RunIdle(),
+        ["--bare-window-moving"] => Goals.BareWindow.RunMoving(),
         ["--bare-window", var frames] => Goals.BareWindow.Run(int.Parse(frames, System.Globalization.CultureInfo.InvariantCulture), multisampled: false),
         ["--bare-window", var frames, Goals.BareWindow.Multisampled] => Goals.BareWindow.Run(int.Parse(frames, System.Globalization.CultureInfo.InvariantCulture), multisampled: true),
         _ => Benchmarks(args),

@@ -12,6 +12,31 @@ internal static class GoalsCommand
     /// <summary>The argument after --goals that measures only the growth rows.</summary>
     public const string GrowthOnly = "growth";
 
+    /// <summary>The argument after --goals that measures only the still screens' CPU rows.</summary>
+    public const string IdleOnly = "idle";
+
+    /// <summary>Prints the still screens' rows alone (needs the release build in publish and a display).</summary>
+    public static int RunIdle()
+    {
+        var root = RepositoryRoot();
+        var folder = Directory.CreateTempSubdirectory("zorbel-goals-").FullName;
+        try
+        {
+            Console.WriteLine("| goal | measured | against | ratio | at most | |");
+            Console.WriteLine("|---|---|---|---|---|---|");
+            foreach (var row in IdleGoals.Measure(Path.Combine(root, "publish", "zorbel"), typeof(GoalsCommand).Assembly.Location, ProcessGoals.GameArgs(folder)))
+            {
+                Console.WriteLine(row.Line());
+            }
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Prints the growth rows alone.</summary>
     public static int RunGrowth()
     {
         Console.WriteLine("| goal | measured | against | ratio | at most | |");

@@ -17,7 +17,7 @@ internal static partial class ProcessGoals
         var folder = Directory.CreateTempSubdirectory("zorbel-goals-").FullName;
         try
         {
-            string[] gameArgs = ["--data-dir", folder, "--region", "US", "--size", "540x960", "--time-url", "http://127.0.0.1:9/"];
+            var gameArgs = GameArgs(folder);
             var startGame = Repeats.Median(() => Timed(game, [.. gameArgs, "--frames", "1"]).Seconds);
             var startBare = Repeats.Median(() => Timed("dotnet", [bench, "--bare-window", "1"]).Seconds);
             var startMultisampled = Repeats.Median(() => Timed("dotnet", [bench, "--bare-window", "1", BareWindow.Multisampled]).Seconds);
@@ -42,17 +42,24 @@ internal static partial class ProcessGoals
             }
             double gameCpu = Number(lines.Groups[1].Value), windowCpu = Number(lines.Groups[2].Value);
             yield return new GoalRow(
-                "rendered frame, process CPU: game frame / the same primitives straight into the same 4x multisampled window",
+                "rendered frame, process CPU: game frame / the same primitives straight into the same single-sample window",
                 lines.Groups[1].Value + " ms",
                 lines.Groups[2].Value + " ms",
                 gameCpu / windowCpu,
                 1.5);
+            foreach (var row in IdleGoals.Measure(game, bench, gameArgs))
+            {
+                yield return row;
+            }
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>The options every start of the game measured takes: its own data folder, no consent form, no network.</summary>
+    public static string[] GameArgs(string folder) => ["--data-dir", folder, "--region", "US", "--size", "540x960", "--time-url", "http://127.0.0.1:9/"];
 
     // Wall seconds and the peak resident memory of a child process, as /usr/bin/time reports them.
     private static (double Seconds, double PeakBytes) Timed(string program, string[] args)

@@ -7,14 +7,14 @@ namespace Zorbel.Desktop.Audio;
 /// <summary>
 /// Sound through raylib's audio device: one raylib sound per clip, with aliases of it so that the same clip can
 /// overlap itself (<see cref="ClipVoices"/>). Every call checks the device first; without one (a machine with no sound card, CI) nothing
-/// sounds, one warning is logged, and a voice counts as playing for its clip's length of game time, as headless.
+/// sounds, one warning is logged, and the voices are those of the headless <see cref="SilentAudioOutput"/>: each counts
+/// as playing for its clip's length of game time and is forgotten once it ended.
 /// </summary>
 internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private readonly Log _log;
     private readonly Dictionary<SoundClip, ClipVoices> _clips = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<int, double> _silentEnds = new();
-    private Time? _clock;
+    private SilentAudioOutput? _silent;
     private float _masterVolume = 1f;
     private int _nextVoice;
     private bool _paused;
@@ -56,17 +56,16 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     }
 
     /// <summary>The game time that silent voices are measured against (the world's, once it exists).</summary>
-    public void UseClock(Time clock) => _clock = clock;
+    public void UseClock(Time clock) => _silent = IsReady ? null : new SilentAudioOutput(clock);
 
     /// <inheritdoc />
     public int Play(SoundClip clip, float volume)
     {
-        int voice = ++_nextVoice;
         if (!IsReady)
         {
-            _silentEnds[voice] = (_clock?.Now ?? 0.0) + clip.Length;
-            return voice;
+            return _silent?.Play(clip, volume) ?? 0;
         }
+        int voice = ++_nextVoice;
         if (!_clips.TryGetValue(clip, out var voices))
         {
             voices = ClipVoices.Load(clip, _log);
@@ -91,7 +90,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (!IsReady)
         {
-            return _silentEnds.TryGetValue(voice, out var end) && (_clock?.Now ?? 0.0) < end;
+            return _silent?.IsPlaying(voice) ?? false;
         }
         var slot = Find(voice);
         return slot is not null && (slot.Paused || Raylib.IsSoundPlaying(slot.Sound));
@@ -102,7 +101,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (!IsReady)
         {
-            _silentEnds.Remove(voice);
+            _silent?.Stop(voice);
             return;
         }
         var slot = Find(voice);

@@ -40,17 +40,23 @@ internal sealed class DrawListRenderer : IDisposable
     /// </summary>
     public void Render(DrawList list, Letterbox box)
     {
+        var commands = list.Commands;
+        int first = FirstSeen(commands, out var background);
         Raylib.ClearBackground(RaylibColors.From(list.Background));
         // Mirrored sprites and line triangles come in either winding.
         Rlgl.DisableBackfaceCulling();
         BeginStraightAlphaBlending();
         Scissor(box);
+        if (first > 0)
+        {
+            // Cleared inside the scissor only: the bars keep the list's background.
+            Raylib.ClearBackground(RaylibColors.From(background));
+        }
         Rlgl.PushMatrix();
         Rlgl.Translatef(box.X, box.Y, 0f);
         Rlgl.Scalef(box.Width / View.Width, box.Height / View.Height, 1f);
         _pixelsPerUnit = box.Width / View.Width;
-        var commands = list.Commands;
-        for (int i = 0; i < commands.Length; i++)
+        for (int i = first; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
             switch (c.Kind)
@@ -85,6 +91,32 @@ internal sealed class DrawListRenderer : IDisposable
         _text.EndFrame();
     }
 
+    // An opaque solid (or plain white picture) over the whole view, outside any clip, hides all drawn before it: the
+    // frame starts after the last such one, the view cleared to its colour, and nothing under it is shaded for nothing.
+    private int FirstSeen(ReadOnlySpan<DrawCommand> commands, out ColorF background)
+    {
+        background = default;
+        int first = 0, depth = 0;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            depth += c.Kind == DrawKind.PushClip ? 1 : c.Kind == DrawKind.PopClip ? -1 : 0;
+            if (depth == 0 && c.Color.a >= 1f && CoversView(c) && (c.Kind == DrawKind.Solid && c.CornerRadius <= 0f || IsPlainQuad(c)))
+            {
+                first = i + 1;
+                background = c.Color;
+            }
+        }
+        return first;
+    }
+
+    private bool IsPlainQuad(in DrawCommand c) =>
+        c.Kind == DrawKind.Quad && c.Picture is { } picture && _textures.Get(picture).Id != 0 && _textures.IsPlainWhite(picture);
+
+    private static bool CoversView(in DrawCommand c) =>
+        IsAxisAligned(c) && MathF.Min(c.P0.X, c.P2.X) <= 0f && MathF.Min(c.P0.Y, c.P2.Y) <= 0f
+        && MathF.Max(c.P0.X, c.P2.X) >= View.Width && MathF.Max(c.P0.Y, c.P2.Y) >= View.Height;
+
     /// <summary>The texture of a picture, uploaded if needed.</summary>
     public Texture2D TextureOf(Picture picture) => _textures.Get(picture);
 
@@ -102,7 +134,8 @@ internal sealed class DrawListRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    // A picture with soft edges of its own is drawn as it is; one opaque to its border is smoothed as a box.
+    // A picture with soft edges of its own is drawn as it is; one opaque to its border is smoothed as a box, unless
+    // it lies along the pixels (a backdrop, a panel), whose edges are already as sharp as they should be.
     private void DrawQuad(in DrawCommand c)
     {
         if (c.Picture is not { } picture || c.Color.a <= 0f)
@@ -116,7 +149,7 @@ internal sealed class DrawListRenderer : IDisposable
         }
         float u0 = (float)c.Source.X / picture.Width, v0 = (float)c.Source.Y / picture.Height;
         float u1 = (float)(c.Source.X + c.Source.Width) / picture.Width, v1 = (float)(c.Source.Y + c.Source.Height) / picture.Height;
-        if (_textures.HasOpaqueBorder(picture))
+        if (_textures.HasOpaqueBorder(picture) && !OnPixels(c))
         {
             DrawBox(c, texture.Id, new Vec2(u0, v0), new Vec2(u1, v1), 0f);
             return;
@@ -213,6 +246,18 @@ internal sealed class DrawListRenderer : IDisposable
     {
         var (x, y, w, h) = _clips.Depth == 0 ? (box.X, box.Y, box.Width, box.Height) : ClipStack.ToWindow(_clips.Current, box);
         Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    // Along the axes with every side within a hundredth of a pixel of a pixel's edge.
+    private bool OnPixels(in DrawCommand c)
+    {
+        return IsAxisAligned(c) && OnPixel(c.P0.X) && OnPixel(c.P0.Y) && OnPixel(c.P2.X) && OnPixel(c.P2.Y);
+
+        bool OnPixel(float units)
+        {
+            float pixels = units * _pixelsPerUnit;
+            return MathF.Abs(pixels - MathF.Round(pixels)) < 0.01f;
+        }
     }
 
     private static bool IsAxisAligned(in DrawCommand c) =>

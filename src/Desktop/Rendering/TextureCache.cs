@@ -9,7 +9,8 @@ namespace Zorbel.Desktop.Rendering;
 /// The GPU copies of the pictures drawn: uploaded with their mipmaps the first time a picture is drawn, uploaded
 /// again when its version changes, and released when it has not been drawn for a while. A picture and its mipmaps
 /// are laid out in one buffer kept for the purpose, so packed pictures stay packed and nothing is allocated. Each
-/// notes whether its border is opaque anywhere: such a picture has hard edges of its own, which the renderer smooths.
+/// notes whether its border is opaque anywhere (such a picture has hard edges of its own, which the renderer smooths)
+/// and whether it is plain opaque white (drawn, it is a solid of its colour).
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -33,20 +34,23 @@ internal sealed unsafe class TextureCache : IDisposable
             if (entry.Version != picture.Version)
             {
                 Raylib.UnloadTexture(entry.Texture);
-                entry.Texture = Upload(picture, out entry.OpaqueBorder);
+                entry.Texture = Upload(picture, out entry.OpaqueBorder, out entry.PlainWhite);
                 entry.Version = picture.Version;
             }
             entry.LastUsed = _frame;
             _entries[picture] = entry;
             return entry.Texture;
         }
-        var created = Upload(picture, out bool opaqueBorder);
-        _entries[picture] = new Entry { Texture = created, Version = picture.Version, LastUsed = _frame, OpaqueBorder = opaqueBorder };
+        var created = Upload(picture, out bool opaqueBorder, out bool plainWhite);
+        _entries[picture] = new Entry { Texture = created, Version = picture.Version, LastUsed = _frame, OpaqueBorder = opaqueBorder, PlainWhite = plainWhite };
         return created;
     }
 
     /// <summary>True when the picture, last got through <see cref="Get"/>, has an opaque pixel on its border.</summary>
     public bool HasOpaqueBorder(Picture picture) => _entries.TryGetValue(picture, out var entry) && entry.OpaqueBorder;
+
+    /// <summary>True when every pixel of the picture, last got through <see cref="Get"/>, is opaque white.</summary>
+    public bool IsPlainWhite(Picture picture) => _entries.TryGetValue(picture, out var entry) && entry.PlainWhite;
 
     /// <summary>Ends a frame; now and then the textures of pictures no longer drawn are released.</summary>
     public void EndFrame()
@@ -81,11 +85,12 @@ internal sealed unsafe class TextureCache : IDisposable
         _entries.Clear();
     }
 
-    private Texture2D Upload(Picture picture, out bool opaqueBorder)
+    private Texture2D Upload(Picture picture, out bool opaqueBorder, out bool plainWhite)
     {
         Texture2D texture;
         var pixels = LevelsOf(picture, out int count);
         opaqueBorder = OpaqueBorder(pixels, picture.Width, picture.Height);
+        plainWhite = pixels[..(picture.Width * picture.Height * BytesPerPixel)].IndexOfAnyExcept((byte)255) < 0;
         fixed (byte* levels = pixels)
         {
             var image = new Image
@@ -144,6 +149,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private struct Entry
     {
         public bool OpaqueBorder;
+        public bool PlainWhite;
         public Texture2D Texture;
         public int Version;
         public long LastUsed;
