@@ -83,6 +83,15 @@ public sealed class JumpRace : Component
     private int _currentRace;
     public float totalDistance;
 
+    /// <summary>
+    /// The lowest corner of the view, in race units from the track's centre: a circle whose centre is thrown out of
+    /// it crashes, half its disc still showing, as a run ends outside its band.
+    /// </summary>
+    public Vec2 viewLow = new(float.NegativeInfinity);
+
+    /// <summary>The highest corner of the view, in race units from the track's centre (see <see cref="viewLow"/>).</summary>
+    public Vec2 viewHigh = new(float.PositiveInfinity);
+
     /// <summary>Records the race for the history, or checks it in a replay.</summary>
     public RunRecorder? recorder;
 
@@ -184,6 +193,12 @@ public sealed class JumpRace : Component
             d = RestDistance;
             vy = 0f;
         }
+        if (d > ViewReach(angle))
+        {
+            UpdatePos();
+            Crash();
+            return;
+        }
         if (score == settings!.laps)
         {
             UpdatePos();
@@ -227,6 +242,17 @@ public sealed class JumpRace : Component
     /// <summary>A hash of what decides the race: the circle's distance, radial speed and angle, the travelled distance, the laps.</summary>
     public int StateCheck() => RunCheck.Of(d, vy, angle, totalDistance, score);
 
+    /// <summary>The farthest the circle's centre may go from the track's centre at angle <paramref name="at"/> and stay in the view.</summary>
+    public float ViewReach(float at)
+    {
+        float x = MathF.Sin(at);
+        float y = MathF.Cos(at);
+        return MathF.Min(Reach(x, viewLow.X, viewHigh.X), Reach(y, viewLow.Y, viewHigh.Y));
+    }
+
+    // How far along a direction whose share on one axis is `share` the box on that axis allows.
+    private static float Reach(float share, float low, float high) => share > 0f ? high / share : share < 0f ? low / share : float.PositiveInfinity;
+
     /// <summary>Places the circle at distance <see cref="d"/> on its path, its up direction pointing away from the centre.</summary>
     public void UpdatePos()
     {
@@ -234,7 +260,9 @@ public sealed class JumpRace : Component
         Transform.LocalRotation = -angle * 180f / MathF.PI;
     }
 
-    protected override void onCollision(Collider other)
+    protected override void onCollision(Collider other) => Crash();
+
+    private void Crash()
     {
         // One crash ends the race once: a second contact must not play the flash and the panel again.
         if (isDead)

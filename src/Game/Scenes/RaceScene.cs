@@ -109,6 +109,8 @@ public sealed class RaceScene
         collider.Radius = CircleDiameter / 2f * ColliderShare;
         var race = circle.AddComponent<JumpRace>();
         race.collider = collider;
+        race.viewLow = new Vec2(-View.WorldHalfWidth, -View.WorldHalfHeight - TrackCentreY) / Zoom;
+        race.viewHigh = new Vec2(View.WorldHalfWidth, View.WorldHalfHeight - TrackCentreY) / Zoom;
         race.jumpSnd = _world.Resources.LoadSound(ContentPaths.SoundJump);
         race.winSnd = _world.Resources.LoadSound(ContentPaths.SoundWin);
         race.looseSnd = _world.Resources.LoadSound(ContentPaths.SoundLose);

@@ -7,7 +7,7 @@ namespace Zorbel.Game.Tests.Support;
 /// A player of the race that reads the track and taps: each frame it searches the taps of the next second for a
 /// schedule that keeps the circle clear of the turning track, and taps now only when no schedule that waits does
 /// as well. Clearance comes from a table of the lowest safe distance at each angle of the track, and from a ceiling
-/// that keeps the circle near the track and in view: taps in the air would otherwise lift it out of reach of any bump.
+/// that keeps the circle near the track and inside the view, beyond which the race crashes.
 /// </summary>
 public sealed class RaceAutopilot
 {
@@ -117,7 +117,7 @@ public sealed class RaceAutopilot
     private float Clearance(float d, float angle, float rot)
     {
         float local = JumpRace.Normalised(90f - angle * 180f / MathF.PI - rot);
-        return MathF.Min(d - _safe[(int)(local * TableSteps / 360f) % TableSteps], Ceiling - d);
+        return MathF.Min(d - _safe[(int)(local * TableSteps / 360f) % TableSteps], MathF.Min(Ceiling, _race.ViewReach(angle) - Margin) - d);
     }
 
     // For each angle of the track, the least distance from the centre at which a circle there clears every point.
