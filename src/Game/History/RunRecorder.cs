@@ -137,7 +137,13 @@ public sealed class RunRecorder : Component
             return;
         }
         var input = World.Input;
-        _tape!.AddTap(new RunTape.Tap(_runTime, frame, Flags(input), input.PointerView.X, input.PointerView.Y, check));
+        var flags = Flags(input);
+        if (frame == 0 && !input.PressedThisFrame)
+        {
+            // A run started by a restart key in the scene before: its replay starts it with a key tap.
+            flags |= TapFlags.KeyTap;
+        }
+        _tape!.AddTap(new RunTape.Tap(_runTime, frame, flags, input.PointerView.X, input.PointerView.Y, check));
     }
 
     private static TapFlags Flags(PointerInput input)

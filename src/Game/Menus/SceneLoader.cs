@@ -7,7 +7,10 @@ using Zorbel.Game.Common;
 
 namespace Zorbel.Game.Menus;
 
-/// <summary>Loads a scene behind a cover that fades in first; restarts the current scene, into hard mode when asked.</summary>
+/// <summary>
+/// Loads a scene behind a cover that fades in first; restarts the current scene, into hard mode when asked, or at
+/// once straight into a new run.
+/// </summary>
 public sealed class SceneLoader : Component
 {
     private static readonly WaitSeconds Step = new(0.01f);
@@ -18,12 +21,25 @@ public sealed class SceneLoader : Component
 
     public void Restart()
     {
+        KeepMode();
+        StartTask(PanelFade(World.Scenes.Current!));
+    }
+
+    /// <summary>Reloads the current scene now, with no cover, and its first frame starts the next run in the same mode.</summary>
+    public void RestartIntoPlay()
+    {
+        KeepMode();
+        PlayOnLoad.Ask(World);
+        World.Scenes.Load(World.Scenes.Current!);
+    }
+
+    private void KeepMode()
+    {
         if (hard)
         {
             panel!.GetComponent<Image>()!.Color = HardBackground.WithAlpha(0f);
             Progress.Of(World).Set(Saved.GoToHard, 1);
         }
-        StartTask(PanelFade(World.Scenes.Current!));
     }
 
     public void LoadSceneAnim(string nameA) => StartTask(PanelFade(nameA));

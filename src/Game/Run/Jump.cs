@@ -75,6 +75,9 @@ public sealed partial class Jump : Component
     /// <summary>What is open over the scene: an overlay there takes the taps for itself.</summary>
     public ScreenStack? screens;
 
+    /// <summary>The start of the log line each run writes as it starts.</summary>
+    public const string RunStarted = "run started";
+
     /// <summary>The score that each step of the palette lasts.</summary>
     public const int ScorePerPaletteRow = 15;
 
@@ -93,6 +96,9 @@ public sealed partial class Jump : Component
 
     public void SetInMenu(bool b) => isInMenu = b;
 
+    // A restart key at the game-over screen asked this scene to start its run on its first frame.
+    private bool _playAtOnce;
+
     protected override void onCreate()
     {
         if (Progress.Of(World).Get(Saved.GoToHard) == 1)
@@ -104,6 +110,8 @@ public sealed partial class Jump : Component
         _rb = SceneObject.GetComponent<Body>();
         _rb!.Constraints = BodyConstraints.FreezeAll;
     }
+
+    protected override void onStart() => _playAtOnce = PlayOnLoad.Take(World);
 
     protected override void onFrame()
     {
@@ -121,7 +129,9 @@ public sealed partial class Jump : Component
             }
         }
 
-        if (!World.Input.PressedThisFrame || isDead || isInMenu || screens!.OverlayOpen)
+        bool pressed = World.Input.PressedThisFrame || _playAtOnce;
+        _playAtOnce = false;
+        if (!pressed || isDead || isInMenu || screens!.OverlayOpen)
         {
             return;
         }
@@ -292,5 +302,6 @@ public sealed partial class Jump : Component
         rotateInfos!.StopAllAndFadeOut();
         sceneLoader!.hard = hardMode;
         isPlaying = true;
+        World.Log.Info($"{RunStarted}: {(hardMode ? "hard" : "normal")} mode");
     }
 }

@@ -1,6 +1,7 @@
 using Zorbel.Engine.Scenes;
 using Zorbel.Game.Common;
 using Zorbel.Game.Race;
+using Zorbel.Game.Run.GameOver;
 using Zorbel.Game.Scenes.Wiring;
 using Zorbel.Game.Shop;
 using Zorbel.Game.Ui;
@@ -156,6 +157,7 @@ public static class MenuWiring
 
         var loader = Need(p.Loader, Scene);
         Need(p.Restart, Scene).AddListener(loader.Restart);
+        p.Restart!.SceneObject.GetComponent<RestartKeys>()!.loader = loader;
         Need(p.Share, Scene).AddListener(Need(p.ShareScore, Scene).ShareScore);
 
         Need(p.VideoButton, Scene).AddListener(jump.OnReviveButton);

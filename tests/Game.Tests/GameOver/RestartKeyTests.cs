@@ -1,4 +1,6 @@
 using Zorbel.Engine.Hosting;
+using Zorbel.Engine.UI;
+using Zorbel.Game.Run;
 using Zorbel.Game.Tests.Services;
 
 namespace Zorbel.Game.Tests.GameOver;
@@ -20,20 +22,53 @@ public sealed class RestartKeyTests
         }
     }
 
+    private static void ToGameOver(EndOfRun end, bool hard = false)
+    {
+        if (hard)
+        {
+            end.Run.Jump.SwitchToHardMode();
+        }
+        end.HitLineAt(12);
+        Assert.True(end.Run.Host.RunUntil(() => end.GameOverShown, 1f));
+        Assert.True(end.Run.Host.RunUntil(() => end.Run.Find("Restart").GetComponent<Button>()!.Interactable, 1f));
+    }
+
     [Theory]
-    [MemberData(nameof(Keys))]
-    public void A_restart_key_on_the_game_over_screen_starts_a_fresh_run(string key)
+    [InlineData("Space", false)]
+    [InlineData("R", false)]
+    [InlineData("Space", true)]
+    public void A_restart_key_on_the_game_over_screen_reloads_straight_into_a_new_run_whose_first_tap_jumps(string key, bool hard)
     {
         using var end = new EndOfRun(video: false);
         var before = end.Run.Jump;
-        end.HitLineAt(12);
-        Assert.True(end.Run.Host.RunUntil(() => end.GameOverShown, 1f));
-        Assert.True(end.Run.Host.RunUntil(() => end.Run.Find("Restart").GetComponent<Zorbel.Engine.UI.Button>()!.Interactable, 1f));
+        ToGameOver(end, hard);
 
         Press(end.Run.Host, key);
-        end.Run.Host.Seconds(0.5f);
+        end.Run.Host.Frames(3);
+
+        var jump = end.Run.Jump;
+        Assert.NotSame(before, jump);
+        Assert.Equal(RunPhase.Playing, jump.Phase);
+        Assert.Equal(hard, jump.hardMode);
+        // The run's start throws the circle once, as a first press does; the next press is the run's.
+        Assert.Equal(1, jump.score);
+        end.Run.Host.KeyTap();
+        end.Run.Host.Frame();
+        Assert.Equal(2, jump.score);
+    }
+
+    [Fact]
+    public void A_click_on_the_restart_button_goes_back_to_the_menu_and_the_run_after_it_waits_for_a_press()
+    {
+        using var end = new EndOfRun(video: false);
+        var before = end.Run.Jump;
+        ToGameOver(end);
+
+        end.Run.Host.TapAt(end.Run.Find("Restart"));
+        end.Run.Host.Seconds(1f);
 
         Assert.NotSame(before, end.Run.Jump);
+        Assert.Equal(RunPhase.Menu, end.Run.Jump.Phase);
         Assert.Equal(0, end.Run.Jump.score);
     }
 

@@ -76,6 +76,26 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_run_started_by_a_restart_key_at_the_game_over_screen_replays_the_same()
+    {
+        using var run = NewRun();
+        var first = PlayAndRecord(run, RunMode.Normal, 5);
+        Assert.True(run.Host.RunUntil(() => run.Jump.deathPanel!.ActiveInHierarchy, 5f));
+        Assert.True(run.Host.RunUntil(() => run.Find("Restart").GetComponent<Zorbel.Engine.UI.Button>()!.Interactable, 2f));
+        run.Host.RestartKey();
+        run.Host.Frames(2);
+        Assert.True(run.Jump.isPlaying);
+        Assert.True(new Autopilot(run).PlayTo(first.Score + 15) > first.Score);
+        var history = RunHistory.Of(run.World);
+        Assert.True(run.Host.RunUntil(() => history.Stats(RunMode.Normal).Runs == 2, 10f));
+        var best = history.Best(RunMode.Normal)!;
+        Assert.NotEqual(first.PlayedAt, best.PlayedAt);
+
+        Assert.Equal(ReplayState.Ended, Watch(run, best));
+        Assert.Equal(best.Score, run.Jump.score);
+    }
+
+    [Fact]
     public void A_run_started_after_a_wheel_spin_in_the_same_menu_replays_the_same()
     {
         using var run = NewRun();

@@ -203,7 +203,7 @@ public sealed class KeyRoutingTests
         { "playing", "opens PausePanel", "opens PausePanel", "jumps", "jumps", "", "jumps" },
         { "paused", "counts in", "counts in", "", "", "", "" },
         { "revive card", "declines the revive", "declines the revive", "", "", "", "opens TovariRewardedVideo" },
-        { "game over", "opens QuitConfirmation", "opens QuitConfirmation", "loads a scene", "loads a scene", "loads a scene", "" },
+        { "game over", "opens QuitConfirmation", "opens QuitConfirmation", "starts a run", "starts a run", "starts a run", "" },
         { "shop", "closes Shop", "closes Shop", "", "", "", "" },
         { "wheel", "closes WheelPage", "closes WheelPage", "", "", "", "" },
         { "challenges", "closes ChallengesPage", "closes ChallengesPage", "", "", "", "" },

@@ -1,18 +1,22 @@
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
+using Zorbel.Game.Menus;
 
 namespace Zorbel.Game.Run.GameOver;
 
 /// <summary>
-/// On the game-over screen's restart button: Space, Enter and R press it, once it can be pressed and while it is
-/// what the player sees there, not covered by a page or a question. A service screen open over it has taken the
-/// keys already, on the screen stack.
+/// On the game-over screen's restart button: Space, Enter and R start the next run at once, once the button can be
+/// pressed and while it is what the player sees there, not covered by a page or a question; a click on the button
+/// goes back to the menu. A service screen open over it has taken the keys already, on the screen stack.
 /// </summary>
 public sealed class RestartKeys : Component
 {
     private Button? _button;
     private RectTransform? _rect;
     private bool _pressed;
+
+    /// <summary>Reloads the scene straight into play.</summary>
+    public SceneLoader? loader;
 
     protected override void onStart()
     {
@@ -29,7 +33,7 @@ public sealed class RestartKeys : Component
             return;
         }
         _pressed = true;
-        _button.Tap();
+        loader!.RestartIntoPlay();
     }
 
     private bool OnTop()
