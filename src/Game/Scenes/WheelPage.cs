@@ -39,6 +39,7 @@ public static class WheelPage
         wheel.circles = circles;
         wheel.cursor = Cursor(area, resources);
         Countdown(area);
+        wheel.spinCue = SpinCue(area);
         wheel.noWifiPanel = NoConnection(area);
         parts.TakePrize = Prize(area, resources, wheel);
         parts.Wheel = wheel;
@@ -48,6 +49,9 @@ public static class WheelPage
     {
         var face = Widgets.Picture(area, ObjectNames.Wheel, resources.LoadSprite(ContentPaths.WheelFace), Middle, new Vec2(0f, WheelY), new Vec2(WheelSize, WheelSize), ColorF.White);
         var wheel = face.SceneObject.AddComponent<RotateWheel>();
+        wheel.spinButton = face.SceneObject.AddComponent<Button>();
+        // The countdown dims the wheel itself while a spin is not due.
+        wheel.spinButton.DisabledTint = ColorF.White;
         wheel.wheel = face.Sprite;
         wheel.wheelBis = resources.LoadSprite(ContentPaths.WheelFaceBis);
         // Fast at first, then slower and slower until the slot settles under the pointer.
@@ -74,6 +78,17 @@ public static class WheelPage
     {
         var countdown = Widgets.Label(area, ObjectNames.WheelCountdown, "", 130f, Palette.Ink, Middle, new Vec2(0f, WheelY - WheelSize / 2f - 150f), new Vec2(900f, 170f));
         countdown.LetterSpacing = 6f;
+    }
+
+    // Where the countdown shows during the wait, the word that says a press spins the wheel.
+    private static SceneObject SpinCue(SceneObject area)
+    {
+        var cue = Widgets.Label(area, "SpinCue", "", 110f, Palette.Ink, Middle, new Vec2(0f, WheelY - WheelSize / 2f - 150f), new Vec2(900f, 170f));
+        cue.LetterSpacing = 12f;
+        cue.RaycastTarget = false;
+        Words.Bind(cue, "SPIN");
+        cue.SceneObject.SetActive(false);
+        return cue.SceneObject;
     }
 
     private static SceneObject NoConnection(SceneObject area)

@@ -15,12 +15,17 @@ namespace Zorbel.Game.Wheel;
 
 /// <summary>
 /// The reward wheel of "WheelPage", on the wheel itself: one spin every twelve hours of the service clock, for
-/// diamonds or the next wheel circle. Slot k covers the wheel's angles from 45k to 45(k + 1) degrees.
+/// diamonds or the next wheel circle. Slot k covers the wheel's angles from 45k to 45(k + 1) degrees. While a spin
+/// is due the wheel is a button with a cue beside it: a tap, the focus and Enter or the pad's A, or a bare Space or
+/// Enter spin it.
 /// </summary>
 public sealed class RotateWheel : Component
 {
     /// <summary>Seconds of the service clock between two spins.</summary>
     public const int WaitBetweenSpins = 43200;
+
+    /// <summary>The start of the log line written as the prize is taken.</summary>
+    public const string PrizeTaken = "wheel prize taken";
 
     /// <summary>From this many wheel circles won the second face shows; slot 0 still gives the circle of this order.</summary>
     public const int BisFaceFrom = 5;
@@ -37,6 +42,12 @@ public sealed class RotateWheel : Component
     public Image? cursor;
     public SceneObject? noWifiPanel;
     public SceneObject? button;
+
+    /// <summary>The button on the wheel itself, pressable while a spin is due.</summary>
+    public Button? spinButton;
+
+    /// <summary>The cue that says a spin is due.</summary>
+    public SceneObject? spinCue;
 
     /// <summary>The prize overlay: over the wheel from the end of the turn until the prize is taken, so it takes the taps.</summary>
     public SceneObject? prizeCover;
@@ -66,9 +77,13 @@ public sealed class RotateWheel : Component
     private Image _image = null!;
     private WheelCountdown _countdown = null!;
     private FrameTask? _flick;
+    private bool _shownDue;
 
     /// <summary>True while a tap on the wheel starts a spin.</summary>
     public bool CanRotate => _canRotate;
+
+    /// <summary>True while a press spins the wheel: the wait is over, the clock known, and no spin or prize is up.</summary>
+    public bool Due => _canRotate && !_spinning && _hasInternet && !prizeCover!.ActiveSelf;
 
     /// <summary>True from the start of a spin until its prize has grown to full size.</summary>
     public bool Spinning => _spinning;
@@ -84,6 +99,9 @@ public sealed class RotateWheel : Component
         _countdown = new WheelCountdown(_image, cursor!, text);
         _hasInternet = prefs!.hasInternet;
         noWifiPanel!.SetActive(!_hasInternet);
+        spinButton!.AddListener(onTapped);
+        spinButton.Interactable = false;
+        ShowDue();
     }
 
     protected override void onShown()
@@ -120,6 +138,14 @@ public sealed class RotateWheel : Component
 
     protected override void onFrame()
     {
+        ShowDue();
+        var input = World.Input;
+        if (_shownDue && input.PressedThisFrame && input.IsKeyTap && OnTop())
+        {
+            input.Consume();
+            StartSpin();
+            ShowDue();
+        }
         if (!_hasInternet)
         {
             _countdown.Dim();
@@ -166,11 +192,16 @@ public sealed class RotateWheel : Component
         StartTask(SpinWheel(SpinSeconds, stop));
     }
 
-    /// <summary>Takes the prize: hides it and its lights.</summary>
+    /// <summary>Takes the prize: hides it and its lights, and counts down to the next spin at once.</summary>
     public void Reset()
     {
         audioSource!.PlayOneShot(takeSnd);
         _canRotate = false;
+        if (_hasInternet)
+        {
+            StartTask(ShowTimeRemaining());
+        }
+        World.Log.Info($"{PrizeTaken}; the countdown shows \"{_countdown.Shown}\"");
         ray!.SetActive(false);
         lightRay!.Transform.LocalScale = Vec3.Zero;
         prizeObj!.Transform.LocalScale = Vec3.Zero;
@@ -262,6 +293,26 @@ public sealed class RotateWheel : Component
             _countdown.Show(left);
             yield return CountdownStep;
         }
+    }
+
+    // The button and the cue follow whether a spin is due, set only when that changes.
+    private void ShowDue()
+    {
+        bool due = Due;
+        if (due == _shownDue)
+        {
+            return;
+        }
+        _shownDue = due;
+        spinButton!.Interactable = due;
+        spinCue!.SetActive(due);
+    }
+
+    // The wheel is what the player sees there: no prize, question or page over it.
+    private bool OnTop()
+    {
+        SceneObject.GetComponent<RectTransform>()!.GetViewCorners(out var topLeft, out _, out var bottomRight, out _);
+        return World.Ui.HitTest((topLeft + bottomRight) / 2f)?.SceneObject == SceneObject;
     }
 
     private Sprite? CirclePicture(string name)

@@ -46,6 +46,9 @@ public sealed class WheelCountdown
         }
     }
 
+    /// <summary>The time left as it shows now, or an empty text.</summary>
+    public string Shown => _text.Value;
+
     /// <summary>Forgets what was shown, so that the next showing of the page words it again.</summary>
     public void Forget() => _shownLeft = -1;
 }

@@ -27,6 +27,51 @@ public sealed class RotateWheelTests
         Assert.Equal(Clock + RotateWheel.WaitBetweenSpins, w.Setting(SettingsKeys.NextWheel));
     }
 
+    public static TheoryData<string> SpinKeys => new() { "Space", "Enter", "focus and Enter" };
+
+    [Theory]
+    [MemberData(nameof(SpinKeys))]
+    public void A_due_spin_is_cued_and_started_by_keys_alone_and_taking_the_prize_shows_the_countdown_at_once(string keys)
+    {
+        using var w = new WheelRun().Answered();
+        w.FreezeClock(Clock);
+        var wheel = w.Open();
+        var cue = w.Part("SpinCue");
+        Assert.True(cue.ActiveSelf);
+        Assert.Equal("SPIN", cue.GetComponent<Text>()!.Value);
+
+        if (keys == "focus and Enter")
+        {
+            // The back arrow first, then the wheel.
+            w.Run.Host.PressFocusKey(Zorbel.Engine.Input.FocusMove.Next);
+            w.Run.Host.Frame();
+            w.Run.Host.PressFocusKey(Zorbel.Engine.Input.FocusMove.Next);
+            w.Run.Host.Frame();
+            Assert.Same(wheel.spinButton, w.Run.World.Ui.Focus.Focused);
+        }
+        if (keys == "Space")
+        {
+            w.Run.Host.KeyTap();
+        }
+        else
+        {
+            w.Run.Host.Confirm();
+        }
+        w.Run.Host.Frame();
+        Assert.True(wheel.Spinning);
+        Assert.False(cue.ActiveSelf);
+        Assert.NotNull(w.Run.World.Objects.Find(ObjectNames.WheelPage));
+
+        w.UntilSpinEnds();
+        Assert.False(cue.ActiveSelf);
+        w.Run.Host.TapAt(w.Part("Take"));
+        w.Run.Host.Frame();
+        Assert.Equal("12:00:00", Countdown(w).Value);
+        Assert.False(cue.ActiveSelf);
+        Assert.False(wheel.spinButton!.Interactable);
+        Assert.Equal(0.5f, wheel.SceneObject.GetComponent<Image>()!.Color.a);
+    }
+
     [Theory]
     [InlineData(43195, "11:59:55")]
     [InlineData(3725, "01:02:05")]
