@@ -141,25 +141,34 @@ public sealed class MenuScene
         LineLens(circle, jump);
     }
 
-    // The line's edge inside the disc: over the left half (4), under the line (6) and the right half (8).
+    // The line inside the disc, over both halves (4 and 8), on its wider edge; the hit flash covers them both.
     private void LineLens(SceneObject circle, Jump jump)
     {
         const float edgeWidth = SegmentTemplate.Thickness + 0.09f;
         var lens = circle.AddComponent<LineLens>();
         lens.jump = jump;
-        lens.radius = CircleDiameter / 2f * 0.92f - edgeWidth / 2f;
+        float disc = CircleDiameter / 2f * 0.92f;
+        lens.radius = disc - edgeWidth / 2f;
+        // Past the disc's rim the copy lies on the line itself, so it joins it without a gap.
+        lens.coreRadius = disc;
         for (int i = 0; i < 3; i++)
         {
-            var edge = _world.Objects.Create("LineEdge", circle).AddComponent<LineRenderer>();
-            edge.UseWorldSpace = true;
-            edge.Width = edgeWidth;
-            edge.CapVertices = 6;
-            edge.CornerVertices = 4;
-            edge.SortingOrder = 5;
-            edge.PositionCount = Run.LineLens.PointsPerEdge;
-            edge.Enabled = false;
-            lens.edges.Add(edge);
+            lens.edges.Add(LensLine(circle, "LineEdge", edgeWidth, SplitCircle.RightOrder + 1));
+            lens.cores.Add(LensLine(circle, "LineCore", SegmentTemplate.Thickness, SplitCircle.RightOrder + 2));
         }
+    }
+
+    private LineRenderer LensLine(SceneObject circle, string name, float width, int order)
+    {
+        var line = _world.Objects.Create(name, circle).AddComponent<LineRenderer>();
+        line.UseWorldSpace = true;
+        line.Width = width;
+        line.CapVertices = 6;
+        line.CornerVertices = 4;
+        line.SortingOrder = order;
+        line.PositionCount = Run.LineLens.PointsPerEdge;
+        line.Enabled = false;
+        return line;
     }
 
     private void Hud()

@@ -9,7 +9,8 @@ namespace Zorbel.Game.Shop;
 
 /// <summary>
 /// Draws the player's disc with the chosen circle, cut into a left half at drawing order 4 and a right half at 8 so
-/// that what is drawn between them passes through the disc; "perspective" mirrors it. Over the whole disc lies a
+/// that what is drawn between them passes through the disc; "perspective" mirrors it. Over the whole disc, and over the
+/// line drawn again across it (orders 9 and 10), lies a
 /// plain disc in the flash colour that follows how much green the halves' tint has lost: the hit flash, which a tint
 /// alone cannot show on a dark circle.
 /// </summary>
@@ -17,7 +18,7 @@ public sealed class SplitCircle : Component
 {
     public const int LeftOrder = 4;
     public const int RightOrder = 8;
-    public const int FlashOrder = 9;
+    public const int FlashOrder = 11;
     public const float Scale = 0.75f;
 
     public SpriteRenderer? _spLeft;

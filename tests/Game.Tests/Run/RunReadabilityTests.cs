@@ -58,9 +58,18 @@ public sealed class RunReadabilityTests
             }
         }
 
+        // The line itself over both halves, its leading half (ahead of the centre) included.
+        var cores = lens.cores.Where(c => c.Enabled).ToList();
+        Assert.NotEmpty(cores);
+        Assert.All(cores, c => Assert.Equal(line, c.Color));
+        Assert.All(cores, c => Assert.True(c.SortingOrder > run.Jump.sp2!.SortingOrder && c.SortingOrder > shown[0].SortingOrder));
+        float ahead = cores.SelectMany(c => Enumerable.Range(0, c.PositionCount).Select(i => c.GetPosition(i).X - centre.X)).Max();
+        Assert.True(ahead >= lens.radius * 0.9f, $"the copy reaches only {ahead} ahead of the centre");
+
         run.Jump.sp1!.Alpha = 0f;
         run.Host.Frame();
         Assert.All(lens.edges, e => Assert.Equal(0f, e.Color.a));
+        Assert.All(lens.cores, e => Assert.Equal(0f, e.Color.a));
     }
 
     [Fact]
