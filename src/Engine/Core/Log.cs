@@ -4,8 +4,8 @@ using System.Text;
 namespace Zorbel.Engine;
 
 /// <summary>
-/// The developer log: information, warnings and errors to stderr and a log file; never shown to the player. It
-/// never throws: a file that cannot be written is dropped for stderr, said once. Control characters in a message
+/// The developer log: information, warnings and errors to a log file, and the warnings and errors to stderr too
+/// (information as well while there is no file to keep it); never shown to the player. It never throws: a file that cannot be written is dropped for stderr, said once. Control characters in a message
 /// are escaped, so outside text cannot forge a line, and the file is rotated at <see cref="MaxFileBytes"/> with one
 /// old copy kept.
 /// </summary>
@@ -71,7 +71,7 @@ public sealed class Log : IDisposable
         var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level switch { LogLevel.Warning => "WARN", LogLevel.Error => "ERROR", _ => "INFO" }} {Escaped(message)}";
         lock (_gate)
         {
-            if (_toStandardError || _fellBack)
+            if (_fellBack || _toStandardError && (level != LogLevel.Info || _file is null))
             {
                 ToStandardError(line);
             }

@@ -75,9 +75,14 @@ public sealed class LoadPrefs : Component
             }
             return lines.ToString();
         }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // A fresh installation has no previous save: nothing is wrong.
+            World.Log.Info("Error reading file: " + e.Message + " (a fresh start: there is no previous save to import)");
+            return "";
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DataTextException or ArgumentException)
         {
-            // A fresh installation has no previous save: a warning, since nothing is wrong.
             World.Log.Warning("Error reading file: " + e.Message);
             return "";
         }

@@ -61,5 +61,33 @@ public sealed class LogTests : IDisposable
         Assert.Contains("ERROR second", said);
     }
 
+    [Theory]
+    [InlineData(true, "WARN w-LogTests|ERROR e-LogTests")]
+    [InlineData(false, "INFO i-LogTests|WARN w-LogTests|ERROR e-LogTests")]
+    public void Stderr_carries_the_warnings_and_errors_and_the_information_only_while_no_file_keeps_it(bool withFile, string onStderr)
+    {
+        var stderr = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(stderr);
+        try
+        {
+            using var log = new Log(withFile ? LogPath : null, toStandardError: true);
+            log.Info("i-LogTests");
+            log.Warning("w-LogTests");
+            log.Error("e-LogTests");
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+        // Other tests may write to stderr meanwhile: only this test's lines are read.
+        var mine = stderr.ToString().Split('\n').Where(l => l.EndsWith("-LogTests", StringComparison.Ordinal)).Select(l => l[24..]);
+        Assert.Equal(onStderr.Split('|'), mine);
+        if (withFile)
+        {
+            Assert.Equal(["INFO i-LogTests", "WARN w-LogTests", "ERROR e-LogTests"], File.ReadAllLines(LogPath).Select(l => l[24..]));
+        }
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

@@ -1,3 +1,4 @@
+using Zorbel.Engine;
 using Zorbel.Engine.Storage;
 using Zorbel.Game.Common;
 using Zorbel.Game.Progression;
@@ -81,7 +82,9 @@ public sealed class LegacyImportTests
     public void A_fresh_data_folder_logs_one_read_error_and_writes_no_circle_file()
     {
         using var run = new GameRun().InMenu();
-        Assert.Single(run.Lines, l => l.Contains("Error reading file: ", StringComparison.Ordinal));
+        var line = Assert.Single(run.Lines, l => l.Contains("Error reading file: ", StringComparison.Ordinal));
+        // Nothing is wrong with a fresh start: an information line, not a warning.
+        Assert.StartsWith($"{LogLevel.Info}: ", line);
         Assert.False(run.World.Files.Exists(CircleSaveFile.FileName));
         Assert.Equal(1, run.World.Settings.GetInt(SettingsKeys.SaveLoad));
     }

@@ -50,11 +50,14 @@ public sealed class LeaderBoard : Component
         _ => null,
     };
 
+    /// <summary>The log line of the games service's sign-in, followed by its answer.</summary>
+    public const string SignInLine = "games service: the player's sign-in, success: ";
+
     protected override void onStart()
     {
         Client.SetDebugLog(true);
         Client.Activate();
-        Client.Authenticate(success => World.Log.Info("success: " + success));
+        Client.Authenticate(success => World.Log.Info(SignInLine + success));
     }
 
     /// <summary>Reports a finished run's score ("hardmode": the hard-mode leaderboard) and all achievement progress.</summary>

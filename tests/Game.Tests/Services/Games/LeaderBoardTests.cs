@@ -22,7 +22,7 @@ public sealed class LeaderBoardTests
         using var _ = world;
 
         Assert.Equal(["debug True", "activate", "authenticate"], client.Calls);
-        Assert.Equal(1, world.Count("success: True"));
+        Assert.Equal(1, world.Count(LeaderBoard.SignInLine + "True"));
     }
 
     [Theory]
@@ -106,8 +106,8 @@ public sealed class LeaderBoardTests
     }
 
     [Theory]
-    [InlineData(true, "success: True", "Successfully reported score AAAAAAAAA", "Successfully reported achievement progress")]
-    [InlineData(false, "success: False", "Failed to report score BBBBBBBBBB", "Failed to report achievement")]
+    [InlineData(true, LeaderBoard.SignInLine + "True", "Successfully reported score AAAAAAAAA", "Successfully reported achievement progress")]
+    [InlineData(false, LeaderBoard.SignInLine + "False", "Failed to report score BBBBBBBBBB", "Failed to report achievement")]
     public void Each_answer_writes_its_log_line(bool accepts, string signIn, string score, string achievement)
     {
         var (world, board, _) = Board(accepts);
