@@ -1,3 +1,5 @@
+using Zorbel.Engine;
+using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Run;
@@ -18,10 +20,19 @@ public sealed class PauseMenu : Component
 
     private static readonly string[] CountTexts = ["1", "2", "3"];
 
+    // The least room kept between a card and the view's top or bottom edge, in canvas units.
+    private const float EdgeMargin = 40f;
+
     public Jump? jump;
     public ScreenStack? screens;
     public SceneObject? panel;
     public Text? countIn;
+
+    /// <summary>The pause panel's card, placed above or below the disc so the player sees where it is.</summary>
+    public RectTransform? card;
+
+    /// <summary>How far from the disc's centre a card keeps its near edge, in canvas units: its radius and a gap.</summary>
+    public float discClearance;
 
     /// <summary>The veil that says the game is held while the window is away, outside a run (scene data).</summary>
     public SceneObject? held;
@@ -59,6 +70,7 @@ public sealed class PauseMenu : Component
         // A card on the screen stack until the count-in is over: no tap on the panel is a jump, the back key resumes.
         screens!.Open(panel!, ScreenKind.Card, Resume);
         countIn!.SceneObject.SetActive(false);
+        AwayFromDisc(card!);
         panel!.SetActive(true);
     }
 
@@ -72,6 +84,7 @@ public sealed class PauseMenu : Component
         panel!.SetActive(false);
         _countLeft = CountTexts.Length * CountStep;
         countIn!.Value = CountTexts[^1];
+        AwayFromDisc(countIn.SceneObject.GetComponent<RectTransform>()!);
         countIn.SceneObject.SetActive(true);
     }
 
@@ -84,6 +97,16 @@ public sealed class PauseMenu : Component
         }
         Unpause();
         jump!.Death();
+    }
+
+    // Over the disc when it is low, under it when it is high, and always inside the view.
+    private void AwayFromDisc(RectTransform rect)
+    {
+        float disc = jump!.Transform.Position.Y * View.UnitsPerWorldUnit;
+        float half = rect.SizeDelta.Y / 2f;
+        float y = disc <= 0f ? disc + discClearance + half : disc - discClearance - half;
+        float limit = View.Height / 2f - half - EdgeMargin;
+        rect.AnchoredPosition = new Vec2(0f, Math.Clamp(y, -limit, limit));
     }
 
     private void CountIn()

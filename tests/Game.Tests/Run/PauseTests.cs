@@ -1,3 +1,6 @@
+using Zorbel.Content;
+using Zorbel.Engine;
+using Zorbel.Engine.Drawing;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Tests.GameOver;
@@ -19,6 +22,39 @@ public sealed class PauseTests
         Assert.True(run.Jump.isPlaying);
         return run;
     }
+
+    [Theory]
+    [InlineData(-3.5f)]
+    [InlineData(0f)]
+    [InlineData(1.2f)]
+    [InlineData(3.8f)]
+    public void The_pause_card_and_the_count_in_leave_the_disc_in_sight_on_a_veil_of_the_page_s_colour(float discY)
+    {
+        using var run = Playing();
+        var jump = run.Jump;
+        jump.Transform.Position = new Vec3(0f, discY, 0f);
+        run.Host.Back();
+        run.Host.Frame();
+        float r = Zorbel.Game.Scenes.MenuScene.CircleDiameter / 2f;
+        var discTop = View.FromWorld(new Vec2(0f, discY + r)).Y;
+        var discBottom = View.FromWorld(new Vec2(0f, discY - r)).Y;
+        void ClearOfTheDisc(string name)
+        {
+            run.Find(name).GetComponent<RectTransform>()!.GetViewCorners(out var topLeft, out _, out var bottomRight, out _);
+            Assert.True(bottomRight.Y <= discTop || topLeft.Y >= discBottom, $"{name} spans {topLeft.Y}..{bottomRight.Y}, the disc {discTop}..{discBottom}");
+            Assert.InRange(topLeft.Y, 0f, View.Height);
+            Assert.InRange(bottomRight.Y, 0f, View.Height);
+        }
+        ClearOfTheDisc("Card");
+        var veil = run.Find("PausePanel").GetComponent<Image>()!.Color;
+        Assert.Equal(((ColorF)Palette.Background).WithAlpha(veil.a), veil);
+        Assert.Equal(Caption(run, "Resume").FontSize, Caption(run, "EndRun").FontSize);
+
+        run.Host.TapAt(run.Find("PausePanel").Find("Card/Resume")!);
+        ClearOfTheDisc("CountIn");
+    }
+
+    private static Text Caption(GameRun run, string button) => run.Find("PausePanel").Find($"Card/{button}/Caption")!.GetComponent<Text>()!;
 
     [Theory]
     [InlineData("fr", "PAUSE")]
