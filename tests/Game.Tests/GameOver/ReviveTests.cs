@@ -1,3 +1,4 @@
+using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
 using Zorbel.Game.Tests.Services;
 
@@ -6,6 +7,30 @@ namespace Zorbel.Game.Tests.GameOver;
 [Collection(TovariCollection.Name)]
 public sealed class ReviveTests
 {
+    [Fact]
+    public void The_revive_card_is_as_tall_as_its_buttons_with_or_without_a_revive_in_stock()
+    {
+        float Below(int stock, out float topGap)
+        {
+            using var end = new EndOfRun(stock: stock);
+            end.HitLineAt(12);
+            Assert.True(end.Run.Host.RunUntil(() => end.OfferShown, 1f));
+            end.Run.Host.Seconds(1.7f);
+            var card = end.Run.Find("ReviveButton");
+            card.GetComponent<RectTransform>()!.GetViewCorners(out var cardTop, out _, out var cardBottom, out _);
+            var lowest = card.Find(stock > 0 ? "Stock" : "Video")!.GetComponent<RectTransform>()!;
+            lowest.GetViewCorners(out _, out _, out var buttonBottom, out _);
+            end.Run.Find("CloseReviveButton").GetComponent<RectTransform>()!.GetViewCorners(out var closeTop, out _, out _, out _);
+            topGap = closeTop.Y - cardBottom.Y;
+            Assert.True(cardTop.Y < buttonBottom.Y);
+            return cardBottom.Y - buttonBottom.Y;
+        }
+        float withStock = Below(2, out float closeGapWith);
+        float without = Below(0, out float closeGapWithout);
+        Assert.InRange(without, withStock - 2f, withStock + 2f);
+        Assert.InRange(closeGapWithout, closeGapWith - 2f, closeGapWith + 2f);
+    }
+
     [Fact]
     public void A_contact_at_score_9_offers_nothing_and_the_game_over_follows_the_hit_animation()
     {
