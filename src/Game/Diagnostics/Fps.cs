@@ -19,6 +19,12 @@ public sealed class Fps : Component
     /// <summary>Where the figure is drawn, in screen pixels (scene data).</summary>
     public RectF box = new(50f, 50f, 300f, 75f);
 
+    /// <summary>
+    /// When set, <see cref="box"/> and the font sizes are in view units (the view is 1080 wide) rather than screen pixels,
+    /// so the figure keeps its place on the view in a window of any size (scene data).
+    /// </summary>
+    public bool inView;
+
     /// <summary>What follows the figure (scene data).</summary>
     public string unit = "FPS";
 
@@ -27,6 +33,7 @@ public sealed class Fps : Component
 
     public readonly LabelStyle textStyle = new() { Bold = true, Color = ColorF.White, FontSize = 90f };
     private LabelStyle? _shadowStyle;
+    private float _fontSize;
     private float accum;
     private int frames;
     private float timeleft;
@@ -55,6 +62,7 @@ public sealed class Fps : Component
     protected override void onStart()
     {
         timeleft = updateInterval;
+        _fontSize = textStyle.FontSize;
         if (shadow is { } color)
         {
             _shadowStyle = new LabelStyle { Bold = textStyle.Bold, Color = color, FontSize = textStyle.FontSize, Align = textStyle.Align };
@@ -83,10 +91,14 @@ public sealed class Fps : Component
 
     protected override void onOverlayDraw(Overlay overlay)
     {
+        float k = inView ? Math.Max(1, overlay.ScreenWidth) / View.Width : 1f;
+        var at = new RectF(box.X * k, box.Y * k, box.Width * k, box.Height * k);
+        textStyle.FontSize = _fontSize * k;
         if (_shadowStyle is not null)
         {
-            overlay.Label(new RectF(box.X + 1f, box.Y + 1f, box.Width, box.Height), Label, _shadowStyle);
+            _shadowStyle.FontSize = textStyle.FontSize;
+            overlay.Label(new RectF(at.X + 1f, at.Y + 1f, at.Width, at.Height), Label, _shadowStyle);
         }
-        overlay.Label(box, Label, textStyle);
+        overlay.Label(at, Label, textStyle);
     }
 }

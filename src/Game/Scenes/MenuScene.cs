@@ -187,11 +187,13 @@ public sealed class MenuScene
         hud.AddComponent<FirstStartConsent>();
         if (GameOptions.Of(_world).Debug)
         {
-            // Small, in the top-left corner above the sound button and the pages' back arrows, ink with a light shadow.
+            // Small, in the top-left corner of the view above the sound button and the pages' back arrows, whatever the
+            // window's size; ink with a light shadow.
             var fps = hud.AddComponent<Fps>();
-            fps.box = new RectF(6f, 3f, 150f, 20f);
+            fps.box = new RectF(12f, 6f, 300f, 40f);
+            fps.inView = true;
             fps.unit = Words.Text(_world, "FPS_UNIT");
-            fps.textStyle.FontSize = 16f;
+            fps.textStyle.FontSize = 32f;
             fps.textStyle.Color = Ink;
             fps.shadow = ColorF.White;
         }

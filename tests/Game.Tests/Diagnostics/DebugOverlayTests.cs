@@ -1,16 +1,21 @@
 using System.Globalization;
 using Zorbel.Engine.Drawing;
+using Zorbel.Engine.UI;
+using Zorbel.Game.Common;
 using Zorbel.Game.Diagnostics;
 using Zorbel.Game.Menus;
 using Zorbel.Game.Tests.Services;
+using Zorbel.Game.Tests.Support;
 
 namespace Zorbel.Game.Tests.Diagnostics;
 
 public sealed class DebugOverlayTests
 {
-    private static DrawCommand? Label(ServiceWorld world, string text)
+    private static DrawCommand? Label(ServiceWorld world, string text) => Label(world.World, text);
+
+    private static DrawCommand? Label(Zorbel.Engine.World world, string text)
     {
-        foreach (var command in world.World.Draw.Commands)
+        foreach (var command in world.Draw.Commands)
         {
             if (command.Kind == DrawKind.Text && command.Text == text)
             {
@@ -74,6 +79,27 @@ public sealed class DebugOverlayTests
 
         Assert.StartsWith(whole, fps.Label);
         Assert.DoesNotContain("NaN", fps.Label);
+    }
+
+    [Theory]
+    [InlineData(270)]
+    [InlineData(540)]
+    [InlineData(1080)]
+    public void The_menu_s_frame_rate_keeps_its_corner_of_the_view_clear_of_the_sound_button_in_a_window_of_any_size(int width)
+    {
+        using var run = new GameRun(options: new GameOptions { Region = "US", Debug = true });
+        run.World.Device.ScreenWidth = width;
+        run.World.Device.ScreenHeight = width * 16 / 9;
+        run.InMenu();
+        var fps = run.World.Objects.FindComponent<Fps>()!;
+        var label = Label(run.World, fps.Label)!.Value;
+        run.Find(ObjectNames.SoundButton).GetComponent<RectTransform>()!.GetViewCorners(out var soundTop, out _, out _, out _);
+        // The first label drawn is the shadow, one screen pixel down and right.
+        float pixel = 1080f / width;
+        Assert.Equal(12f + pixel, label.P0.X, 0.01f);
+        Assert.Equal(6f + pixel, label.P0.Y, 0.01f);
+        Assert.True(label.P2.Y <= soundTop.Y, $"the label reaches {label.P2.Y}, the sound button starts at {soundTop.Y}");
+        Assert.Equal(32f, label.FontSize, 0.01f);
     }
 
     [Fact]
