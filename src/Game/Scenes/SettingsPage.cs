@@ -23,11 +23,15 @@ public static class SettingsPage
     private const float ButtonHeight = 130f;
 
     // With the online button the group has four buttons, closer together, so it stays clear of the circle's row below.
-    private const float CompactGap = 130f;
-    private const float CompactHeight = 115f;
+    private const float CompactGap = 122f;
+    private const float CompactHeight = 110f;
 
     // The option rows stand this far apart, as tall as their switches and a little more.
     private const float RowHeight = 120f;
+
+    // With both the online and the diagnostic button, five in all, closer still.
+    private const float DenseGap = 96f;
+    private const float DenseHeight = 90f;
 
     /// <summary>Builds the page (inactive, as every page starts) under a canvas object; its back arrow is the caller's to bind.</summary>
     public static PageParts Build(SceneObject canvasParent)
@@ -45,9 +49,15 @@ public static class SettingsPage
 
         Widgets.MutedLabel(body, "PrivacyCaption", Words.Text(world, "PRIVACY_AND_HELP"), 44f, ServiceLook.Muted,
             top, new Vec2(0f, -880f), new Vec2(920f, 70f)).LetterSpacing = 4f;
-        float y = 990f;
         var online = OnlineGamesClient.Of(world);
-        var (gap, height) = online is null ? (ButtonGap, ButtonHeight) : (CompactGap, CompactHeight);
+        bool debug = GameOptions.Of(world).Debug;
+        int buttons = 3 + (online is null ? 0 : 1) + (debug ? 1 : 0);
+        var (y, gap, height) = buttons switch
+        {
+            3 => (990f, ButtonGap, ButtonHeight),
+            4 => (975f, CompactGap, CompactHeight),
+            _ => (965f, DenseGap, DenseHeight),
+        };
         var consent = AddButton(body, "ConsentForm", Words.Text(world, "CONSENT_FORM"), ref y, gap, height);
         consent.Interactable = PrivacyManager.HasPolicy(world);
         consent.AddListener(consent.SceneObject.AddComponent<Rgpd>().ShowRgpd);
@@ -61,10 +71,10 @@ public static class SettingsPage
             var caption = Widgets.CaptionOf(delete);
             delete.AddListener(() => online.DeleteOnlineData(deleted => caption.Value = Words.Text(world, deleted ? "ONLINE_DATA_DELETED" : "ONLINE_DELETE_FAILED")));
         }
-        if (GameOptions.Of(world).Debug)
+        if (debug)
         {
-            var debug = AddButton(body, "TestSuite", Words.Text(world, "TEST_SUITE"), ref y, gap, height);
-            debug.AddListener(debug.SceneObject.AddComponent<Banner>().ShowDebug);
+            var suite = AddButton(body, "TestSuite", Words.Text(world, "TEST_SUITE"), ref y, gap, height);
+            suite.AddListener(suite.SceneObject.AddComponent<Banner>().ShowDebug);
         }
         return page;
     }

@@ -33,6 +33,46 @@ public sealed class SettingsPageTests
         Assert.NotNull(world.World.Objects.Find(page));
     }
 
+    [Theory]
+    [InlineData("fr", false)]
+    [InlineData("fr", true)]
+    [InlineData("en", true)]
+    public void No_button_of_the_menu_s_settings_page_covers_a_row_or_another_button(string language, bool debug)
+    {
+        using var run = new Zorbel.Game.Tests.Support.GameRun(options: new GameOptions { Region = "FR", Debug = debug });
+        run.World.Device.Language = language;
+        run.InMenu();
+        // The consent form of the first start, then the diamonds page and its settings.
+        run.Host.Back();
+        run.Host.Seconds(0.5f);
+        run.Host.TapAt(run.Find(ObjectNames.DiamondButton));
+        run.Host.Seconds(1f);
+        run.Host.TapAt(run.Find("OpenSettings"));
+        run.Host.Seconds(1f);
+        var page = run.Find("SettingsPage");
+        var body = page.Find("Body")!.Transform;
+        var boxes = new List<(string Name, float Top, float Bottom)>();
+        for (int i = 0; i < body.ChildCount; i++)
+        {
+            var child = body.GetChild(i).SceneObject;
+            if (child.ActiveSelf && child.GetComponent<RectTransform>() is { } rect)
+            {
+                rect.GetViewCorners(out var topLeft, out _, out var bottomRight, out _);
+                boxes.Add((child.Name, topLeft.Y, bottomRight.Y));
+            }
+        }
+        Assert.Contains(boxes, b => b.Name == "Perspective");
+        Assert.Equal(debug, boxes.Any(b => b.Name == "TestSuite"));
+        string[] column = ["ConsentForm", "PrivacySettings", "ContactUs", "TestSuite"];
+        foreach (var a in boxes.Where(b => column.Contains(b.Name)))
+        {
+            foreach (var b in boxes.Where(b => b.Name != a.Name))
+            {
+                Assert.False(a.Top < b.Bottom - 0.5f && b.Top < a.Bottom - 0.5f, $"{a.Name} ({a.Top}..{a.Bottom}) covers {b.Name} ({b.Top}..{b.Bottom})");
+            }
+        }
+    }
+
     [Fact]
     public void The_diagnostic_button_is_there_only_with_the_debug_option()
     {
