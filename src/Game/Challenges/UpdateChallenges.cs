@@ -1,18 +1,23 @@
 using System.Collections;
 using Zorbel.Engine.Audio;
+using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.Tasks;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
 using Zorbel.Game.Run;
+using Zorbel.Game.Run.Line;
 
 namespace Zorbel.Game.Challenges;
 
 /// <summary>Counts a finished run toward the current challenge and, when it is reached, plays the two panels and advances the chain.</summary>
 public sealed class UpdateChallenges : Component
 {
-    public const string NumberPath = "WindowContainer/Top/Challenge#";
-    public const string InstructionPath = "WindowContainer/Main/Instruction";
+    /// <summary>The name of a panel's card.</summary>
+    public const string CardName = "WindowContainer";
+
+    public const string NumberPath = CardName + "/Top/Challenge#";
+    public const string InstructionPath = CardName + "/Main/Instruction";
     public const string CheckName = "check";
 
     private static readonly WaitSeconds FadeStep = new(0.02f);
@@ -24,6 +29,19 @@ public sealed class UpdateChallenges : Component
     public Jump? jump;
     public Template? panelFinish;
     public Template? panelNew;
+
+    /// <summary>The run's line, which a panel keeps clear of, with its diamonds, where the view has room.</summary>
+    public LineGenerator? line;
+
+    /// <summary>The run's score at the top of the view, which a panel moved above the line stays under.</summary>
+    public RectTransform? score;
+
+    // The least room between a panel's card and the line, or the view's edge, in canvas units.
+    private const float Clearance = 40f;
+    private const float AlphaStep = 0.05f;
+    private const float RiseStep = 0.5f;
+    // How far a panel rises while it fades in and out.
+    private const float RiseTotal = 2f / AlphaStep * RiseStep;
     public bool isShowingChall;
     private int _type;
     private int _score;
@@ -76,6 +94,7 @@ public sealed class UpdateChallenges : Component
         SetText(panel.Find(NumberPath), ChallengeWordings.Number(World, i));
         SetText(FindInScene(InstructionPath), Instruction(challenge));
         panel.Transform.LocalScale = Vec3.One * 0.8f;
+        ClearOfLine(panel);
         yield return new WaitSeconds(0.5f);
         source?.PlayOneShot(challengeSound, 1f);
         yield return Show(panel);
@@ -104,6 +123,7 @@ public sealed class UpdateChallenges : Component
             check.Enabled = false;
         }
         panel.Transform.LocalScale = Vec3.One * 0.9f;
+        ClearOfLine(panel);
         yield return Show(panel);
         panel.Destroy();
         _loadChallenges.GoNextChallenge();
@@ -117,19 +137,56 @@ public sealed class UpdateChallenges : Component
         while (group.Alpha < 1f)
         {
             Rise(panel);
-            group.Alpha += 0.05f;
+            group.Alpha += AlphaStep;
             yield return FadeStep;
         }
         yield return Hold;
         while (group.Alpha > 0f)
         {
             Rise(panel);
-            group.Alpha -= 0.05f;
+            group.Alpha -= AlphaStep;
             yield return FadeStep;
         }
     }
 
-    private static void Rise(SceneObject panel) => panel.Transform.LocalPosition += new Vec3(0f, 0.5f, 0f);
+    // A card over the line would have the line and the diamonds show through it as it fades: it goes above them,
+    // or below them, where the view has room for it.
+    private void ClearOfLine(SceneObject panel)
+    {
+        var card = panel.Find(CardName)?.GetComponent<RectTransform>();
+        if (line is null || card is null)
+        {
+            return;
+        }
+        float scale = panel.Transform.LocalScale.Y;
+        float half = card.SizeDelta.Y / 2f * scale;
+        float centre = card.AnchoredPosition.Y * scale;
+        float halfWidth = card.SizeDelta.X / 2f * scale / View.UnitsPerWorldUnit;
+        if (!line.HeightRange(halfWidth, out float low, out float high))
+        {
+            return;
+        }
+        low = low * View.UnitsPerWorldUnit - Clearance;
+        high = high * View.UnitsPerWorldUnit + Clearance;
+        if (centre + half < low || centre - half > high)
+        {
+            return;
+        }
+        // The panel rises a little as it shows; the top edge keeps room for that, under the score.
+        float edge = View.Height / 2f - Clearance;
+        float ceiling = edge;
+        if (score is not null)
+        {
+            score.GetViewCorners(out _, out _, out var scoreBottom, out _);
+            ceiling = MathF.Min(edge, View.Height / 2f - scoreBottom.Y);
+        }
+        float above = high + half;
+        float below = low - half;
+        float to = above + half + RiseTotal <= ceiling ? above : below - half >= -edge ? below : centre;
+        panel.Transform.LocalPosition = new Vec3(0f, to - centre, 0f);
+    }
+
+    private static void Rise(SceneObject panel) => panel.Transform.LocalPosition += new Vec3(0f, RiseStep, 0f);
 
     private SceneObject Open(Template template)
     {

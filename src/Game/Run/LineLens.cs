@@ -3,6 +3,7 @@ using Zorbel.Engine;
 using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Scenes;
 using Zorbel.Game.Common;
+using Zorbel.Game.Run.Line;
 using Zorbel.Game.Themes;
 
 namespace Zorbel.Game.Run;
@@ -58,7 +59,7 @@ public sealed class LineLens : Component
         for (int i = 0; i < line.ChildCount; i++)
         {
             var segment = line.GetChild(i).SceneObject;
-            if (segment.IsDestroyed || !segment.ActiveSelf || segment.Tag != Tags.Line || Joint(segment) is not { } joint)
+            if (segment.IsDestroyed || !segment.ActiveSelf || segment.Tag != Tags.Line || Segment.JointOf(segment) is not { } joint)
             {
                 continue;
             }
@@ -74,21 +75,6 @@ public sealed class LineLens : Component
             edge.Enabled = i < _edgeCount;
             edge.Color = edge.Color.WithAlpha(alpha);
         }
-    }
-
-    // A segment's joint marks its end; looked up without the path search, which allocates.
-    private static SceneObject? Joint(SceneObject segment)
-    {
-        var transform = segment.Transform;
-        for (int i = 0; i < transform.ChildCount; i++)
-        {
-            var child = transform.GetChild(i).SceneObject;
-            if (child.Name == "Joint")
-            {
-                return child;
-            }
-        }
-        return null;
     }
 
     private void Add(Vec3 from, Vec3 to, ColorF lineColor)

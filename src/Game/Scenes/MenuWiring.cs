@@ -1,4 +1,5 @@
 using Zorbel.Engine.Scenes;
+using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
 using Zorbel.Game.Race;
 using Zorbel.Game.Run.GameOver;
@@ -76,6 +77,8 @@ public static class MenuWiring
         jump.newBest = Need(p.NewBest, Scene);
         jump.deathPanel = Need(p.DeathPanel, Scene);
         jump.updateChallenges = Need(p.Challenges, Scene);
+        jump.updateChallenges.line = jump.lineGen;
+        jump.updateChallenges.score = jump.scoreTxt.SceneObject.GetComponent<RectTransform>();
         jump.ReviveButton = Need(p.ReviveCard, Scene);
         jump.panelRevive = Need(p.RevivePanel, Scene);
         jump.buttonStockRevive = Need(p.StockButton, Scene).SceneObject;

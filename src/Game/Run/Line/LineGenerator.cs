@@ -1,6 +1,7 @@
 using Zorbel.Engine;
 using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Scenes;
+using Zorbel.Game.Common;
 using Zorbel.Game.Run.Diamonds;
 
 namespace Zorbel.Game.Run.Line;
@@ -35,6 +36,9 @@ public sealed class LineGenerator : Component
 
     /// <summary>The start position of every build.</summary>
     public static readonly Vec3 StartPosition = new(-5f, 0f, 0f);
+
+    // How far a diamond reaches around its holder, in world units.
+    private const float DiamondReach = 0.4f;
 
     protected override void onStart()
     {
@@ -116,6 +120,47 @@ public sealed class LineGenerator : Component
         holder.SetActive(false);
         holder.Transform.SetParent(_spares!.Transform, keepWorldPosition: false);
         _spareDiamonds.Add(holder);
+    }
+
+    /// <summary>
+    /// The lowest and highest world heights that the line's segments and diamonds reach between x = −halfWidth and
+    /// halfWidth; false when nothing of the line lies there.
+    /// </summary>
+    public bool HeightRange(float halfWidth, out float low, out float high)
+    {
+        low = float.MaxValue;
+        high = float.MinValue;
+        var line = Transform;
+        for (int i = 0; i < line.ChildCount; i++)
+        {
+            var part = line.GetChild(i).SceneObject;
+            if (part.IsDestroyed || !part.ActiveSelf)
+            {
+                continue;
+            }
+            var start = part.Transform.Position;
+            if (part.Tag != Tags.Line)
+            {
+                // A diamond's holder: the diamond stands about its size around it.
+                Include(start.X - DiamondReach, start.X + DiamondReach, start.Y - DiamondReach, start.Y + DiamondReach, halfWidth, ref low, ref high);
+            }
+            else if (Segment.JointOf(part) is { } joint)
+            {
+                var end = joint.Transform.Position;
+                Include(MathF.Min(start.X, end.X), MathF.Max(start.X, end.X), MathF.Min(start.Y, end.Y), MathF.Max(start.Y, end.Y), halfWidth, ref low, ref high);
+            }
+        }
+        return low <= high;
+    }
+
+    private static void Include(float left, float right, float bottom, float top, float halfWidth, ref float low, ref float high)
+    {
+        if (right < -halfWidth || left > halfWidth)
+        {
+            return;
+        }
+        low = MathF.Min(low, bottom);
+        high = MathF.Max(high, top);
     }
 
     public Vec3 FindNextPosition()

@@ -70,4 +70,19 @@ public sealed class Segment : Component
             yield return Wait.EndOfFrame;
         }
     }
+
+    /// <summary>The object that marks a segment's end, looked up without the path search, which allocates.</summary>
+    public static SceneObject? JointOf(SceneObject segment)
+    {
+        var transform = segment.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i).SceneObject;
+            if (child.Name == "Joint")
+            {
+                return child;
+            }
+        }
+        return null;
+    }
 }

@@ -38,7 +38,7 @@ public static class ChallengePanelTemplate
             group.Alpha = 0f;
             group.BlocksRaycasts = false;
 
-            var card = Widgets.Box(root, "WindowContainer", new Vec2(0.5f, 0.5f), new Vec2(0f, 250f), CardSize, ink, 48f).SceneObject;
+            var card = Widgets.Box(root, UpdateChallenges.CardName, new Vec2(0.5f, 0.5f), new Vec2(0f, 250f), CardSize, ink, 48f).SceneObject;
             var inside = Widgets.Fill(card, "Paper", paper);
             inside.CornerRadius = 48f - Frame;
             var insideRect = inside.SceneObject.GetComponent<RectTransform>()!;
