@@ -4,6 +4,7 @@ using Zorbel.Desktop.Window;
 using Zorbel.Engine;
 using Zorbel.Engine.Storage;
 using Zorbel.Game.Run;
+using Zorbel.Game.Services.Games;
 
 namespace Zorbel.Desktop.Tests.Window;
 
@@ -28,7 +29,9 @@ public sealed class RestartKeyTests
         Assert.True(game.WaitForLog(DesktopHost.FirstFrameShown, 60), $"no frame was shown:\n{game.Output}");
         var xdotool = new Xdotool(_display.Environment);
         xdotool.WindowGeometry(GameWindow.Title, 20);
-        Thread.Sleep(1500);
+        // The menu has started once the games service signed in; its buttons have faded in a moment later.
+        Assert.True(game.WaitForLog(LeaderBoard.SignInLine, 60), $"the menu did not start:\n{game.ReadLog()}");
+        Thread.Sleep(2000);
         xdotool.Keys(GameWindow.Title, "space");
         Assert.True(WaitForRuns(game, 1), $"the first run did not start:\n{game.ReadLog()}");
 

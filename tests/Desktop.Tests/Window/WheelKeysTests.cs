@@ -4,6 +4,7 @@ using Zorbel.Desktop.Tests.Support;
 using Zorbel.Desktop.Window;
 using Zorbel.Engine;
 using Zorbel.Engine.Storage;
+using Zorbel.Game.Services.Games;
 using Zorbel.Game.Wheel;
 
 namespace Zorbel.Desktop.Tests.Window;
@@ -24,10 +25,12 @@ public sealed class WheelKeysTests
         var xdotool = new Xdotool(_display.Environment);
         xdotool.WindowGeometry(GameWindow.Title, 20);
         void Keys(params string[] keys) => xdotool.Keys(GameWindow.Title, keys);
-        Thread.Sleep(1500);
+        // The menu has started once the games service signed in; its buttons have faded in a moment later.
+        Assert.True(game.WaitForLog(LeaderBoard.SignInLine, 60), $"the menu did not start:\n{game.ReadLog()}");
+        Thread.Sleep(2000);
 
         // The wheel's button is the last but one of the menu's; its page opens on a spin due, which Space starts.
-        Keys("shift+Tab", "shift+Tab", "Return");
+        Keys("Left", "Left", "Return");
         Thread.Sleep(1500);
         Keys("space");
         Thread.Sleep((int)(RotateWheel.SpinSeconds * 1000) + 2000);
