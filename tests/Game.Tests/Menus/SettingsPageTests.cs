@@ -34,12 +34,15 @@ public sealed class SettingsPageTests
     }
 
     [Theory]
-    [InlineData("fr", false)]
-    [InlineData("fr", true)]
-    [InlineData("en", true)]
-    public void No_button_of_the_menu_s_settings_page_covers_a_row_or_another_button(string language, bool debug)
+    [InlineData("fr", false, false)]
+    [InlineData("fr", true, false)]
+    [InlineData("en", true, false)]
+    [InlineData("fr", true, true)]
+    public void No_button_of_the_menu_s_settings_page_covers_a_row_or_another_button(string language, bool debug, bool online)
     {
-        using var run = new Zorbel.Game.Tests.Support.GameRun(options: new GameOptions { Region = "FR", Debug = debug });
+        // An online client whose server never answers: its button is there all the same.
+        var options = new GameOptions { Region = "FR", Debug = debug, ScoresUrl = online ? "http://127.0.0.1:9" : null };
+        using var run = new Zorbel.Game.Tests.Support.GameRun(options: options);
         run.World.Device.Language = language;
         run.InMenu();
         // The consent form of the first start, then the diamonds page and its settings.
@@ -63,7 +66,8 @@ public sealed class SettingsPageTests
         }
         Assert.Contains(boxes, b => b.Name == "Perspective");
         Assert.Equal(debug, boxes.Any(b => b.Name == "TestSuite"));
-        string[] column = ["ConsentForm", "PrivacySettings", "ContactUs", "TestSuite"];
+        Assert.Equal(online, boxes.Any(b => b.Name == "DeleteOnlineData"));
+        string[] column = ["ConsentForm", "PrivacySettings", "ContactUs", "DeleteOnlineData", "TestSuite"];
         foreach (var a in boxes.Where(b => column.Contains(b.Name)))
         {
             foreach (var b in boxes.Where(b => b.Name != a.Name))
