@@ -23,6 +23,7 @@ internal static class ControlIcons
         new(IconNames.Play, c => c.Erase(PlayTriangle(new Vec2(0.06f, 0f), 0.44f))),
         new(IconNames.Video, Video),
         new(IconNames.Close, c => c.Erase(Cross(Vec2.Zero, 0.3f, Stroke))),
+        new(IconNames.Assist, Assist),
         new(IconNames.History, c => c.Erase(Capsule.Polyline(0.11f, new Vec2(-0.4f, -0.22f), new Vec2(-0.14f, 0.04f), new Vec2(0.06f, -0.12f), new Vec2(0.4f, 0.3f))
             .Or(Capsule.Polyline(0.08f, new Vec2(-0.42f, 0.42f), new Vec2(-0.42f, -0.42f), new Vec2(0.44f, -0.42f))))),
     ];
@@ -79,6 +80,14 @@ internal static class ControlIcons
         var body = RoundedBox.FromCorners(-0.36f, -0.48f, 0.36f, 0.06f, 0.03f);
         c.Erase(roof.Or(body));
         c.Fill(RoundedBox.FromCorners(-0.1f, -0.48f, 0.1f, -0.14f, 0.04f), White);
+    }
+
+    // A speed dial with its needle turned down to the slow side.
+    private static void Assist(PixelCanvas c)
+    {
+        c.Erase(new ArcStroke(new Vec2(0f, -0.12f), 0.4f, -20f, 200f, 0.11f)
+            .Or(new Capsule(new Vec2(0f, -0.12f), Angles.Polar(0.3f, 150f) + new Vec2(0f, -0.12f), 0.1f))
+            .Or(new Disc(new Vec2(0f, -0.12f), 0.1f)));
     }
 
     private static void Video(PixelCanvas c)

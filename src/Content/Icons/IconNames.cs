@@ -71,4 +71,7 @@ public static class IconNames
 
     /// <summary>The history of runs: a rising line of scores.</summary>
     public const string History = "history";
+
+    /// <summary>Assist mode: a dial turned down.</summary>
+    public const string Assist = "assist";
 }

@@ -7,7 +7,7 @@ namespace Zorbel.Desktop.Input;
 /// <summary>
 /// Reads the window's devices into one frame's input: the left button or first touch as the primary pointer,
 /// Space, Enter and a pad's main face button as a tap with no element under the pointer, the wheel, the scrolling
-/// keys (arrows, page keys, Home, End), Escape, M and R. Enter and the pad's main face button also confirm the
+/// keys (arrows, page keys, Home, End), Escape, M and R, and the first letter, digit or sign key of the frame. Enter and the pad's main face button also confirm the
 /// focused button; the arrows, Tab and Shift+Tab, and the pad's cross or left stick move the focus; the pad's right
 /// face button is the back key. Alt+Enter and F11 toggle fullscreen and never reach the game.
 /// Keys come from the window's queue of presses, so a key pressed and released within one frame still counts once.
@@ -49,6 +49,7 @@ internal sealed class InputReader
             Back = Pressed(KeyboardKey.Escape) || PadPressed(GamepadButton.RightFaceRight),
             Mute = Pressed(KeyboardKey.M),
             Restart = Pressed(KeyboardKey.R),
+            Key = _keys.FirstCharacter(),
         };
     }
 

@@ -1,3 +1,5 @@
+using Raylib_cs;
+
 namespace Zorbel.Desktop.Input;
 
 /// <summary>
@@ -23,4 +25,29 @@ internal sealed class KeyPresses
 
     /// <summary>True when the key went down since the last frame.</summary>
     public bool Has(int key) => _keys.Contains(key);
+
+    /// <summary>The first letter, digit or sign key ("+-.,") that went down since the last frame, as its lower-case character; 0 for none.</summary>
+    public char FirstCharacter()
+    {
+        foreach (int key in _keys)
+        {
+            if (Character(key) is var c and not '\0')
+            {
+                return c;
+            }
+        }
+        return '\0';
+    }
+
+    // Raylib's key codes are the US layout's: letters and digits are their upper-case ASCII codes.
+    private static char Character(int key) => key switch
+    {
+        >= 'A' and <= 'Z' => (char)(key + ('a' - 'A')),
+        >= '0' and <= '9' => (char)key,
+        (int)KeyboardKey.Equal or (int)KeyboardKey.KpAdd => '+',
+        (int)KeyboardKey.Minus or (int)KeyboardKey.KpSubtract => '-',
+        (int)KeyboardKey.Period or (int)KeyboardKey.KpDecimal => '.',
+        (int)KeyboardKey.Comma => ',',
+        _ => '\0',
+    };
 }

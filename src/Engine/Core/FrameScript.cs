@@ -8,6 +8,13 @@ namespace Zorbel.Engine;
 /// </summary>
 public abstract class FrameScript
 {
+    /// <summary>
+    /// How many frames of the world the host's frame runs, given what the host measured and read: 1 by default, 0
+    /// to hold the world still (it is only drawn again), more to run it faster than the host. Called once per host
+    /// frame, before <see cref="DeltaTime"/> and <see cref="Input"/>, which are called once per world frame.
+    /// </summary>
+    public virtual int Steps(float hostDeltaTime, in InputSample hostInput) => 1;
+
     /// <summary>The frame time to run, given the one the host measured.</summary>
     public abstract float DeltaTime(float hostDeltaTime);
 

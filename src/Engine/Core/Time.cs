@@ -31,11 +31,19 @@ public sealed class Time
     /// Moves game time to <paramref name="now"/>. Waits end at absolute times, so a replay that restarts its run's
     /// clock where the recording started it sees every wait end on the same frame.
     /// </summary>
-    public void ContinueFrom(double now) => Now = now;
+    /// <remarks>A time that is not a finite number is ignored: it would hold every later wait for ever.</remarks>
+    public void ContinueFrom(double now)
+    {
+        if (double.IsFinite(now))
+        {
+            Now = now;
+        }
+    }
 
     internal void Advance(float realDeltaTime)
     {
-        UnscaledDeltaTime = Math.Clamp(realDeltaTime, 0f, MaxDeltaTime);
+        // Clamp lets a NaN through, and a NaN clock never reaches another wait.
+        UnscaledDeltaTime = float.IsNaN(realDeltaTime) ? 0f : Math.Clamp(realDeltaTime, 0f, MaxDeltaTime);
         DeltaTime = UnscaledDeltaTime * TimeScale;
         Now += DeltaTime;
         FrameCount++;

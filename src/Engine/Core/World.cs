@@ -116,7 +116,31 @@ public sealed class World : IDisposable
     /// <summary>Runs one frame of <paramref name="deltaTime"/> real seconds with the input the host sampled.</summary>
     public void Frame(float deltaTime, in InputSample input)
     {
-        var script = Script;
+        if (Script is not { } script)
+        {
+            Step(deltaTime, input, null);
+            return;
+        }
+        int steps = script.Steps(deltaTime, input);
+        if (Script != script)
+        {
+            // It left: the frame is the host's again, without the press that ended it.
+            Step(deltaTime, default, null);
+            return;
+        }
+        if (steps <= 0)
+        {
+            Draw.Build(this);
+            return;
+        }
+        for (int i = 0; i < steps && Script == script; i++)
+        {
+            Step(deltaTime, input, script);
+        }
+    }
+
+    private void Step(float deltaTime, in InputSample input, FrameScript? script)
+    {
         var sample = script is null ? input : script.Input(input);
         Scenes.ApplyPendingLoad();
         Settings.ReportSaving();

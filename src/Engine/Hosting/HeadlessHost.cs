@@ -17,6 +17,7 @@ public sealed class HeadlessHost : IDisposable
     private bool _shortPress;
     private FocusMove _focus;
     private bool _confirm;
+    private char _key;
 
     /// <summary>A host with a fixed frame time; the options default to an in-memory, silent, seeded world.</summary>
     public HeadlessHost(float fixedDeltaTime = 1f / 120f, WorldOptions? options = null)
@@ -47,7 +48,9 @@ public sealed class HeadlessHost : IDisposable
             ScrollKey = _scrollKey,
             Focus = _focus,
             Confirm = _confirm,
+            Key = _key,
         };
+        _key = '\0';
         _focus = FocusMove.None;
         _confirm = false;
         _keyTap = false;
@@ -155,6 +158,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The restart key (R) on the next frame.</summary>
     public void RestartKey() => _restart = true;
+
+    /// <summary>Presses a letter, digit or sign key for the next frame, as its lower-case character.</summary>
+    public void PressKey(char key) => _key = key;
 
     /// <inheritdoc />
     public void Dispose() => World.Dispose();

@@ -38,4 +38,7 @@ public readonly record struct InputSample
 
     /// <summary>The restart key (R) went down.</summary>
     public bool Restart { get; init; }
+
+    /// <summary>A letter, a digit or one of the signs "+-.," that went down, as its lower-case character; 0 for none.</summary>
+    public char Key { get; init; }
 }

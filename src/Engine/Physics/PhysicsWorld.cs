@@ -33,12 +33,13 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// The game time gathered toward the next step. A replay sets it to what it was when its run started, so that
-    /// the steps fall on the same frames.
+    /// the steps fall on the same frames. A value outside [0, one step) is taken as none: an infinite backlog would
+    /// turn into no number at all at the next step and stop every later step.
     /// </summary>
     public double Backlog
     {
         get => _accumulator;
-        set => _accumulator = value;
+        set => _accumulator = value >= 0.0 && value < _world.Time.PhysicsStep ? value : 0.0;
     }
 
     /// <summary>The number of contacts that overlap after the last step.</summary>

@@ -33,6 +33,9 @@ public static class ObjectNames
     /// <summary>The button that switches to hard mode.</summary>
     public const string HardModeButton = "HardMode";
 
+    /// <summary>The menu button that opens the run of the day.</summary>
+    public const string DailyButton = "Daily";
+
     /// <summary>The hard mode's button back to normal mode.</summary>
     public const string BackButton = "BackButton";
 

@@ -81,6 +81,18 @@ public static class Saved
     /// <summary>Revives in stock.</summary>
     public static readonly SavedInt Revive = new(SettingsKeys.Revive);
 
+    /// <summary>The assisted game speed of the runs, in percent: 50 to 90 in steps of ten, 100 without assist.</summary>
+    public static readonly SavedInt AssistSpeed = new(SettingsKeys.AssistSpeed, AssistPolicy.FullSpeed, AssistPolicy.SlowestSpeed, AssistPolicy.FullSpeed);
+
+    /// <summary>1: assisted runs have no death.</summary>
+    public static readonly SavedInt AssistNoDeath = Flag(SettingsKeys.AssistNoDeath);
+
+    /// <summary>1 (the default): the ghost of the player's best shows in races and daily runs.</summary>
+    public static readonly SavedInt Ghost = new(SettingsKeys.Ghost, 1, 0, 1);
+
+    /// <summary>1: the next load of "Menu" opens on the run of the day.</summary>
+    public static readonly SavedInt GoToDaily = Flag(SettingsKeys.GoToDaily);
+
     /// <summary>1: diamonds are switched off.</summary>
     public static readonly SavedInt DisableDiamonds = Flag(SettingsKeys.DisableDiamonds);
 

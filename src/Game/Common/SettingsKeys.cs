@@ -84,6 +84,18 @@ internal static class SettingsKeys
     /// <summary>Revives in stock.</summary>
     public const string Revive = "revive";
 
+    /// <summary>The assisted game speed of the runs, in percent (100: no assist).</summary>
+    public const string AssistSpeed = "assistSpeed";
+
+    /// <summary>1: assisted runs have no death.</summary>
+    public const string AssistNoDeath = "assistNoDeath";
+
+    /// <summary>1: the ghost of the player's best shows in races and daily runs.</summary>
+    public const string Ghost = "ghost";
+
+    /// <summary>1: the next load of "Menu" opens on the run of the day.</summary>
+    public const string GoToDaily = "goToDaily";
+
     /// <summary>1: diamonds are switched off.</summary>
     public const string DisableDiamonds = "disableDiamonds";
 

@@ -21,7 +21,7 @@ public static class HistoryPage
     /// <summary>The drawing order of the page, over the leaderboard page it opens from.</summary>
     public const int Order = ServiceOverlay.GamesPageOrder + 10;
 
-    private static readonly RunMode[] Modes = [RunMode.Normal, RunMode.Hard, RunMode.Race];
+    private static readonly RunMode[] Modes = [RunMode.Normal, RunMode.Hard, RunMode.Race, RunMode.Daily];
 
     private static readonly ChartLook Look = new(ServiceLook.Ink, Palette.Teal, Palette.Coral, ServiceLook.Faint, ServiceLook.Muted);
 
@@ -42,7 +42,7 @@ public static class HistoryPage
         for (int i = 0; i < Modes.Length; i++)
         {
             boards[i] = Board(page.Body, Modes[i], history);
-            tabs[i] = Tab(page.Body, Modes[i], (i - 1) * 330f);
+            tabs[i] = Tab(page.Body, Modes[i], (i - 1.5f) * 250f);
         }
 
         void Select(RunMode selected)
@@ -75,12 +75,13 @@ public static class HistoryPage
     {
         RunMode.Hard => Words.Text(world, "HARD"),
         RunMode.Race => Words.Text(world, "RACE"),
+        RunMode.Daily => Words.Text(world, "DAILY"),
         _ => Words.Text(world, "NORMAL"),
     };
 
     private static Button Tab(SceneObject body, RunMode mode, float x) =>
-        Widgets.TextButton(body, mode + "Tab", Name(body.World, mode), new Vec2(0.5f, 1f), new Vec2(x, -70f), new Vec2(310f, 110f),
-            ServiceLook.Faint, ServiceLook.Ink, 50f);
+        Widgets.TextButton(body, mode + "Tab", Name(body.World, mode), new Vec2(0.5f, 1f), new Vec2(x, -70f), new Vec2(236f, 110f),
+            ServiceLook.Faint, ServiceLook.Ink, 44f);
 
     private static void Style(Button tab, bool selected)
     {
@@ -133,11 +134,14 @@ public static class HistoryPage
 
         var watch = Widgets.TextButton(board, "WatchBest", Words.Text(world, "WATCH_BEST_RUN"),
             top, new Vec2(0f, -1530f), new Vec2(700f, 130f), ServiceLook.Ink, ServiceLook.Background, ServiceLook.ButtonSize);
+        var refused = Widgets.MutedLabel(board, "WatchRefused", "", 36f, ServiceLook.Muted, top, new Vec2(0f, -1650f), new Vec2(900f, 90f));
+        refused.Wrap = true;
         watch.AddListener(() =>
         {
             if (history.Best(mode) is not { } best || !Replay.Start(world, best))
             {
                 world.Log.Warning($"the best {mode} run has no replay to show");
+                refused.Value = Words.Text(world, "REPLAY_REFUSED");
             }
         });
         return board;

@@ -17,4 +17,10 @@ public enum ReplayState
 
     /// <summary>The tape was recorded by another version with other random numbers: none of it is played.</summary>
     OtherVersion,
+
+    /// <summary>The player took over at a frame of the replay and plays on from there.</summary>
+    Practice,
+
+    /// <summary>The practice run is over; it is kept in the history as practice once the replay is left.</summary>
+    PracticeEnded,
 }

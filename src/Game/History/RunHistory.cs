@@ -60,13 +60,13 @@ public sealed class RunHistory
     /// <summary>The scores of a mode's last runs, oldest first.</summary>
     public List<int> LastScores(RunMode mode, int count) => _runs.Latest((int)mode, RunHistoryTable.Score, count);
 
-    /// <summary>The figures of a mode's kept runs.</summary>
-    public HistoryStats Stats(RunMode mode)
+    /// <summary>The figures of a mode's kept runs: the plain ones, or those with some marks and speed.</summary>
+    public HistoryStats Stats(RunMode mode, RunMarks marks = RunMarks.None, int speed = AssistPolicy.FullSpeed)
     {
-        var summary = _runs.Summary((int)mode, RunHistoryTable.Seconds);
+        var summary = _runs.Summary(RunGroup.Of(mode, marks, speed), RunHistoryTable.Seconds);
         return new HistoryStats(summary.Count, summary.Average, summary.Highest, summary.Total);
     }
 
-    /// <summary>A mode's best run with its tape, or null.</summary>
-    public RunRecord? Best(RunMode mode) => _runs.Best((int)mode);
+    /// <summary>A mode's best plain run (or the best with some marks and speed) with its tape, or null.</summary>
+    public RunRecord? Best(RunMode mode, RunMarks marks = RunMarks.None, int speed = AssistPolicy.FullSpeed) => _runs.Best(RunGroup.Of(mode, marks, speed));
 }

@@ -42,7 +42,7 @@ public static class RunHistoryTable
     {
         var tape = run.Tape;
         row.Set("played_at", run.PlayedAt.ToUnixTimeMilliseconds())
-            .Set("mode", (int)run.Mode)
+            .Set("mode", RunGroup.Of(run.Mode, run.Marks, run.Speed))
             .Set("race", run.Race)
             .Set(Score, run.Score)
             .Set(Seconds, run.Seconds)
@@ -63,8 +63,9 @@ public static class RunHistoryTable
     {
         var tape = RunTape.FromBlobs(row.Bytes(Frames) ?? [], row.Bytes("taps") ?? [], row.Double("start_time"), row.Double("backlog"),
             row.Int("revive_stock"), row.Long("start_draws"));
-        return new RunRecord(DateTimeOffset.FromUnixTimeMilliseconds(row.Long("played_at")), (RunMode)row.Int("mode"), row.Int("race"),
+        int group = row.Int("mode");
+        return new RunRecord(DateTimeOffset.FromUnixTimeMilliseconds(row.Long("played_at")), RunGroup.Mode(group), row.Int("race"),
             row.Int(Score), row.Double(Seconds), row.Int("diamonds"), row.Int("revives"), row.Int("seed"), row.Long("draws"), tape)
-        { Id = row.Id };
+        { Id = row.Id, Marks = RunGroup.Marks(group), Speed = RunGroup.Speed(group) };
     }
 }

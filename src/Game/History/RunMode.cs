@@ -6,4 +6,7 @@ public enum RunMode
     Normal = 0,
     Hard = 1,
     Race = 2,
+
+    /// <summary>The endless run of the day: its line comes from the date, the same on every machine.</summary>
+    Daily = 3,
 }

@@ -1,3 +1,5 @@
+using Zorbel.Game.Common;
+
 namespace Zorbel.Game.History;
 
 /// <summary>
@@ -19,4 +21,10 @@ public sealed record RunRecord(
 {
     /// <summary>The row's number in the table, 0 before it is stored.</summary>
     public long Id { get; init; }
+
+    /// <summary>What set the run apart: practice, assist.</summary>
+    public RunMarks Marks { get; init; }
+
+    /// <summary>The game speed it was played at, in percent (100 unless assisted).</summary>
+    public int Speed { get; init; } = AssistPolicy.FullSpeed;
 }

@@ -1,5 +1,7 @@
+using System.Collections;
 using Zorbel.Engine.Input;
 using Zorbel.Engine.Scenes;
+using Zorbel.Engine.Tasks;
 using Zorbel.Game.Common;
 
 namespace Zorbel.Game.History;
@@ -14,6 +16,18 @@ public sealed class RunRecorder : Component
 {
     /// <summary>A hash of what decides the run (the controller's motion, the line), read at every tap frame.</summary>
     public Func<int>? stateCheck;
+
+    /// <summary>The player's disc, whose place at the end of every frame is kept for the ghosts.</summary>
+    public Transform? traced;
+
+    /// <summary>The ghost of the course's best run, started with the run.</summary>
+    public Ghost? ghost;
+
+    /// <summary>The course the run's ghost is kept for (a race, a day's run), or -1 for none.</summary>
+    public int course = -1;
+
+    /// <summary>The seed the scene's random numbers start from (the day's run, whose line is the same on every machine), or null to go on from where they stand.</summary>
+    public int? seed;
 
     private RunTape? _tape;
     private Replay? _replay;
@@ -37,6 +51,10 @@ public sealed class RunRecorder : Component
         {
             World.Random.Restore(_replay.Record.Seed, _replay.Record.Draws);
         }
+        else if (seed is { } fixedSeed)
+        {
+            World.Random.Reseed(fixedSeed);
+        }
         _seed = World.Random.Seed;
         _draws = World.Random.Draws;
     }
@@ -58,6 +76,10 @@ public sealed class RunRecorder : Component
             _tape.Backlog = World.Physics.Backlog;
             _tape.ReviveStock = Progress.Of(World).Get(Saved.Revive);
             _tape.StartDraws = World.Random.Draws;
+            if (traced is not null)
+            {
+                StartTask(Trace());
+            }
         }
         else
         {
@@ -66,6 +88,7 @@ public sealed class RunRecorder : Component
             World.Physics.Backlog = _replay.Tape.Backlog;
         }
         NoteTap(0);
+        ghost?.Begin();
     }
 
     /// <summary>The run is over: called once by the run controller; the run goes into the history (or, replayed, is checked).</summary>
@@ -78,20 +101,51 @@ public sealed class RunRecorder : Component
         NoteFrame();
         _finished = true;
         int frames = (int)(_lastFrame - _startFrame);
+        var tape = _replay is null && _tape!.IsWhole ? _tape : null;
+        var run = new RunRecord(DateTimeOffset.UtcNow, mode, race, score, _runTime, diamonds, revives, _seed, _draws, tape)
+        { Marks = Marks(), Speed = AssistPolicy.Speed(World) };
+        if (_replay is { IsPractice: true })
+        {
+            _replay.Practised(run);
+            return;
+        }
         if (_replay is not null)
         {
             _replay.Ended(frames, score);
             return;
         }
-        var tape = _tape!.IsWhole ? _tape : null;
-        var run = new RunRecord(DateTimeOffset.UtcNow, mode, race, score, _runTime, diamonds, revives, _seed, _draws, tape);
+        if (course >= 0 && run.Marks == RunMarks.None && tape is not null && traced is not null)
+        {
+            // After this frame's end, so the path holds the last frame too.
+            World.RunNextFrame(() => GhostRecords.Of(World).Add(new GhostRecord(run.PlayedAt, course, score, frames, tape.PathBlob())));
+        }
         if (RunHistory.Of(World).Add(run))
         {
-            World.Log.Info($"run kept in the history: {mode}, score {score}, {frames} frames, {_tape.TapCount} taps{(tape is null ? ", too long to replay" : "")}");
+            World.Log.Info($"run kept in the history: {mode}, score {score}, {frames} frames, {_tape!.TapCount} taps{(tape is null ? ", too long to replay" : "")}{(run.Marks == RunMarks.None ? "" : $", {run.Marks} at {run.Speed} %")}");
         }
     }
 
     protected override void onFrame() => NoteFrame();
+
+    // Where the disc is at the end of each frame of the run, its last one included.
+    private IEnumerator Trace()
+    {
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+            var at = traced!.LocalPosition;
+            _tape!.AddPoint(new Vec2(at.X, at.Y));
+            if (_finished)
+            {
+                yield break;
+            }
+        }
+    }
+
+    private RunMarks Marks() =>
+        !AssistPolicy.IsOn(World) ? RunMarks.None
+        : AssistPolicy.NoDeath(World) ? RunMarks.Assisted | RunMarks.NoDeath
+        : RunMarks.Assisted;
 
     // The host pauses between two frames; a replay pauses at the same place, before the next one. A player who
     // leaves the window during a replay leaves the replay.

@@ -11,16 +11,24 @@ namespace Zorbel.Game.History;
 /// </summary>
 public sealed class RunTape
 {
+    /// <summary>The most frames a tape holds: a quarter of an hour at 120 frames a second.</summary>
+    public const int MaxFrames = 120 * 60 * 15;
+
+    /// <summary>The most taps a tape holds, as many as such a run can have.</summary>
+    public const int MaxTaps = 8192;
+
     private const int TapBytes = 8 + 4 + 1 + 4 + 4 + 4;
 
     private readonly float[] _frames;
     private readonly Tap[] _taps;
+    private readonly Vec2[] _path;
 
-    /// <summary>An empty tape with room for a quarter of an hour at 120 frames a second, and as many taps as such a run can hold.</summary>
-    public RunTape(int frames = 120 * 60 * 15, int taps = 8192)
+    /// <summary>An empty tape with room for <see cref="MaxFrames"/> frames and <see cref="MaxTaps"/> taps, or fewer.</summary>
+    public RunTape(int frames = MaxFrames, int taps = MaxTaps)
     {
         _frames = new float[frames];
         _taps = new Tap[taps];
+        _path = new Vec2[frames + 1];
     }
 
     /// <summary>What recorded the tape: this build, unless it was read back from the history.</summary>
@@ -50,6 +58,33 @@ public sealed class RunTape
     /// <summary>The frames with a press or a release, the starting one first.</summary>
     public int TapCount { get; private set; }
 
+    /// <summary>The places of the player's disc kept so far, one at the end of each frame from the starting one.</summary>
+    public int PathCount { get; private set; }
+
+    /// <summary>Where the player's disc was, in its parent's space, at the end of frame <paramref name="index"/> (0 is the starting one).</summary>
+    public Vec2 PathAt(int index) => _path[index];
+
+    /// <summary>Adds where the player's disc is at the end of the next frame, when there is room.</summary>
+    public void AddPoint(Vec2 point)
+    {
+        if (PathCount < _path.Length)
+        {
+            _path[PathCount++] = point;
+        }
+    }
+
+    /// <summary>The path as stored: two little-endian 32-bit floats a frame.</summary>
+    public byte[] PathBlob()
+    {
+        var bytes = new byte[PathCount * 8];
+        for (int i = 0; i < PathCount; i++)
+        {
+            BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(i * 8), _path[i].X);
+            BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(i * 8 + 4), _path[i].Y);
+        }
+        return bytes;
+    }
+
     /// <summary>The frame time of frame <paramref name="index"/> (1 is the frame after the start).</summary>
     public float FrameTime(int index) => _frames[index - 1];
 
@@ -61,6 +96,7 @@ public sealed class RunTape
     {
         FrameCount = 0;
         TapCount = 0;
+        PathCount = 0;
         IsWhole = true;
     }
 
@@ -118,8 +154,8 @@ public sealed class RunTape
     }
 
     /// <summary>
-    /// A tape read back from its two stored texts; null when they are not whole records. Taps stored before tapes
-    /// had a header read as recorded by an unknown version.
+    /// A tape read back from its two stored texts; null when they are not whole records or hold more than a tape
+    /// can. Taps stored before tapes had a header read as recorded by an unknown version.
     /// </summary>
     public static RunTape? FromBlobs(byte[] frames, byte[] stored, double startTime, double backlog, int reviveStock, long startDraws)
     {
@@ -128,7 +164,8 @@ public sealed class RunTape
             return null;
         }
         var taps = stored.AsSpan(size);
-        if (frames.Length % 4 != 0 || taps.Length % TapBytes != 0 || taps.Length == 0)
+        if (frames.Length % 4 != 0 || taps.Length % TapBytes != 0 || taps.Length == 0
+            || frames.Length / 4 > MaxFrames || taps.Length / TapBytes > MaxTaps)
         {
             return null;
         }

@@ -2,6 +2,7 @@ using Zorbel.Engine;
 using Zorbel.Engine.Drawing;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
+using Zorbel.Game.Common;
 using Zorbel.Game.Run;
 using Zorbel.Game.Ui;
 
@@ -125,7 +126,7 @@ public sealed class PauseMenu : Component
     {
         _paused = false;
         _countLeft = 0f;
-        World.Time.TimeScale = 1f;
+        World.Time.TimeScale = AssistPolicy.TimeScale(World);
         panel!.SetActive(false);
         countIn!.SceneObject.SetActive(false);
         screens!.Close(panel);

@@ -57,6 +57,7 @@ public sealed class JumpRace : Component
     public Collider? collider;
 
     private float _lapDoneRate;
+    private bool _noDeath;
     public SpriteRenderer? sp1;
     public SpriteRenderer? sp2;
     public SceneObject? line;
@@ -103,6 +104,8 @@ public sealed class JumpRace : Component
 
     protected override void onStart()
     {
+        // An assisted race's slower time lasts until its scene is left.
+        World.Time.TimeScale = 1f;
         Transform.LocalScale = Vec3.One * (DeviceDiagonalSizeInInches() > ScreenDiagonal.LargeAbove ? LargeScale : SmallScale);
         // The path turns about the track's centre, wherever the screen size placed the track.
         center = line!.Transform.LocalPosition;
@@ -151,6 +154,8 @@ public sealed class JumpRace : Component
         switch (state)
         {
             case PlayerState.Tuto:
+                World.Time.TimeScale = AssistPolicy.TimeScale(World);
+                _noDeath = AssistPolicy.NoDeath(World);
                 recorder?.Started();
                 state = PlayerState.Play;
                 vy = -circleFirstJumpSpeed;
@@ -265,7 +270,7 @@ public sealed class JumpRace : Component
     private void Crash()
     {
         // One crash ends the race once: a second contact must not play the flash and the panel again.
-        if (isDead)
+        if (isDead || _noDeath)
         {
             return;
         }

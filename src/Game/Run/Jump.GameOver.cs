@@ -240,9 +240,14 @@ public sealed partial class Jump
         // disk together, or none of them.
         var progress = Progress.Of(World);
         using var job = progress.BeginJob();
-        recorder?.Finished(hardMode ? RunMode.Hard : RunMode.Normal, -1, score, diamond, revived);
-        World.Objects.Find(ObjectNames.Hud)?.GetComponent<LeaderBoard>()?.SetBestScoreLeaderboard(score, hardMode ? LeaderboardNames.Hard : LeaderboardNames.Normal);
-        _raisedBest = progress.Raise(hardMode ? Saved.BestScoreHard : Saved.BestScore, score);
+        recorder?.Finished(Mode, -1, score, diamond, revived);
+        // An assisted run counts for the challenges and keeps its diamonds, but no board, achievement or best hears of it.
+        _raisedBest = false;
+        if (!AssistPolicy.IsOn(World))
+        {
+            World.Objects.Find(ObjectNames.Hud)?.GetComponent<LeaderBoard>()?.SetBestScoreLeaderboard(score, hardMode ? LeaderboardNames.Hard : LeaderboardNames.Normal);
+            _raisedBest = progress.Raise(hardMode ? Saved.BestScoreHard : Saved.BestScore, score);
+        }
         isPlaying = false;
         if (rotateInfos is not null)
         {

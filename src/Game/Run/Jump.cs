@@ -56,15 +56,22 @@ public sealed partial class Jump : Component
     public SoundClip? buttonSnd;
     private AudioSource? _audioSource;
     private Vec3 _direction;
+    private bool _noDeath;
     public float gravity = -7.8f;
     public float strength;
     private readonly string[] _menuButtonsNames =
     [
         ObjectNames.WheelButton, ObjectNames.ChallengesButton, ObjectNames.HardModeButton, ObjectNames.RacesButton,
         ObjectNames.DiamondButton, ObjectNames.AchievementButton, ObjectNames.LeaderboardButton, ObjectNames.SoundButton,
-        ObjectNames.ShopButton, ObjectNames.BackButton, ObjectNames.LeaderboardHardButton,
+        ObjectNames.ShopButton, ObjectNames.BackButton, ObjectNames.LeaderboardHardButton, ObjectNames.DailyButton,
     ];
     public bool hardMode;
+
+    /// <summary>True in the run of the day: its line comes from the date, the same on every machine.</summary>
+    public bool daily;
+
+    /// <summary>The mode the history keeps this run under.</summary>
+    public RunMode Mode => hardMode ? RunMode.Hard : daily ? RunMode.Daily : RunMode.Normal;
 
     /// <summary>The circle's idle animation in the menu, switched by <see cref="DisableAnimator"/> and <see cref="EnableAnimator"/>.</summary>
     public Component? animator;
@@ -101,10 +108,16 @@ public sealed partial class Jump : Component
 
     protected override void onCreate()
     {
+        // An assisted run's slower time lasts until its scene is left.
+        World.Time.TimeScale = 1f;
         if (Progress.Of(World).Get(Saved.GoToHard) == 1)
         {
             sceneLoader!.hard = true;
             SwitchToHardMode();
+        }
+        else if (Progress.Of(World).IsOn(Saved.GoToDaily))
+        {
+            ShowDaily();
         }
         _audioSource = SceneObject.GetComponent<AudioSource>();
         _rb = SceneObject.GetComponent<Body>();
@@ -121,7 +134,13 @@ public sealed partial class Jump : Component
             _direction.Y += gravity * dt;
             Transform.LocalPosition += _direction * dt;
             float y = Transform.Position.Y;
-            if (y > 4f || y < -4f)
+            if ((y > 4f || y < -4f) && _noDeath)
+            {
+                // Held at the band's edge instead.
+                Transform.Position = new Vec3(Transform.Position.X, Math.Clamp(y, -4f, 4f), Transform.Position.Z);
+                _direction.Y = 0f;
+            }
+            else if (y > 4f || y < -4f)
             {
                 isPlaying = false;
                 isDead = true;
@@ -156,7 +175,7 @@ public sealed partial class Jump : Component
 
     protected override void onCollision(Collider other)
     {
-        if (other.SceneObject.Tag != Tags.Line || isDead)
+        if (other.SceneObject.Tag != Tags.Line || isDead || _noDeath)
         {
             return;
         }
@@ -182,8 +201,28 @@ public sealed partial class Jump : Component
         }
     }
 
+    /// <summary>Opens the run of the day: the menu loads again on the day's line.</summary>
+    public void SwitchToDaily()
+    {
+        _audioSource?.PlayOneShot(buttonSnd);
+        Progress.Of(World).Set(Saved.GoToHard, 0, Saved.GoToDaily, 1);
+        sceneLoader!.hard = false;
+        frontMenuOpenFade?.SetActive(true);
+        sceneLoader.Restart();
+    }
+
+    // The day's title, and the back arrow that leaves the daily run.
+    private void ShowDaily()
+    {
+        daily = true;
+        FadeTitle(Words.Text(World, "DAILY"));
+        backButtonHard?.SetActive(true);
+        backButtonHard?.GetComponent<Fade>()?.StartFadeIn();
+    }
+
     public void SwitchToHardMode()
     {
+        Progress.Of(World).Set(Saved.GoToDaily, 0);
         if (score > 0)
         {
             Progress.Of(World).Set(Saved.GoToHard, 1);
@@ -212,8 +251,8 @@ public sealed partial class Jump : Component
         _audioSource?.PlayOneShot(buttonSnd);
         sceneLoader!.hard = false;
         hardMode = false;
-        Progress.Of(World).Set(Saved.GoToHard, 0);
-        if (score > 0)
+        Progress.Of(World).Set(Saved.GoToHard, 0, Saved.GoToDaily, 0);
+        if (score > 0 || daily)
         {
             frontMenuOpenFade?.SetActive(true);
             sceneLoader.Restart();
@@ -264,7 +303,7 @@ public sealed partial class Jump : Component
             yield return TitleStep;
         }
         title.Value = newText;
-        title.FontSize = newText == "HARDMODE" ? 120f : 220f;
+        title.FontSize = newText == "ZORBEL" ? 220f : 120f;
         while (title.Alpha < 1f)
         {
             title.Alpha += 0.1f;
@@ -277,6 +316,9 @@ public sealed partial class Jump : Component
 
     private void StartPlay()
     {
+        // Before the recorder: a replay that parts at the first tap freezes the time, and that must hold.
+        World.Time.TimeScale = AssistPolicy.TimeScale(World);
+        _noDeath = AssistPolicy.NoDeath(World);
         recorder?.Started();
         if (tweenMove is not null)
         {
@@ -295,7 +337,7 @@ public sealed partial class Jump : Component
         FadeOutByTag(Tags.Ui);
         FadeOutByTag(Tags.UiButtons);
         FadeInByTag(Tags.UiPlaying);
-        if (hardMode)
+        if (hardMode || daily)
         {
             FadeOutByTag(Tags.UiHard);
         }

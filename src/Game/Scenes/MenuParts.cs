@@ -53,6 +53,8 @@ public sealed class MenuParts
     public Button? LeaderboardButton;
     public Button? AchievementButton;
     public Button? HardModeButton;
+    public Button? DailyButton;
+    public Ghost? Ghost;
     public Button? WheelButton;
     public Button? BackButtonHard;
     public Button? LeaderboardHardButton;

@@ -1,7 +1,9 @@
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
+using Zorbel.Game.History;
 using Zorbel.Game.Race;
+using Zorbel.Game.Run;
 using Zorbel.Game.Run.GameOver;
 using Zorbel.Game.Scenes.Wiring;
 using Zorbel.Game.Shop;
@@ -89,6 +91,19 @@ public static class MenuWiring
         jump.videoButton = Need(p.VideoButton, Scene);
         jump.recorder = Need(p.Recorder, Scene);
         jump.recorder.stateCheck = jump.StateCheck;
+        jump.recorder.traced = jump.Transform;
+        var ghost = Need(p.Ghost, Scene);
+        jump.recorder.ghost = ghost;
+        var colors = Need(p.Colors, Scene);
+        ghost.ink = () => colors.lineColor;
+        if (Progress.Of(jump.World).IsOn(Saved.GoToDaily))
+        {
+            // The day's line, and the ghost of the day's best.
+            var now = DateTimeOffset.UtcNow;
+            jump.recorder.seed = DailySeed.For(now);
+            jump.recorder.course = GhostCourse.Daily(DateOnly.FromDateTime(now.UtcDateTime));
+            ghost.course = jump.recorder.course;
+        }
         jump.screens = Need(p.Screens, Scene);
     }
 
@@ -155,6 +170,7 @@ public static class MenuWiring
         Need(p.LeaderboardButton, Scene).AddListener(board.ShowLeaderBoardOnClick);
         Need(p.AchievementButton, Scene).AddListener(board.ShowAchievementsOnClick);
         Need(p.HardModeButton, Scene).AddListener(() => jump.SwitchToHardMode());
+        Need(p.DailyButton, Scene).AddListener(() => jump.SwitchToDaily());
         Need(p.BackButtonHard, Scene).AddListener(() => jump.SwitchToMenuMode());
         Need(p.LeaderboardHardButton, Scene).AddListener(board.ShowLeaderBoardHardOnClick);
 

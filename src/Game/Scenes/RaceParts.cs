@@ -20,6 +20,7 @@ public sealed class RaceParts
     public JumpRace? Circle;
     public TrackRim? Rim;
     public RunRecorder? Recorder;
+    public Ghost? Ghost;
 
     // The start screen and the race's counter.
     public Button? Back;

@@ -122,6 +122,7 @@ public sealed class RaceScene
         race.sp2 = look._spRight;
         _parts.Rim = ContrastRim.Build(skin, _world.Resources, CircleDiameter).SceneObject.AddComponent<TrackRim>();
         _parts.Circle = race;
+        _parts.Ghost = GhostDisc.Build(circle, CircleDiameter);
     }
 
     private void StartScreen(SceneObject canvas)

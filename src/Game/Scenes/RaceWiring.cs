@@ -1,4 +1,6 @@
+using Zorbel.Engine;
 using Zorbel.Game.Common;
+using Zorbel.Game.History;
 using static Zorbel.Game.Scenes.Wiring.Parts;
 
 namespace Zorbel.Game.Scenes;
@@ -22,6 +24,13 @@ public static class RaceWiring
         race.deathPanel = Need(p.EndPanel, Scene);
         race.recorder = Need(p.Recorder, Scene);
         race.recorder.stateCheck = race.StateCheck;
+        race.recorder.traced = race.Transform;
+        var ghost = Need(p.Ghost, Scene);
+        race.recorder.ghost = ghost;
+        ghost.ink = () => race.LineRenderer?.Color ?? ColorF.Black;
+        int selected = Progress.Of(race.World).Get(Saved.SelectedRace);
+        race.recorder.course = GhostCourse.Race(selected);
+        ghost.course = race.recorder.course;
         track.jumpRace = race;
         Need(p.Hint, Scene).jumpRace = race;
         Need(p.Rim, Scene).jumpRace = race;

@@ -15,7 +15,7 @@ namespace Zorbel.Game.Scenes;
 /// The settings page: the sound switch, the switches of high contrast, colour-blind safe colours and reduce motion,
 /// the frame-rate cap and multisampling, then the privacy and support buttons of the publisher SDK, the button that deletes the player's online data when
 /// the game has a leaderboard server, and the SDK's diagnostic button when the game runs with the
-/// debug option.
+/// debug option; the icon at the top right opens the assist and ghost page.
 /// </summary>
 public static class SettingsPage
 {
@@ -26,8 +26,8 @@ public static class SettingsPage
     private const float CompactGap = 122f;
     private const float CompactHeight = 110f;
 
-    // The option rows stand this far apart, as tall as their switches and a little more.
-    private const float RowHeight = 120f;
+    /// <summary>How far apart the option rows stand: as tall as their switches and a little more.</summary>
+    internal const float RowHeight = 120f;
 
     // With both the online and the diagnostic button, five in all, closer still.
     private const float DenseGap = 96f;
@@ -41,6 +41,7 @@ public static class SettingsPage
         var body = page.Body;
         var top = new Vec2(0.5f, 1f);
         SoundRow(body);
+        AssistPage.Opener(page);
         OptionRow(body, "HighContrast", Words.Text(world, "HIGH_CONTRAST"), Saved.HighContrast, 290f);
         OptionRow(body, "ColorBlindSafe", Words.Text(world, "COLOUR_BLIND_SAFE"), Saved.ColorBlindSafe, 410f);
         OptionRow(body, "ReduceMotion", Words.Text(world, "REDUCE_MOTION"), Saved.ReduceMotion, 530f);
@@ -94,8 +95,8 @@ public static class SettingsPage
         toggle.AddListener(sound.Mute);
     }
 
-    // A caption on the left and an on/off switch on the right, a row below the top of the page's body.
-    private static void OptionRow(SceneObject body, string name, string caption, SavedInt key, float y)
+    /// <summary>A caption on the left and an on/off switch on the right, a row below the top of a page's body.</summary>
+    internal static void OptionRow(SceneObject body, string name, string caption, SavedInt key, float y)
     {
         var world = body.World;
         var row = world.Objects.Create(name + "Row", body);

@@ -20,40 +20,6 @@ public sealed class ReplayTests : IDisposable
     private GameRun NewRun(int seed = 3) =>
         new(seed, options: new GameOptions { Region = "US", NoVideo = true }, dataFolder: _folder);
 
-    /// <summary>Plays one run with the autopilot past <paramref name="target"/>, lets it fall and waits for the game over.</summary>
-    private static RunRecord PlayAndRecord(GameRun run, RunMode mode, int target, Func<float>? frameTime = null)
-    {
-        if (mode == RunMode.Hard)
-        {
-            run.World.Settings.SetInt(SettingsKeys.GoToHard, 1);
-        }
-        run.InMenu();
-        var history = RunHistory.Of(run.World);
-        int before = history.Stats(mode).Runs;
-        var pilot = new Autopilot(run);
-        if (frameTime is not null)
-        {
-            run.Host.DeltaTime = frameTime();
-        }
-        Assert.True(pilot.PlayTo(target, frameTime: frameTime) >= target, "the autopilot did not reach the target");
-        // No more taps: the circle falls out of the band, and without a video or a stock the game is over.
-        Assert.True(run.Host.RunUntil(() => history.Stats(mode).Runs > before, 10f), "the run never reached the history");
-        return history.Best(mode)!;
-    }
-
-    private static ReplayState Watch(GameRun run, RunRecord best)
-    {
-        Assert.True(Replay.Start(run.World, best));
-        var replay = Replay.Of(run.World)!;
-        // Counted in frames: a replay that stands still in a pause would hold game time too.
-        for (int frame = 0; frame < 200_000 && replay.State is not (ReplayState.Ended or ReplayState.Diverged); frame++)
-        {
-            run.Host.Frame();
-        }
-        Assert.True(replay.State is ReplayState.Ended or ReplayState.Diverged, "the replay never ended");
-        return replay.State;
-    }
-
     [Theory]
     [InlineData(RunMode.Normal, false)]
     [InlineData(RunMode.Hard, false)]
@@ -64,11 +30,11 @@ public sealed class ReplayTests : IDisposable
         // An uneven clock, as a real window has: the replay must play the recorded frame times, not its own.
         var clock = new Random(5);
         Func<float>? frameTime = unevenFrames ? () => 1f / 144f + (float)clock.NextDouble() * (1f / 50f) : null;
-        var best = PlayAndRecord(run, mode, 50, frameTime);
+        var best = RecordedRuns.PlayAndRecord(run, mode, 50, frameTime);
         Assert.True(best.Score >= 50);
         run.Host.DeltaTime = 1f / 60f;
 
-        var state = Watch(run, best);
+        var state = RecordedRuns.Watch(run, best);
 
         Assert.Equal(ReplayState.Ended, state);
         Assert.Equal(best.Score, run.Jump.score);
@@ -79,7 +45,7 @@ public sealed class ReplayTests : IDisposable
     public void A_run_started_by_a_restart_key_at_the_game_over_screen_replays_the_same()
     {
         using var run = NewRun();
-        var first = PlayAndRecord(run, RunMode.Normal, 5);
+        var first = RecordedRuns.PlayAndRecord(run, RunMode.Normal, 5);
         Assert.True(run.Host.RunUntil(() => run.Jump.deathPanel!.ActiveInHierarchy, 5f));
         Assert.True(run.Host.RunUntil(() => run.Find("Restart").GetComponent<Zorbel.Engine.UI.Button>()!.Interactable, 2f));
         run.Host.RestartKey();
@@ -91,7 +57,7 @@ public sealed class ReplayTests : IDisposable
         var best = history.Best(RunMode.Normal)!;
         Assert.NotEqual(first.PlayedAt, best.PlayedAt);
 
-        Assert.Equal(ReplayState.Ended, Watch(run, best));
+        Assert.Equal(ReplayState.Ended, RecordedRuns.Watch(run, best));
         Assert.Equal(best.Score, run.Jump.score);
     }
 
@@ -108,7 +74,7 @@ public sealed class ReplayTests : IDisposable
         Assert.True(run.Host.RunUntil(() => history.Stats(RunMode.Normal).Runs > 0, 10f));
         var best = history.Best(RunMode.Normal)!;
 
-        Assert.Equal(ReplayState.Ended, Watch(run, best));
+        Assert.Equal(ReplayState.Ended, RecordedRuns.Watch(run, best));
         Assert.Equal(best.Score, run.Jump.score);
     }
 
@@ -130,7 +96,7 @@ public sealed class ReplayTests : IDisposable
         Assert.True(run.Host.RunUntil(() => history.Stats(RunMode.Normal).Runs > 0, 10f));
         var best = history.Best(RunMode.Normal)!;
 
-        Assert.Equal(ReplayState.Ended, Watch(run, best));
+        Assert.Equal(ReplayState.Ended, RecordedRuns.Watch(run, best));
         Assert.Equal(best.Score, run.Jump.score);
 
         // The player's own focus loss, unlike the recorded one, leaves the replay.
@@ -157,7 +123,7 @@ public sealed class ReplayTests : IDisposable
         var best = history.Best(RunMode.Normal)!;
         Assert.Equal(1, best.Revives);
 
-        Assert.Equal(ReplayState.Ended, Watch(run, best));
+        Assert.Equal(ReplayState.Ended, RecordedRuns.Watch(run, best));
         Assert.Equal((best.Score, 1), (run.Jump.score, run.Jump.Revived));
     }
 
@@ -180,7 +146,7 @@ public sealed class ReplayTests : IDisposable
         Assert.True(run.Host.RunUntil(() => race.isDead, 20f), "the circle never met a bump");
         var best = RunHistory.Of(run.World).Best(RunMode.Race)!;
 
-        Assert.Equal(ReplayState.Ended, Watch(run, best));
+        Assert.Equal(ReplayState.Ended, RecordedRuns.Watch(run, best));
         Assert.Equal(best.Score, Math.Max(0, run.World.Objects.FindComponent<JumpRace>()!.score));
     }
 
@@ -188,15 +154,15 @@ public sealed class ReplayTests : IDisposable
     public void A_replay_changes_no_setting_and_adds_no_run()
     {
         using var run = NewRun();
-        var best = PlayAndRecord(run, RunMode.Normal, 20);
+        var best = RecordedRuns.PlayAndRecord(run, RunMode.Normal, 20);
         run.Host.Seconds(1f);
         var before = Dump();
         var inMemory = Snapshot(run, before);
 
-        Assert.Equal(ReplayState.Ended, Watch(run, best));
+        Assert.Equal(ReplayState.Ended, RecordedRuns.Watch(run, best));
         // The game over of the replay reported its score, counted its challenge and set "goToHard": all in the scratch.
         run.Host.Seconds(2f);
-        run.Host.KeyTap();
+        run.Host.Back();
         run.Host.Seconds(1f);
 
         Assert.Null(Replay.Of(run.World));
@@ -209,12 +175,12 @@ public sealed class ReplayTests : IDisposable
     public void A_replay_whose_line_comes_out_otherwise_stops_where_it_parts()
     {
         using var run = NewRun();
-        var best = PlayAndRecord(run, RunMode.Normal, 20);
+        var best = RecordedRuns.PlayAndRecord(run, RunMode.Normal, 20);
         // Another build's line: the same run from other random numbers.
         var other = best with { Draws = best.Draws + 1 };
 
         run.Errors.Expect("parted from its recording");
-        var state = Watch(run, other);
+        var state = RecordedRuns.Watch(run, other);
 
         Assert.Equal(ReplayState.Diverged, state);
         var replay = Replay.Of(run.World)!;
@@ -229,7 +195,7 @@ public sealed class ReplayTests : IDisposable
     public void A_run_recorded_before_tapes_named_their_generator_is_reported_as_another_version_and_not_played()
     {
         using var run = NewRun();
-        var best = PlayAndRecord(run, RunMode.Normal, 20);
+        var best = RecordedRuns.PlayAndRecord(run, RunMode.Normal, 20);
         // The same tape as the previous version stored it: its taps with no header in front.
         var tape = best.Tape!;
         var old = RunTape.FromBlobs(tape.FramesBlob(), tape.TapsBlob()[TapeHeader.Current.Size..], tape.StartTime, tape.Backlog, tape.ReviveStock, tape.StartDraws)!;
@@ -250,7 +216,7 @@ public sealed class ReplayTests : IDisposable
     public void A_run_from_another_version_with_the_same_generator_plays_until_it_parts_and_says_who_recorded_it()
     {
         using var run = NewRun();
-        var best = PlayAndRecord(run, RunMode.Normal, 20);
+        var best = RecordedRuns.PlayAndRecord(run, RunMode.Normal, 20);
         var tape = best.Tape!;
         var header = new TapeHeader("0.9.0", GameRandom.Algorithm);
         var taps = new byte[header.Size].Concat(tape.TapsBlob()[TapeHeader.Current.Size..]).ToArray();
@@ -258,7 +224,7 @@ public sealed class ReplayTests : IDisposable
         var older = RunTape.FromBlobs(tape.FramesBlob(), taps, tape.StartTime, tape.Backlog, tape.ReviveStock, tape.StartDraws)!;
 
         run.Errors.Expect("parted from its recording");
-        Assert.Equal(ReplayState.Diverged, Watch(run, best with { Draws = best.Draws + 1, Tape = older }));
+        Assert.Equal(ReplayState.Diverged, RecordedRuns.Watch(run, best with { Draws = best.Draws + 1, Tape = older }));
         Assert.Contains("recorded by another version", run.Find("Note").GetComponent<Zorbel.Engine.UI.Text>()!.Value);
     }
 

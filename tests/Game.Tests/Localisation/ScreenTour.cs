@@ -32,6 +32,7 @@ internal static class ScreenTour
         new("races", "RacesPage", p => Menu(p, ObjectNames.RacesButton)),
         new("diamonds", "DiamondsPage", p => Menu(p, ObjectNames.DiamondButton)),
         new("settings", "SettingsPage", p => Menu(p, ObjectNames.DiamondButton, "OpenSettings")),
+        new("assist", "AssistPage", p => Menu(p, ObjectNames.DiamondButton, "OpenSettings", "Assist")),
         new("consent form", "TovariPrivacyForm", p => Menu(Region(p, "FR"))),
         new("privacy", "TovariPrivacyMenu", p => Menu(p, ObjectNames.DiamondButton, "OpenSettings", "PrivacySettings")),
         new("contact", "TovariContact", p => Menu(p, ObjectNames.DiamondButton, "OpenSettings", "ContactUs")),

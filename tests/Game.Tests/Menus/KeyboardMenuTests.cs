@@ -47,8 +47,8 @@ public sealed class KeyboardMenuTests
     {
         using var run = new GameRun().InMenu();
         Assert.Equal(
-            ["Sound", "Diamond", "Leaderboard", "HardMode", "Achievement", "Circle", "Challenges", "Wheel", "Races", "Sound"],
-            Walk(run, 10));
+            ["Sound", "Diamond", "Leaderboard", "HardMode", "Achievement", "Daily", "Circle", "Challenges", "Wheel", "Races", "Sound"],
+            Walk(run, 11));
     }
 
     [Theory]
@@ -89,8 +89,8 @@ public sealed class KeyboardMenuTests
         FocusOn(run, "OpenSettings");
         Press(run.Host);
         run.Host.Frame();
-        var reached = Walk(run, 9);
-        Assert.Equal("Back", reached[0]);
+        var reached = Walk(run, 10);
+        Assert.Equal(["Back", "Assist"], reached[..2]);
         Assert.Contains("Toggle", reached);
         Assert.Contains("HighContrast", reached);
         Assert.Contains("ColorBlindSafe", reached);
