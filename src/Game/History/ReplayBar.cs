@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zorbel.Engine.Input;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
@@ -22,8 +21,10 @@ public sealed class ReplayBar : Component
 
     private readonly List<(Button Button, ReplayCommand Command)> _buttons = new();
 
-    /// <summary>The filled part of the progress bar, and the width of the whole.</summary>
+    /// <summary>The filled part of the progress bar.</summary>
     public RectTransform? progress;
+
+    /// <summary>The width of the whole progress bar.</summary>
     public float progressWidth;
 
     /// <summary>The run's time played and its length.</summary>

@@ -38,6 +38,7 @@ public sealed class RunRecorder : Component
     private long _startFrame;
     private long _lastFrame;
     private double _runTime;
+    private FrameTask? _trace;
 
     /// <summary>True from the start of the run to its end.</summary>
     public bool IsRecording => _started && !_finished;
@@ -57,6 +58,8 @@ public sealed class RunRecorder : Component
         }
         _seed = World.Random.Seed;
         _draws = World.Random.Draws;
+        // Made now, so that the run's first frame allocates nothing.
+        _trace = _replay is null && traced is not null ? CreateTask(Trace()) : null;
     }
 
     /// <summary>The run's first tap: called by the run controller before it starts the run; later calls do nothing.</summary>
@@ -76,10 +79,7 @@ public sealed class RunRecorder : Component
             _tape.Backlog = World.Physics.Backlog;
             _tape.ReviveStock = Progress.Of(World).Get(Saved.Revive);
             _tape.StartDraws = World.Random.Draws;
-            if (traced is not null)
-            {
-                StartTask(Trace());
-            }
+            _trace?.Start();
         }
         else
         {
