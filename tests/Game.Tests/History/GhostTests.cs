@@ -127,6 +127,27 @@ public sealed class GhostTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, 1.5f)]
+    [InlineData(true, 3f)]
+    public void The_ghost_stands_out_from_the_background_more_with_high_contrast(bool highContrast, float atLeast)
+    {
+        using var run = NewRun();
+        Progress.Of(run.World).SetOn(Saved.GoToDaily, true);
+        RecordedRuns.PlayAndRecord(run, RunMode.Daily, 10);
+        run.Host.Seconds(1f);
+        Progress.Of(run.World).SetOn(Saved.HighContrast, highContrast);
+        run.InMenu();
+        var ghost = run.World.Objects.FindComponent<Ghost>()!;
+        run.Host.KeyTap();
+        run.Host.Frames(30);
+
+        var background = run.World.Objects.Find("Background")!.GetComponent<Zorbel.Engine.Drawing.SpriteRenderer>()!.Color;
+        var seen = Zorbel.Engine.ColorF.Lerp(background, ghost.look!.Color.WithAlpha(1f), ghost.look.Color.a);
+        Assert.True(ghost.look.Enabled);
+        Assert.InRange(Zorbel.Game.Themes.Contrast.Ratio(seen, background), atLeast, 21f);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Two_players_of_the_same_day_meet_the_same_line_and_other_runs_do_not(bool daily)
