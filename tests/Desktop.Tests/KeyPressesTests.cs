@@ -27,4 +27,22 @@ public sealed class KeyPressesTests
         Assert.False(keys.Has(M));
         Assert.False(keys.Has(Escape));
     }
+
+    [Theory]
+    [InlineData(new[] { Escape, 84 }, 't')]
+    [InlineData(new[] { 80, 84 }, 'p')]
+    [InlineData(new[] { 61 }, '+')]
+    [InlineData(new[] { 334 }, '+')]
+    [InlineData(new[] { 333 }, '-')]
+    [InlineData(new[] { 45 }, '-')]
+    [InlineData(new[] { 46 }, '.')]
+    [InlineData(new[] { 55 }, '7')]
+    [InlineData(new[] { Space, Escape }, '\0')]
+    [InlineData(new int[0], '\0')]
+    public void The_first_letter_digit_or_sign_of_a_frame_reads_as_its_lower_case_character(int[] queued, char key)
+    {
+        var keys = new KeyPresses();
+        keys.Drain(Queue(queued));
+        Assert.Equal(key, keys.FirstCharacter());
+    }
 }
