@@ -103,7 +103,7 @@ public sealed class ReplayBar : Component
         if (replay.IsPaused != _shownPaused)
         {
             _shownPaused = replay.IsPaused;
-            pauseCaption!.Value = replay.IsPaused ? ">" : "II";
+            pauseCaption!.Value = replay.IsPaused ? ">" : "||";
         }
         if (replay.IsPractice != _shownPractice)
         {

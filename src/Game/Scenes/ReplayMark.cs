@@ -76,7 +76,7 @@ public static class ReplayMark
         Add(bar, Widgets.IconButton(group, "Leave", world.Resources.LoadSprite(ContentPaths.IconClose), bottom, new Vec2(-480f, Row), Button, ink), ReplayCommand.Leave);
         Add(bar, Widgets.TextButton(group, "Rewind", "|<", bottom, new Vec2(-372f, Row), new Vec2(Button, Button), ink, back, 44f), ReplayCommand.Rewind);
         Add(bar, Widgets.TextButton(group, "Slower", "-", bottom, new Vec2(-264f, Row), new Vec2(Button, Button), ink, back, 56f), ReplayCommand.Slower);
-        var pause = Widgets.TextButton(group, "Pause", "II", bottom, new Vec2(-156f, Row), new Vec2(Button, Button), ink, back, 44f);
+        var pause = Widgets.TextButton(group, "Pause", "||", bottom, new Vec2(-156f, Row), new Vec2(Button, Button), ink, back, 44f);
         Add(bar, pause, ReplayCommand.PauseOrResume);
         bar.pauseCaption = Widgets.CaptionOf(pause);
         Add(bar, Widgets.TextButton(group, "Faster", "+", bottom, new Vec2(-48f, Row), new Vec2(Button, Button), ink, back, 56f), ReplayCommand.Faster);

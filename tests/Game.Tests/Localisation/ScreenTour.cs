@@ -59,6 +59,8 @@ internal static class ScreenTour
             Assert.True(race.RunUntil(() => race.Race.deathPanel!.ActiveSelf, 4f), "no end panel");
             race.Run.Host.Seconds(0.6f);
         })),
+        new("replay", "ReplayBar", p => Replayed(p, takeOver: false)),
+        new("practice", "ReplayBar", p => Replayed(p, takeOver: true)),
         new("race won", "DeathPanel", p => Race(p, race =>
         {
             race.Flat().Tap();
@@ -145,5 +147,33 @@ internal static class ScreenTour
         var race = new RaceRun(0, 0, "en", prepare);
         play(race);
         return new Shown(race.Run, race);
+    }
+
+    // A recorded run replayed from the history, or taken over as practice.
+    private static Shown Replayed(Action<GameRun> prepare, bool takeOver)
+    {
+        var folder = Directory.CreateTempSubdirectory("zorbel-tour-");
+        var run = new GameRun(3, options: new GameOptions { Region = "US", NoVideo = true }, dataFolder: folder.FullName);
+        prepare(run);
+        var best = RecordedRuns.PlayAndRecord(run, Zorbel.Game.History.RunMode.Normal, 10);
+        Assert.True(Zorbel.Game.History.Replay.Start(run.World, best));
+        run.Host.Seconds(Zorbel.Game.History.Replay.StartDelay + 1f);
+        if (takeOver)
+        {
+            run.Host.PressKey('t');
+            run.Host.Frames(2);
+        }
+        return new Shown(run, new InFolder(run, folder));
+    }
+
+    // A run whose data folder goes with it.
+    private sealed class InFolder(GameRun run, DirectoryInfo folder) : IDisposable
+    {
+        public void Dispose()
+        {
+            run.Dispose();
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            folder.Delete(recursive: true);
+        }
     }
 }
