@@ -107,6 +107,23 @@ public sealed class OnlineClientTests(ClusterFixture fixture) : IDisposable
     }
 
     [PostgresFact]
+    public async Task An_assisted_run_is_kept_in_the_history_and_never_posted()
+    {
+        await using var server = await TestServer.StartAsync(fixture.Cluster);
+        using var run = Game(server.Address);
+        var client = JoinAndArm(run);
+        await AgeRuns(server.Database);
+        Progress.Of(run.World).Set(Saved.AssistSpeed, 50);
+        var history = RunHistory.Of(run.World);
+        new Autopilot(run).PlayTo(4);
+        Assert.True(run.Host.RunUntil(() => history.Stats(RunMode.Normal, RunMarks.Assisted, 50).Runs == 1, 10f), "the run never reached the history");
+        run.Host.Seconds(1f);
+
+        Assert.Empty(client.Pending);
+        Assert.Equal(0, await server.ScalarAsync("SELECT count(*) FROM entries"));
+    }
+
+    [PostgresFact]
     public async Task The_first_run_opens_one_card_that_takes_part_under_the_drawn_name_or_never_asks_again()
     {
         await using var server = await TestServer.StartAsync(fixture.Cluster);

@@ -264,6 +264,11 @@ public sealed class OnlineGamesClient : IGamesClient
 
     private void OnRunKept(RunRecord run)
     {
+        if (run.Marks != RunMarks.None)
+        {
+            // A practice or assisted run reaches no board.
+            return;
+        }
         var choice = Progress.Of(_world).Get(Saved.OnlineChoice);
         if (choice == 0)
         {
