@@ -124,6 +124,9 @@ public static class ContentPaths
     /// <summary>The close icon.</summary>
     public const string IconClose = IconPrefix + IconNames.Close;
 
+    /// <summary>The run-of-the-day icon.</summary>
+    public const string IconDaily = IconPrefix + IconNames.Daily;
+
     /// <summary>The jump sound.</summary>
     public const string SoundJump = SoundPrefix + SoundNames.Jump;
 

@@ -24,6 +24,7 @@ internal static class ControlIcons
         new(IconNames.Video, Video),
         new(IconNames.Close, c => c.Erase(Cross(Vec2.Zero, 0.3f, Stroke))),
         new(IconNames.Assist, Assist),
+        new(IconNames.Daily, Daily),
         new(IconNames.History, c => c.Erase(Capsule.Polyline(0.11f, new Vec2(-0.4f, -0.22f), new Vec2(-0.14f, 0.04f), new Vec2(0.06f, -0.12f), new Vec2(0.4f, 0.3f))
             .Or(Capsule.Polyline(0.08f, new Vec2(-0.42f, 0.42f), new Vec2(-0.42f, -0.42f), new Vec2(0.44f, -0.42f))))),
     ];
@@ -88,6 +89,15 @@ internal static class ControlIcons
         c.Erase(new ArcStroke(new Vec2(0f, -0.12f), 0.4f, -20f, 200f, 0.11f)
             .Or(new Capsule(new Vec2(0f, -0.12f), Angles.Polar(0.3f, 150f) + new Vec2(0f, -0.12f), 0.1f))
             .Or(new Disc(new Vec2(0f, -0.12f), 0.1f)));
+    }
+
+    // A calendar page: two rings over a sheet, its header ruled off and one day marked.
+    private static void Daily(PixelCanvas c)
+    {
+        c.Erase(RoundedBox.FromCorners(-0.42f, -0.42f, 0.42f, 0.3f, 0.08f)
+            .Or(new Capsule(new Vec2(-0.22f, 0.24f), new Vec2(-0.22f, 0.44f), 0.1f))
+            .Or(new Capsule(new Vec2(0.22f, 0.24f), new Vec2(0.22f, 0.44f), 0.1f)));
+        c.Fill(RoundedBox.FromCorners(-0.42f, 0.08f, 0.42f, 0.15f, 0f).Or(RoundedBox.FromCorners(0.04f, -0.3f, 0.28f, -0.06f, 0.04f)), White);
     }
 
     private static void Video(PixelCanvas c)

@@ -74,4 +74,7 @@ public static class IconNames
 
     /// <summary>Assist mode: a dial turned down.</summary>
     public const string Assist = "assist";
+
+    /// <summary>The run of the day: a calendar page.</summary>
+    public const string Daily = "daily";
 }

@@ -246,10 +246,7 @@ public sealed class MenuScene
         _parts.LeaderboardButton = MenuButton(canvas, ObjectNames.LeaderboardButton, ContentPaths.IconLeaderboard, new Vec2(0f, 0f), new Vec2(130f, 660f), 130f);
         _parts.AchievementButton = MenuButton(canvas, ObjectNames.AchievementButton, ContentPaths.IconAchievements, new Vec2(0f, 0f), new Vec2(130f, 500f), 130f);
         _parts.HardModeButton = MenuButton(canvas, ObjectNames.HardModeButton, ContentPaths.IconHardMode, new Vec2(1f, 0f), new Vec2(-130f, 660f), 130f);
-        var daily = Widgets.TextButton(canvas, ObjectNames.DailyButton, Words.Text(_world, "DAILY_BUTTON"), new Vec2(1f, 0f), new Vec2(-130f, 500f),
-            new Vec2(130f, 130f), Ink, Background, 30f);
-        Tagged(daily.SceneObject, Tags.UiButtons);
-        _parts.DailyButton = daily;
+        _parts.DailyButton = MenuButton(canvas, ObjectNames.DailyButton, ContentPaths.IconDaily, new Vec2(1f, 0f), new Vec2(-130f, 500f), 130f);
 
         float[] columns = [-390f, -130f, 130f, 390f];
         var shop = MenuButton(canvas, ObjectNames.ShopButton, ContentPaths.IconCircleShop, new Vec2(0.5f, 0f), new Vec2(columns[0], 260f), 170f);
