@@ -113,10 +113,19 @@ internal sealed class DesktopHost : IDisposable
         // The pictures and sounds are painted while the window is checked and opened, not after.
         ComposeKeys.SkipTable();
         var content = Task.Run(GameContent.Make);
-        var dataFolder = DataFolder.Resolve(options.DataDir);
+        string dataFolder;
         try
         {
-            Directory.CreateDirectory(dataFolder);
+            dataFolder = DataFolder.Resolve(options.DataDir);
+        }
+        catch (DirectoryNotFoundException e)
+        {
+            Console.Error.WriteLine($"Zorbel has no data folder: {e.Message}");
+            return ExitCodes.CannotRun;
+        }
+        try
+        {
+            PrivateFile.CreateFolder(dataFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

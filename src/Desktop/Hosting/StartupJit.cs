@@ -1,4 +1,6 @@
 using System.Runtime;
+using System.Runtime.CompilerServices;
+using Zorbel.Engine.Storage;
 
 namespace Zorbel.Desktop.Hosting;
 
@@ -12,9 +14,17 @@ internal static class StartupJit
     /// <summary>The list's file name in the data folder.</summary>
     public const string FileName = "startup.jitprofile";
 
+    private static string? _path;
+
     /// <summary>Compiles ahead what the last start listed, and lists what this start compiles.</summary>
     public static void Begin(string dataFolder)
     {
+        _path = Path.Combine(dataFolder, FileName);
+        if (!Guard(_path))
+        {
+            _path = null;
+            return;
+        }
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(FileName);
     }
@@ -23,5 +33,40 @@ internal static class StartupJit
     /// Ends the list, which is then written off the frame thread: what later frames compile is not wanted ahead at the
     /// next start, and would only add to its memory.
     /// </summary>
-    public static void End() => Task.Run(() => ProfileOptimization.StartProfile(null));
+    public static void End()
+    {
+        if (_path is { } path)
+        {
+            Task.Run(() =>
+            {
+                // Anything but a plain file standing there now, or none, is not written to.
+                if (Guard(path))
+                {
+                    ProfileOptimization.StartProfile(null);
+                }
+            });
+        }
+    }
+
+    // The runtime writes the list through whatever stands at its path: a link there is removed first, so that it
+    // writes a file of its own, the player's alone; a pipe or a device there is left alone and no list is kept,
+    // since the runtime would wait on it. False when no list is to be kept.
+    private static bool Guard(string path)
+    {
+        try
+        {
+            PrivateFile.ReplaceLink(path);
+            if (RuntimeFeature.IsDynamicCodeSupported && PrivateFile.KindOf(path) == FileKind.None)
+            {
+                PrivateFile.CreateNew(path).Dispose();
+            }
+            PrivateFile.MakePrivate(path);
+            return PrivateFile.KindOf(path) is FileKind.Plain or FileKind.None;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be written keeps no list either.
+            return true;
+        }
+    }
 }

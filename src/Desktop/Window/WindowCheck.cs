@@ -1,4 +1,5 @@
 using Zorbel.Engine;
+using Zorbel.Engine.Storage;
 
 namespace Zorbel.Desktop.Window;
 
@@ -103,7 +104,7 @@ internal sealed class WindowCheck : IDisposable
         }
         try
         {
-            File.WriteAllBytes(_marker, []);
+            PrivateFile.OpenOwn(_marker, out _).Dispose();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

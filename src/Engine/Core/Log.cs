@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Zorbel.Engine.Storage;
 
 namespace Zorbel.Engine;
 
@@ -44,9 +45,14 @@ public sealed class Log : IDisposable
             return;
         }
         _path = filePath;
+        bool replaced;
         lock (_gate)
         {
-            OpenFile();
+            replaced = OpenFile();
+        }
+        if (replaced)
+        {
+            Warning($"a symbolic link or a special file stood at the log file {_path}; it was replaced by a new log file, and nothing was written through it");
         }
     }
 
@@ -141,25 +147,28 @@ public sealed class Log : IDisposable
     {
         CloseFile();
         File.Move(_path!, _path + OldCopySuffix, overwrite: true);
-        _file = Create(_path!);
+        _file = Create(_path!, out _);
         _fileBytes = 0;
     }
 
-    private void OpenFile()
+    // True when a link or a special file stood at the log's place and was replaced.
+    private bool OpenFile()
     {
         try
         {
-            _file = Create(_path!);
+            _file = Create(_path!, out bool replaced);
             _fileBytes = new FileInfo(_path!).Length;
+            return replaced;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             GiveUpFile(e.Message);
+            return false;
         }
     }
 
-    private static StreamWriter Create(string path) =>
-        new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete)) { AutoFlush = true };
+    private static StreamWriter Create(string path, out bool replaced) =>
+        new(PrivateFile.OpenAppend(path, out replaced)) { AutoFlush = true };
 
     private void GiveUpFile(string why)
     {

@@ -41,6 +41,10 @@ public sealed class World : IDisposable
         Audio = new AudioMixer(options.Audio ?? new SilentAudioOutput(Time));
         Settings = options.DataFolder is null ? SettingsStore.InMemory(Log) : SettingsStore.Open(options.DataFolder, Log, notices: null, options.SettingsCommits);
         Files = new DataFiles(options.DataFolder, Log, Settings.Notices, Settings);
+        if (Files.RemoveOrphans() is > 0 and var orphans)
+        {
+            Log.Info($"{orphans} temporary file(s) left by a write cut short were removed");
+        }
         Http = options.Http ?? new HttpService();
         Haptics = options.Haptics ?? new NoHaptics();
         Share = options.Share ?? new LoggedShareSheet(Log);

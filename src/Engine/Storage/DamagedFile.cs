@@ -28,17 +28,21 @@ internal static class DamagedFile
 
     private static string SetAside(string path, DateTime now, string[] parts)
     {
-        var aside = AsideName(path, now, a => parts.Any(suffix => Path.Exists(a + suffix)));
+        var aside = AsideName(path, now, a => parts.Any(suffix => PrivateFile.KindOf(a + suffix) != FileKind.None));
         foreach (var suffix in parts)
         {
-            // Never overwrite: a copy that appeared since the check makes the move fail rather than vanish.
-            if (Directory.Exists(path + suffix))
+            // Never overwrite: a copy that appeared since the check makes the move fail rather than vanish. A link
+            // or a pipe is moved itself, never what it points to.
+            switch (PrivateFile.KindOf(path + suffix))
             {
-                Directory.Move(path + suffix, aside + suffix);
-            }
-            else if (File.Exists(path + suffix))
-            {
-                File.Move(path + suffix, aside + suffix, overwrite: false);
+                case FileKind.Folder:
+                    Directory.Move(path + suffix, aside + suffix);
+                    break;
+                case FileKind.None:
+                    break;
+                default:
+                    File.Move(path + suffix, aside + suffix, overwrite: false);
+                    break;
             }
         }
         return aside;

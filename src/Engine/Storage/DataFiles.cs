@@ -15,6 +15,8 @@ public sealed class DataFiles
     // ENOSPC as .NET reports it in an IOException on Linux.
     private const int DiskFullResult = 28;
 
+    private const string TemporarySuffix = ".tmp";
+
     private static readonly string[] Reserved =
     [
         SettingsStore.FileName, SettingsStore.FileName + "-wal", SettingsStore.FileName + "-shm",
@@ -28,6 +30,7 @@ public sealed class DataFiles
     private readonly Log _log;
     private readonly StorageNotices _notices;
     private readonly SettingsStore? _settings;
+    private bool _lastFull;
 
     internal DataFiles(string? folder, Log log, StorageNotices notices, SettingsStore? settings = null)
     {
@@ -38,19 +41,22 @@ public sealed class DataFiles
     }
 
     /// <summary>True when the file exists, something else (a folder) stands in its place, or a text of it is kept in memory.</summary>
-    public bool Exists(string name) => Kept(CheckName(name)) is not null || (_folder is not null && Path.Exists(PathOf(name)));
+    public bool Exists(string name) => Kept(CheckName(name)) is not null || (_folder is not null && PrivateFile.KindOf(PathOf(name)) != FileKind.None);
 
-    /// <summary>The whole text of a file; one larger than <see cref="MaxBytes"/> throws a <see cref="DataTextException"/>.</summary>
-    public string ReadAll(string name)
+    /// <summary>
+    /// The whole text of a file; one larger than <paramref name="maxBytes"/> throws a <see cref="DataTextException"/>,
+    /// and a symbolic link, a named pipe or a device in its place a <see cref="SpecialFileException"/>.
+    /// </summary>
+    public string ReadAll(string name, int maxBytes = MaxBytes)
     {
         var kept = Kept(CheckName(name));
         if (kept is not null || _folder is null)
         {
             return kept ?? throw new FileNotFoundException($"no file {name} in the data folder", name);
         }
-        using var stream = new FileStream(PathOf(name), FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var stream = PrivateFile.OpenRead(PathOf(name));
         // Sized by what the file says it holds, grown while it holds more, and never past one byte over the bound.
-        var buffer = new byte[Math.Min(stream.Length, MaxBytes) + 1];
+        var buffer = new byte[Math.Min(stream.Length, maxBytes) + 1];
         int length = 0;
         int read;
         while ((read = stream.Read(buffer, length, buffer.Length - length)) > 0)
@@ -58,60 +64,72 @@ public sealed class DataFiles
             length += read;
             if (length == buffer.Length)
             {
-                if (length > MaxBytes)
+                if (length > maxBytes)
                 {
-                    throw new DataTextException($"{name} is larger than {MaxBytes.ToString(CultureInfo.InvariantCulture)} bytes; it is not read");
+                    throw new DataTextException($"{name} is larger than {maxBytes.ToString(CultureInfo.InvariantCulture)} bytes; it is not read");
                 }
-                Array.Resize(ref buffer, Math.Min(2 * buffer.Length, MaxBytes + 1));
+                Array.Resize(ref buffer, (int)Math.Min(2L * buffer.Length, maxBytes + 1L));
             }
         }
         return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(buffer, 0, length).TrimStart('\uFEFF');
     }
 
     /// <summary>
-    /// Replaces a file's text, once the settings changed before it are committed: written to a temporary file of its
-    /// own, flushed to disk, renamed over the old one, and the folder flushed; <paramref name="ownerOnly"/> makes it readable by its owner alone (a secret). When the disk refuses, the text is kept for this session, the player is told once,
-    /// and the answer is false.
+    /// Replaces a file's text in order with the settings: written to a temporary file of its own, flushed to disk,
+    /// renamed over the old one (a link or a pipe there is replaced, never followed), and the folder flushed. While
+    /// settings changed before it cannot be committed yet (another program holds the settings locked), the new text
+    /// is kept in memory and written once they are, before any change made after it. When the disk refuses, the
+    /// text is kept for this session, the player is told once, and the answer is false. Every file is readable by
+    /// its owner alone, so a secret is safe in one.
     /// </summary>
-    public bool ReplaceAll(string name, string text, bool ownerOnly = false)
+    public bool ReplaceAll(string name, string text)
     {
         if (_folder is null)
         {
             Keep(CheckName(name), text);
             return true;
         }
+        CheckName(name);
         // Settings changed before this file must be on disk before it: a purchase pays in the settings, then
         // unlocks in a file, and a kill between the two must not leave the circle without its payment.
-        _settings?.WaitForWrites();
-        var path = PathOf(name);
-        var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
-        try
+        if (_settings is { } settings && !settings.CommitsAll())
         {
-            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-            if (ownerOnly && !OperatingSystem.IsWindows())
-            {
-                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            }
-            using (var stream = new FileStream(temporary, options))
-            {
-                var bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text);
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-            FolderSync.Flush(_folder);
+            Keep(name, text);
+            _log.Warning($"the settings changed before {name} are not saved yet; its new text waits in memory and is written after them");
+            settings.WriteAfterChanges($"the file {name}", () => TryWrite(name, text));
+            return true;
+        }
+        if (TryWrite(name, text) is not { } error)
+        {
             Keep(name, null);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        Keep(name, text);
+        _log.Error($"the file {name} could not be saved ({error}); its new text is kept for this session");
+        _notices.Tell(_lastFull ? StorageProblem.DiskFull : StorageProblem.CannotSave);
+        return false;
+    }
+
+    /// <summary>
+    /// Removes the temporary files that writes cut short by a kill left behind; called once the folder is the
+    /// game's alone. The answer is how many were removed.
+    /// </summary>
+    public int RemoveOrphans()
+    {
+        if (_folder is null)
         {
-            TryDelete(temporary);
-            Keep(name, text);
-            bool full = e.HResult == DiskFullResult || FreeSpace.IsExhausted(_folder);
-            _log.Error($"the file {name} could not be saved ({e.Message}); its new text is kept for this session");
-            _notices.Tell(full ? StorageProblem.DiskFull : StorageProblem.CannotSave);
-            return false;
+            return 0;
         }
+        int removed = 0;
+        foreach (var path in Directory.EnumerateFiles(_folder, "*" + TemporarySuffix))
+        {
+            if (IsTemporary(Path.GetFileName(path)) && PrivateFile.KindOf(path) == FileKind.Plain)
+            {
+                TryDelete(path);
+                removed++;
+            }
+        }
+        return removed;
     }
 
     /// <summary>Deletes a file, durably; true when it is gone (or never was).</summary>
@@ -155,11 +173,62 @@ public sealed class DataFiles
         }
     }
 
+    // Writes a new text through a temporary file; null once done, or why not.
+    private string? TryWrite(string name, string text)
+    {
+        var path = PathOf(name);
+        var temporary = $"{path}.{Guid.NewGuid():N}{TemporarySuffix}";
+        try
+        {
+            using (var stream = PrivateFile.CreateNew(temporary))
+            {
+                var bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text);
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            if (PrivateFile.KindOf(path) == FileKind.Folder)
+            {
+                throw new SpecialFileException($"{path} is a folder, not a file");
+            }
+            // A rename replaces a link or a pipe itself, and never writes through it.
+            File.Move(temporary, path, overwrite: true);
+            FolderSync.Flush(_folder!);
+            Forget(name, text);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            _lastFull = e.HResult == DiskFullResult || FreeSpace.IsExhausted(_folder!);
+            return e.Message;
+        }
+    }
+
+    // "name.<32 hex digits>.tmp", as the writes make them.
+    private static bool IsTemporary(string file)
+    {
+        var stem = file[..^TemporarySuffix.Length];
+        int dot = stem.LastIndexOf('.');
+        return dot > 0 && stem.Length - dot - 1 == 32 && !stem.AsSpan(dot + 1).ContainsAnyExcept("0123456789abcdef");
+    }
+
     private string? Kept(string name)
     {
         lock (_gate)
         {
             return _memory.GetValueOrDefault(name);
+        }
+    }
+
+    // A text written to disk leaves memory, unless a newer one took its place meanwhile.
+    private void Forget(string name, string text)
+    {
+        lock (_gate)
+        {
+            if (_memory.TryGetValue(name, out var kept) && ReferenceEquals(kept, text))
+            {
+                _memory.Remove(name);
+            }
         }
     }
 

@@ -10,13 +10,15 @@ namespace Zorbel.Engine.Storage;
 /// </summary>
 internal static class SettingsRecovery
 {
+    private static readonly string[] Companions = ["", "-wal", "-shm"];
+
     /// <summary>The open table with its settings read into the cache, or null when the store is to live in memory.</summary>
     public static SettingsTable? Open(string folder, Log log, StorageNotices notices, SettingsCache cache)
     {
         var path = Path.Combine(folder, SettingsStore.FileName);
         try
         {
-            return SettingsTable.Open(path, log, cache.Ints, cache.Strings);
+            return OpenPrivate(path, log, cache);
         }
         catch (Exception e) when (e is SettingsDamageException or SqliteException { SqliteErrorCode: raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB })
         {
@@ -58,7 +60,7 @@ internal static class SettingsRecovery
         notices.Tell(StorageProblem.DamagedSetAside, aside);
         try
         {
-            return SettingsTable.Open(path, log, cache.Ints, cache.Strings);
+            return OpenPrivate(path, log, cache);
         }
         catch (Exception again) when (again is SqliteException or SettingsDamageException or IOException or UnauthorizedAccessException)
         {
@@ -67,6 +69,32 @@ internal static class SettingsRecovery
             notices.Tell(StorageProblem.CannotSave);
             return null;
         }
+    }
+
+    // SQLite follows links and would wait on nothing, but a link or a pipe in the file's place is no settings file:
+    // it is set aside as a damaged one (a folder is left alone). A new file is made private first, and SQLite gives its companions its mode.
+    private static SettingsTable OpenPrivate(string path, Log log, SettingsCache cache)
+    {
+        foreach (var suffix in Companions)
+        {
+            switch (PrivateFile.KindOf(path + suffix))
+            {
+                case FileKind.None:
+                    if (suffix.Length == 0)
+                    {
+                        PrivateFile.CreateNew(path).Dispose();
+                    }
+                    break;
+                case FileKind.Plain:
+                    PrivateFile.MakePrivate(path + suffix);
+                    break;
+                case FileKind.Folder:
+                    throw new IOException($"{path + suffix} is a folder, not a settings file");
+                case var kind:
+                    throw new SettingsDamageException($"{path + suffix} is {(kind == FileKind.Link ? "a symbolic link" : "a special file (a named pipe or a device)")}, not a settings file");
+            }
+        }
+        return SettingsTable.Open(path, log, cache.Ints, cache.Strings);
     }
 
     // The system's reason without the path it repeats ("Read-only file system : '/path'" becomes "Read-only file system").

@@ -154,9 +154,9 @@ public sealed class SettingsStore : IDisposable
     /// same transaction; retried as settings are when the file cannot take them now. The changes are made as
     /// <see cref="Change"/> makes them, even when the statements are not run. False, and no statement is run, when
     /// the store has no file or a scratch is open. <paramref name="what"/> names the write in the log when the file
-    /// refuses it for good ("the run history").
+    /// refuses it for good ("the run history"); <paramref name="committed"/>, when given, is logged once it is committed.
     /// </summary>
-    internal bool Write(string what, Action<SqliteConnection> statements, ReadOnlySpan<SettingChange> changes = default)
+    internal bool Write(string what, Action<SqliteConnection> statements, ReadOnlySpan<SettingChange> changes = default, string committed = "")
     {
         if (Writer is not { } writer)
         {
@@ -167,9 +167,30 @@ public sealed class SettingsStore : IDisposable
         {
             Cache.Apply(change.Key, change.Value);
         }
-        Handed(writer.Transaction(what, statements, changes));
+        Handed(writer.Transaction(what, statements, changes, committed));
         return true;
     }
+
+    /// <summary>
+    /// Waits for every change made so far, then true when all of them are committed; false while some wait in
+    /// memory for a retry (the file locked by another program, a full disk).
+    /// </summary>
+    internal bool CommitsAll()
+    {
+        if (Writer is null)
+        {
+            return true;
+        }
+        long made = ChangeCount;
+        WaitForWrites();
+        return CommittedCount >= made;
+    }
+
+    /// <summary>
+    /// Replaces a data file on the writer's thread, after every change made before is committed and before every
+    /// change made after; <paramref name="write"/> answers null once done, or why it failed, and is then tried again.
+    /// </summary>
+    internal void WriteAfterChanges(string what, Func<string?> write) => Handed(_writer!.File(what, write));
 
     /// <summary>Waits until every change made so far is committed, or kept in memory for a retry because the file cannot take it now.</summary>
     public void WaitForWrites()

@@ -16,6 +16,9 @@ internal sealed class SettingsWriter
     // busy wait every so often instead of one per write.
     private static readonly long RetryTicks = Stopwatch.Frequency / 2;
 
+    // The result of a file job that failed, apart from SQLite's codes.
+    private const int FileFailed = -1;
+
     private readonly object _gate = new();
     private readonly SettingsTable _table;
     private readonly string _folder;
@@ -30,6 +33,7 @@ internal sealed class SettingsWriter
     private long _committed;
     private long _retryAt;
     private int _failingWith = raw.SQLITE_OK;
+    private string? _fileError;
     private bool _closing;
     private bool _gaveUp;
     private bool _stopped;
@@ -116,17 +120,33 @@ internal sealed class SettingsWriter
     /// setting changes that must reach the disk with them. Statements the file refuses for good are dropped; the
     /// changes are kept all the same.
     /// </summary>
-    public long Transaction(string what, Action<SqliteConnection> statements, ReadOnlySpan<SettingChange> changes = default)
+    public long Transaction(string what, Action<SqliteConnection> statements, ReadOnlySpan<SettingChange> changes = default, string committed = "")
     {
         lock (_gate)
         {
             var job = NewJob(WriteJobKind.Transaction);
             job.Transaction = statements;
             job.What = what;
+            job.Committed = committed;
             foreach (var change in changes)
             {
                 job.Changes[change.Key] = change.Value;
             }
+            return Numbered(job);
+        }
+    }
+
+    /// <summary>
+    /// Hands over the replacement of a data file, made on the writer's thread once every change before it is
+    /// committed; a replacement that fails stays first in line and is tried again, holding back every change after it.
+    /// </summary>
+    public long File(string what, Func<string?> write)
+    {
+        lock (_gate)
+        {
+            var job = NewJob(WriteJobKind.File);
+            job.File = write;
+            job.What = what;
             return Numbered(job);
         }
     }
@@ -275,6 +295,9 @@ internal sealed class SettingsWriter
                     Say(LogLevel.Error, $"{job.What} could not be saved and is dropped: {e.Message}", null);
                     return job.Changes.Count == 0 ? raw.SQLITE_OK : _table.Commit(job.Changes);
                 }
+            case WriteJobKind.File:
+                _fileError = job.File!();
+                return _fileError is null ? raw.SQLITE_OK : FileFailed;
             default:
                 try
                 {
@@ -300,11 +323,15 @@ internal sealed class SettingsWriter
                 _failingWith = raw.SQLITE_OK;
                 Say(LogLevel.Info, $"the {job.Size} setting change(s) kept in memory are saved now", null);
             }
+            if (job.Committed.Length > 0)
+            {
+                Say(LogLevel.Info, job.Committed, null);
+            }
             job.Clear();
             _spare.Push(job);
             return;
         }
-        if (job.Kind == WriteJobKind.Transaction && (rc & 0xff) is not (raw.SQLITE_BUSY or raw.SQLITE_LOCKED or raw.SQLITE_FULL or raw.SQLITE_IOERR))
+        if (job.Kind == WriteJobKind.Transaction && rc != FileFailed && (rc & 0xff) is not (raw.SQLITE_BUSY or raw.SQLITE_LOCKED or raw.SQLITE_FULL or raw.SQLITE_IOERR))
         {
             // A statement the file will never take would hold every write behind it; the settings that came with it
             // go first in line on their own.
@@ -344,7 +371,7 @@ internal sealed class SettingsWriter
     // Each kind of failure is said once, until a commit succeeds again.
     private void Failed(int rc)
     {
-        int primary = rc & 0xff;
+        int primary = rc == FileFailed ? rc : rc & 0xff;
         if (primary == raw.SQLITE_IOERR && FreeSpace.IsExhausted(_folder))
         {
             primary = raw.SQLITE_FULL;
@@ -356,6 +383,9 @@ internal sealed class SettingsWriter
         _failingWith = primary;
         switch (primary)
         {
+            case FileFailed:
+                Say(LogLevel.Error, $"a data file could not be saved ({_fileError}); it is kept in memory and saved, with the changes after it, once it can be", StorageProblem.CannotSave);
+                break;
             case raw.SQLITE_BUSY or raw.SQLITE_LOCKED:
                 Say(LogLevel.Warning, $"the settings file is locked by another program ({_table.LastError}); changes are kept in memory and saved once it is free", null);
                 break;

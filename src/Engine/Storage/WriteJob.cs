@@ -13,8 +13,14 @@ internal sealed class WriteJob
     /// <summary>The statements of a transaction job.</summary>
     public Action<SqliteConnection>? Transaction;
 
-    /// <summary>What a transaction job writes, for the log: "the run history".</summary>
+    /// <summary>The write of a file job: null once done, else why it failed.</summary>
+    public Func<string?>? File;
+
+    /// <summary>What a transaction or file job writes, for the log: "the run history".</summary>
     public string What = "";
+
+    /// <summary>Said in the log once the job is committed, and only then; empty for nothing.</summary>
+    public string Committed = "";
 
     /// <summary>The number of the last change this job carries; every change up to it is on disk once the job is.</summary>
     public long Ticket;
@@ -24,6 +30,7 @@ internal sealed class WriteJob
     {
         WriteJobKind.Settings => Changes.Count,
         WriteJobKind.Transaction => 1 + Changes.Count,
+        WriteJobKind.File => 1,
         _ => 0,
     };
 
@@ -31,7 +38,9 @@ internal sealed class WriteJob
     {
         Changes.Clear();
         Transaction = null;
+        File = null;
         What = "";
+        Committed = "";
         Ticket = 0;
     }
 }

@@ -11,4 +11,7 @@ internal enum WriteJobKind
 
     /// <summary>Folds the write-ahead log into the main file.</summary>
     Checkpoint,
+
+    /// <summary>Replaces a data file, once the settings changed before it are committed.</summary>
+    File,
 }

@@ -311,7 +311,7 @@ public sealed class OnlineGamesClient : IGamesClient
             _world.Log.Warning($"online games service: could not take part ({call.Error ?? "the answer is not a registration"})");
             return;
         }
-        if (!_world.Files.ReplaceAll(TokenFile, registered.Token, ownerOnly: true))
+        if (!_world.Files.ReplaceAll(TokenFile, registered.Token))
         {
             return;
         }
