@@ -35,10 +35,40 @@ internal sealed class RecordSql
         _best = $"SELECT id, {_names} FROM {t} WHERE {g} = $group ORDER BY {r} DESC, id LIMIT 1;";
     }
 
-    public void Ensure(SqliteConnection connection)
+    /// <summary>
+    /// Makes the table when it is missing. A table of another shape would refuse every record for ever: it is kept
+    /// under a name of its own ("run_history_damaged_20270104031500") and a new one made; the answer then says so.
+    /// </summary>
+    public string? Ensure(SqliteConnection connection, DateTime now)
     {
+        var t = _schema.Table;
+        string? note = null;
+        var found = new HashSet<string>(StringComparer.Ordinal);
+        using (var info = Command(connection, "SELECT name FROM pragma_table_info($table);"))
+        {
+            info.Parameters.AddWithValue("$table", t);
+            using var reader = info.ExecuteReader();
+            while (reader.Read())
+            {
+                found.Add(reader.GetString(0));
+            }
+        }
+        var wanted = _schema.Columns.Select(c => c.Name).Append("id");
+        if (found.Count > 0 && !found.SetEquals(wanted))
+        {
+            var aside = $"{t}_damaged_{now.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture)}";
+            for (int n = 2; Exists(connection, aside); n++)
+            {
+                aside = $"{t}_damaged_{now.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture)}_{n.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
+            }
+            // An index keeps its name when its table is renamed: the new table's would never be made.
+            using var move = Command(connection, $"ALTER TABLE {t} RENAME TO {aside}; DROP INDEX IF EXISTS {t}_best;");
+            move.ExecuteNonQuery();
+            note = $"the table {t} had columns of another shape ({string.Join(", ", found.Order(StringComparer.Ordinal))}); it was kept as {aside} and a new one made";
+        }
         using var create = Command(connection, _create);
         create.ExecuteNonQuery();
+        return note;
     }
 
     public void Add(SqliteConnection connection, RecordRow row, int keep)
@@ -127,6 +157,13 @@ internal sealed class RecordSql
             row[i] = reader.IsDBNull(i + 1) ? null : reader.GetValue(i + 1);
         }
         return row;
+    }
+
+    private static bool Exists(SqliteConnection connection, string table)
+    {
+        using var select = Command(connection, "SELECT COUNT(*) FROM sqlite_master WHERE name = $name;");
+        select.Parameters.AddWithValue("$name", table);
+        return Convert.ToInt64(select.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
     }
 
     private static string TypeOf(RecordValueKind kind) => kind switch

@@ -16,7 +16,6 @@ public sealed class RecordTable<T>
     private readonly string _what;
     private readonly Action<T, RecordRow> _write;
     private readonly Func<RecordRow, T> _read;
-    private bool _ready;
 
     /// <summary>
     /// A table kept in a store; <paramref name="what"/> names it in the log ("the run history"), and the two
@@ -40,12 +39,13 @@ public sealed class RecordTable<T>
     /// <summary>
     /// Keeps a record, and with it the setting changes <paramref name="with"/> in the same transaction, so a kill
     /// leaves both or neither; false when the record cannot be kept (no file, a scratch), though the changes are made.
+    /// <paramref name="committed"/>, when given, goes into the log once the record is committed, and only then.
     /// </summary>
-    public bool Add(T record, ReadOnlySpan<SettingChange> with = default)
+    public bool Add(T record, ReadOnlySpan<SettingChange> with = default, string committed = "")
     {
         var row = new RecordRow(_schema);
         _write(record, row);
-        return _store.Write(_what, c => _sql.Add(Ready(c), row, Keep), with);
+        return _store.Write(_what, c => _sql.Add(Ready(c), row, Keep), with, committed);
     }
 
     /// <summary>True when a record added now reaches the file: the store has one and no scratch holds it.</summary>
@@ -73,13 +73,13 @@ public sealed class RecordTable<T>
     /// <summary>Sets an integer column of a record by its row's number, in order with every write before and after it.</summary>
     public void Change(long id, string column, long value) => _store.Write(_what, c => _sql.Change(Ready(c), id, column, value));
 
-    // Runs on the writer's thread only, as every statement of the table does.
+    // Runs on the writer's thread only, as every statement of the table does; checked in every transaction, since a
+    // transaction rolled back (the file locked) takes its table's rebuilding back with it.
     private SqliteConnection Ready(SqliteConnection connection)
     {
-        if (!_ready)
+        if (_sql.Ensure(connection, DateTime.UtcNow) is { } note)
         {
-            _sql.Ensure(connection);
-            _ready = true;
+            _store.SayFromWriter(LogLevel.Error, note);
         }
         return connection;
     }

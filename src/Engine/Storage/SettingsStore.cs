@@ -192,6 +192,9 @@ public sealed class SettingsStore : IDisposable
     /// </summary>
     internal void WriteAfterChanges(string what, Func<string?> write) => Handed(_writer!.File(what, write));
 
+    /// <summary>A line for the log from the writer's thread, handed over on the caller's with the writer's own.</summary>
+    internal void SayFromWriter(LogLevel level, string message) => _writer?.Say(level, message, null);
+
     /// <summary>Waits until every change made so far is committed, or kept in memory for a retry because the file cannot take it now.</summary>
     public void WaitForWrites()
     {

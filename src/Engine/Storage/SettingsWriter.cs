@@ -398,7 +398,8 @@ internal sealed class SettingsWriter
         }
     }
 
-    private void Say(LogLevel level, string message, StorageProblem? problem)
+    /// <summary>Keeps a line for the log and the player, handed over by <see cref="Report"/>.</summary>
+    public void Say(LogLevel level, string message, StorageProblem? problem)
     {
         lock (_gate)
         {

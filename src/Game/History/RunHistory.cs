@@ -46,10 +46,10 @@ public sealed class RunHistory
     /// Keeps a finished run, in the one transaction of the saved state's job when one is open (the run's end);
     /// false when it cannot be kept (no file, a replay).
     /// </summary>
-    public bool Add(RunRecord run)
+    public bool Add(RunRecord run, string committed = "")
     {
         bool kept = _runs.TakesRecords;
-        _progress.CommitWith(changes => _runs.Add(run, changes));
+        _progress.CommitWith(changes => _runs.Add(run, changes, committed));
         if (kept)
         {
             RunKept?.Invoke(run);

@@ -119,10 +119,8 @@ public sealed class RunRecorder : Component
             // After this frame's end, so the path holds the last frame too.
             World.RunNextFrame(() => GhostRecords.Of(World).Add(new GhostRecord(run.PlayedAt, course, score, frames, tape.PathBlob())));
         }
-        if (RunHistory.Of(World).Add(run))
-        {
-            World.Log.Info($"run kept in the history: {mode}, score {score}, {frames} frames, {_tape!.TapCount} taps{(tape is null ? ", too long to replay" : "")}{(run.Marks == RunMarks.None ? "" : $", {run.Marks} at {run.Speed} %")}");
-        }
+        // Said by the store's writer once the run is committed: a kill before then loses the run, and the line.
+        RunHistory.Of(World).Add(run, $"run kept in the history: {mode}, score {score}, {frames} frames, {_tape!.TapCount} taps{(tape is null ? ", too long to replay" : "")}{(run.Marks == RunMarks.None ? "" : $", {run.Marks} at {run.Speed} %")}");
     }
 
     protected override void onFrame() => NoteFrame();

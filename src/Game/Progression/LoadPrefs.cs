@@ -16,6 +16,9 @@ public sealed class LoadPrefs : Component
     /// <summary>1 January 2023: a service time before it cannot be today's, and counts as no answer.</summary>
     public const int EarliestPlausibleTime = 1_672_531_200;
 
+    /// <summary>The wait between two spins of the wheel, in seconds: twelve hours, and never more.</summary>
+    public const int WheelWait = 43_200;
+
     private static readonly WaitSeconds OneSecond = new(1f);
 
     public int bestScore;
@@ -66,14 +69,7 @@ public sealed class LoadPrefs : Component
     {
         try
         {
-            var text = World.Files.ReadAll(filename);
-            var lines = new StringBuilder();
-            using var reader = new StringReader(text);
-            for (var line = reader.ReadLine(); line is not null; line = reader.ReadLine())
-            {
-                lines.Append(line).Append('\n');
-            }
-            return lines.ToString();
+            return Lines(World.Files.ReadAll(filename));
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -88,15 +84,60 @@ public sealed class LoadPrefs : Component
         }
     }
 
-    // The import runs once: false only when it found a previous save but could not write it, so it is tried again.
+    // The import runs once for the life of the data folder: its mark is a file, which a damaged settings file set
+    // aside does not take with it. False when a previous save is there but cannot be imported now, so it is tried
+    // again; a save that will never read (not JSON) is logged and counts as done.
     private bool Migrate()
     {
-        if (Progress.Of(World).IsOn(Saved.SaveLoad) || ReadFileFromAndroid(LegacyImport.FileName) == "")
+        var files = World.Files;
+        bool marked = LegacyImport.IsMarked(World);
+        if (Progress.Of(World).IsOn(Saved.SaveLoad) || marked)
+        {
+            if (!marked)
+            {
+                // Imported by a version without the mark.
+                LegacyImport.Mark(World, "the import step ran before this version");
+            }
+            return true;
+        }
+        if (!files.Exists(LegacyImport.FileName))
+        {
+            ReadFileFromAndroid(LegacyImport.FileName);
+            LegacyImport.Mark(World, "no previous save at the first start");
+            return true;
+        }
+        string text;
+        try
+        {
+            text = Lines(files.ReadAll(LegacyImport.FileName, LegacyImport.MaxBytes));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DataTextException)
+        {
+            World.Log.Error($"the previous save cannot be read ({e.Message}); it is not imported, and is tried again at the next start");
+            return false;
+        }
+        if (LegacyImport.Run(World, text, txtCircles, circlesUnlocked, out _old))
         {
             return true;
         }
-        var text = ReadFileFromAndroid(LegacyImport.FileName);
-        return LegacyImport.Run(World, text, txtCircles, circlesUnlocked, out _old) || _old is null;
+        if (_old is null)
+        {
+            LegacyImport.Mark(World, "the previous save could not be read");
+            return true;
+        }
+        return false;
+    }
+
+    // A text with a line break after each line, as the previous save is read.
+    private static string Lines(string text)
+    {
+        var lines = new StringBuilder();
+        using var reader = new StringReader(text);
+        for (var line = reader.ReadLine(); line is not null; line = reader.ReadLine())
+        {
+            lines.Append(line).Append('\n');
+        }
+        return lines.ToString();
     }
 
     public IEnumerator IncTime()

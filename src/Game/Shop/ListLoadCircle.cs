@@ -90,7 +90,7 @@ public sealed class ListLoadCircle : Component
         circlesUnlocked = CircleSaveFile.Load(World, jsonFile);
         _mCircleList = World.Objects.Find(ObjectNames.CircleList)?.GetComponent<ListCircle>()
             ?? throw new InvalidOperationException($"the shop needs the catalogue on the object \"{ObjectNames.CircleList}\"");
-        PendingPurchase.SettleInterrupted(World, circlesUnlocked, Circles.Length);
+        PendingPurchase.SettleInterrupted(World, circlesUnlocked, Circles);
         StartTask(ShowCircles(0));
     }
 

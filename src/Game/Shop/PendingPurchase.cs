@@ -29,22 +29,31 @@ public static class PendingPurchase
         Progress.Of(world).Clear(Saved.PendingCircle);
     }
 
-    /// <summary>Settles a purchase that a kill interrupted, if any, into <paramref name="unlocked"/> and the file.</summary>
-    public static void SettleInterrupted(World world, CirclesUnlocked unlocked, int circleCount)
+    /// <summary>
+    /// Settles a purchase that a kill interrupted, if any, into <paramref name="unlocked"/> and the file. Only a
+    /// circle sold for diamonds can have been paid for: a record that names another is damaged, and dropped.
+    /// </summary>
+    public static void SettleInterrupted(World world, CirclesUnlocked unlocked, Circle[] circles)
     {
         int i = Progress.Of(world).Get(Saved.PendingCircle);
         if (i == None)
         {
             return;
         }
-        if (i < 0 || i >= circleCount)
+        if (i < 0 || i >= circles.Length)
         {
-            world.Log.Warning($"a pending purchase names circle {i}, which the catalogue of {circleCount} circles lacks; it is dropped");
+            world.Log.Warning($"a pending purchase names circle {i}, which the catalogue of {circles.Length} circles lacks; it is dropped");
+            Progress.Of(world).Clear(Saved.PendingCircle);
+            return;
+        }
+        if (circles[i].GetUnlockType() != UnlockType.Price)
+        {
+            world.Log.Warning($"a pending purchase names circle {i} ({circles[i].img}), which is not sold for diamonds; it is dropped and the circle stays as it was");
             Progress.Of(world).Clear(Saved.PendingCircle);
             return;
         }
         world.Log.Info($"the purchase of circle {i} was interrupted; it is completed now");
         unlocked.Unlock(i);
-        Settle(world, unlocked, circleCount);
+        Settle(world, unlocked, circles.Length);
     }
 }

@@ -22,7 +22,7 @@ namespace Zorbel.Game.Wheel;
 public sealed class RotateWheel : Component
 {
     /// <summary>Seconds of the service clock between two spins.</summary>
-    public const int WaitBetweenSpins = 43200;
+    public const int WaitBetweenSpins = LoadPrefs.WheelWait;
 
     /// <summary>The start of the log line written as the prize is taken.</summary>
     public const string PrizeTaken = "wheel prize taken";
@@ -283,14 +283,21 @@ public sealed class RotateWheel : Component
         var progress = Progress.Of(World);
         while (true)
         {
-            int left = progress.Get(Saved.NextWheel) - _currentTime;
+            long left = (long)progress.Get(Saved.NextWheel) - _currentTime;
+            if (left > WaitBetweenSpins)
+            {
+                // The clock went back, or the time is damaged: no wait is longer than one from now.
+                World.Log.Warning($"the next spin was {left} s away, more than the wait between spins; it is {WaitBetweenSpins} s away now");
+                progress.Set(Saved.NextWheel, (int)Math.Min((long)_currentTime + WaitBetweenSpins, int.MaxValue));
+                left = WaitBetweenSpins;
+            }
             if (left <= 0)
             {
                 _countdown.Release();
                 _canRotate = true;
                 yield break;
             }
-            _countdown.Show(left);
+            _countdown.Show((int)left);
             yield return CountdownStep;
         }
     }
