@@ -20,6 +20,45 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Null(warning);
     }
 
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("a folder")]
+    [InlineData("unreadable")]
+    public void The_folder_stays_taken_whatever_becomes_of_its_lock_file(string what)
+    {
+        var path = Path.Combine(_folder, DataFolderLock.FileName);
+        if (what == "a folder")
+        {
+            Directory.CreateDirectory(path);
+        }
+        using var first = DataFolderLock.TryTake(_folder, out var firstRefusal, out _);
+        Assert.True(first is not null, firstRefusal);
+        switch (what)
+        {
+            case "deleted":
+                File.Delete(path);
+                break;
+            case "unreadable":
+                File.SetUnixFileMode(path, UnixFileMode.None);
+                break;
+        }
+        Assert.Null(DataFolderLock.TryTake(_folder, out var refusal, out _));
+        Assert.Contains("another Zorbel is already running", refusal);
+        first!.Dispose();
+        using var after = DataFolderLock.TryTake(_folder, out var afterRefusal, out _);
+        Assert.True(after is not null, afterRefusal);
+    }
+
+    [Fact]
+    public void A_lock_file_the_player_cannot_open_is_a_warning_not_another_game()
+    {
+        var path = Path.Combine(_folder, DataFolderLock.FileName);
+        File.WriteAllText(path, "");
+        File.SetUnixFileMode(path, UnixFileMode.None);
+        using var taken = DataFolderLock.TryTake(_folder, out var refusal, out _);
+        Assert.True(taken is not null, refusal);
+    }
+
     [MountFact]
     public void A_read_only_folder_is_taken_with_a_warning_whether_or_not_it_has_a_lock_file()
     {

@@ -27,4 +27,32 @@ public sealed class DataFolderTests
             Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, saved.Item2);
         }
     }
+
+    [Theory]
+    [InlineData("/nonexistent-zorbel-home", "/nonexistent-zorbel-home/.local/share/zorbel")]
+    [InlineData("relative-home", null)]
+    public void A_home_that_does_not_exist_is_still_the_home_and_one_that_is_not_absolute_is_refused(string home, string? expected)
+    {
+        var saved = (Environment.GetEnvironmentVariable("HOME"), Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable));
+        try
+        {
+            Environment.SetEnvironmentVariable("HOME", home);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
+            Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, null);
+            if (expected is null)
+            {
+                Assert.Contains("--data-dir", Assert.ThrowsAny<IOException>(() => DataFolder.Resolve(null)).Message);
+            }
+            else
+            {
+                Assert.Equal(expected, DataFolder.Resolve(null));
+            }
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("HOME", saved.Item1);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved.Item2);
+            Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, saved.Item3);
+        }
+    }
 }

@@ -145,24 +145,35 @@ public sealed class RunHistoryTests : IDisposable
     }
 
     [Fact]
-    public void A_history_table_of_another_shape_costs_the_run_and_an_error_line_not_the_game()
+    public void A_history_table_of_another_shape_is_kept_aside_and_rebuilt_and_the_run_is_kept()
     {
         using (var connection = new SqliteConnection($"Data Source={Path.Combine(_folder, "settings.db")};Pooling=False"))
         {
             connection.Open();
             using var create = connection.CreateCommand();
-            create.CommandText = "CREATE TABLE run_history (id INTEGER PRIMARY KEY, note TEXT);";
+            create.CommandText = "CREATE TABLE run_history (id INTEGER PRIMARY KEY, note TEXT); INSERT INTO run_history (note) VALUES ('old');";
             create.ExecuteNonQuery();
         }
-        using var run = new GameRun(options: new GameOptions { Region = "US", NoVideo = true }, dataFolder: _folder).InMenu();
-        run.Errors.Expect("the run history could not be saved");
+        using (var run = new GameRun(options: new GameOptions { Region = "US", NoVideo = true }, dataFolder: _folder).InMenu())
+        {
+            run.Errors.Expect("had columns of another shape");
 
-        run.Host.KeyTap();
-        Assert.True(run.Host.RunUntil(() => run.Jump.isDead && run.World.Objects.Find("DeathPanel") is not null, 10f));
-        run.Host.Seconds(1f);
+            run.Host.KeyTap();
+            Assert.True(run.Host.RunUntil(() => run.Jump.isDead && run.World.Objects.Find("DeathPanel") is not null, 10f));
+            run.Host.Seconds(1f);
 
-        Assert.Contains(run.Lines, l => l.StartsWith("Error: the run history could not be saved", StringComparison.Ordinal));
-        Assert.Equal(1, run.World.Settings.GetInt(SettingsKeys.GamePlayed));
+            Assert.Single(run.Lines, l => l.StartsWith("Error: the table run_history had columns of another shape (id, note); it was kept as run_history_damaged_", StringComparison.Ordinal));
+            Assert.DoesNotContain(run.Lines, l => l.Contains("could not be saved", StringComparison.Ordinal));
+            Assert.Equal(1, run.World.Settings.GetInt(SettingsKeys.GamePlayed));
+            Assert.Equal(1, RunHistory.Of(run.World).Stats(RunMode.Normal).Runs);
+        }
+        using var check = new SqliteConnection($"Data Source={Path.Combine(_folder, "settings.db")};Pooling=False");
+        check.Open();
+        using var aside = check.CreateCommand();
+        aside.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table' AND name LIKE 'run_history_damaged_%';";
+        var name = (string)aside.ExecuteScalar()!;
+        aside.CommandText = $"SELECT note FROM {name};";
+        Assert.Equal("old", aside.ExecuteScalar());
     }
 
     [Fact]

@@ -3,6 +3,8 @@ using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Challenges;
 using Zorbel.Game.Common;
+using Zorbel.Game.Shop;
+using Zorbel.Game.Tests.Shop;
 using Zorbel.Game.Tests.Support;
 
 namespace Zorbel.Game.Tests.Progression;
@@ -117,5 +119,64 @@ public sealed class DamagedSettingsTests : IDisposable
         run.World.Scenes.Load("Menu");
         run.Host.Seconds(0.5f);
         Assert.Single(run.Lines, l => l.Contains("saved challenge index is -1"));
+    }
+
+    [Fact]
+    public void A_damaged_pending_purchase_of_a_circle_not_sold_for_diamonds_unlocks_nothing()
+    {
+        using var run = new GameRun().InMenu();
+        var shop = run.OpenShop();
+        var notSold = Enumerable.Range(0, shop.Circles.Length).First(i => shop.Circles[i].GetUnlockType() is UnlockType.Wheel && !shop.circlesUnlocked.IsUnlocked(i));
+        run.World.Settings.SetInt(SettingsKeys.PendingCircle, notSold);
+        run.World.Scenes.Load(SceneNames.Menu);
+        run.Host.Seconds(0.5f);
+        shop = run.OpenShop();
+        Assert.False(shop.circlesUnlocked.IsUnlocked(notSold));
+        Assert.False(run.World.Settings.HasKey(SettingsKeys.PendingCircle));
+        Assert.Single(run.Lines, l => l.Contains("which is not sold for diamonds", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_spin_cut_short_on_the_circle_slot_credits_the_first_wheel_circle_when_the_count_is_damaged_below_zero()
+    {
+        using (var run = new GameRun(dataFolder: _folder))
+        {
+            run.World.Settings.SetInt(SettingsKeys.CircleWheel, -3);
+            run.World.Settings.SetInt(SettingsKeys.PendingWheel, 0);
+        }
+        using var again = new GameRun(dataFolder: _folder).InMenu();
+        Assert.Equal(1, again.World.Settings.GetInt(SettingsKeys.CircleWheel));
+        Assert.Equal(-1, again.World.Settings.GetInt(SettingsKeys.PendingWheel, -1));
+        Assert.Contains(again.Lines, l => l.Contains("wheel circle 0", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("circleSave.json")]
+    [InlineData("save.txt")]
+    public async Task A_named_pipe_in_place_of_a_save_file_neither_hangs_the_start_nor_the_shop(string name)
+    {
+        var pipe = Path.Combine(_folder, name);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe]))
+        {
+            mkfifo.WaitForExit();
+        }
+        var play = Task.Run(() =>
+        {
+            using var run = new GameRun(dataFolder: _folder);
+            run.Errors.Expect("special file");
+            run.Errors.Expect("cannot be read");
+            run.InMenu();
+            var shop = run.OpenShop();
+            return (shop.Circles.Length, run.Lines.ToList());
+        });
+        if (await Task.WhenAny(play, Task.Delay(TimeSpan.FromSeconds(30))) != play)
+        {
+            // Lets the hung reader go before failing.
+            await File.WriteAllTextAsync(pipe, "");
+            Assert.Fail($"a named pipe at {name} hung the game");
+        }
+        var (circles, lines) = await play;
+        Assert.True(circles > 0);
+        Assert.Contains(lines, l => l.Contains(name, StringComparison.Ordinal) && l.Contains("special file", StringComparison.Ordinal));
     }
 }

@@ -3,6 +3,7 @@ using Zorbel.Engine.Storage;
 using Zorbel.Game.Common;
 using Zorbel.Game.Progression;
 using Zorbel.Game.Shop;
+using Zorbel.Game.Tests.Shop;
 using Zorbel.Game.Tests.Support;
 
 namespace Zorbel.Game.Tests.Progression;
@@ -109,18 +110,80 @@ public sealed class LegacyImportTests
     }
 
     [Fact]
-    public void A_save_larger_than_the_data_files_bound_is_not_read_and_the_game_starts()
+    public void A_valid_save_larger_than_the_data_files_bound_is_imported_and_one_too_large_to_read_is_tried_again()
     {
         var folder = Directory.CreateTempSubdirectory("zorbel-import-").FullName;
         var save = Path.Combine(folder, LegacyImport.FileName);
         File.WriteAllText(save, """{"money":5000,"circles":[""" + new string(' ', DataFiles.MaxBytes) + "]}");
-        using var run = new GameRun(dataFolder: folder).InMenu();
-        Assert.Single(run.Lines, l => l.Contains("Error reading file: ", StringComparison.Ordinal) && l.Contains(LegacyImport.FileName, StringComparison.Ordinal));
-        Assert.True(File.Exists(save));
-        Assert.False(run.World.Files.Exists(CircleSaveFile.FileName));
-        Assert.Equal(0, run.World.Settings.GetInt(SettingsKeys.Diamond));
-        run.Host.KeyTap();
-        run.Host.Frame();
-        Assert.True(run.Jump.isPlaying);
+        using (var run = new GameRun(dataFolder: folder).InMenu())
+        {
+            Assert.Equal(5000, run.World.Settings.GetInt(SettingsKeys.Diamond));
+            Assert.True(File.Exists(save));
+        }
+        var other = Directory.CreateTempSubdirectory("zorbel-import-").FullName;
+        File.WriteAllText(Path.Combine(other, LegacyImport.FileName), """{"money":5000,"circles":[""" + new string(' ', LegacyImport.MaxBytes) + "]}");
+        for (int start = 0; start < 2; start++)
+        {
+            using var run = new GameRun(dataFolder: other);
+            run.Errors.Expect("the previous save cannot be read");
+            run.InMenu();
+            Assert.Single(run.Lines, l => l.Contains("the previous save cannot be read", StringComparison.Ordinal) && l.Contains("is tried again", StringComparison.Ordinal));
+            Assert.False(run.World.Files.Exists(CircleSaveFile.FileName));
+            Assert.Equal(0, run.World.Settings.GetInt(SettingsKeys.Diamond));
+            Assert.Equal(0, run.World.Settings.GetInt(SettingsKeys.SaveLoad));
+            run.Host.KeyTap();
+            run.Host.Frame();
+            Assert.True(run.Jump.isPlaying);
+        }
+    }
+
+    [Fact]
+    public void Values_of_the_previous_save_that_no_game_can_have_are_imported_within_their_bounds()
+    {
+        using var run = new GameRun();
+        run.World.Files.ReplaceAll(LegacyImport.FileName, """{"circles":[true],"money":-5000,"completedRaces":-7,"best":-1,"nextWheel":2147483647}""");
+        run.InMenu();
+        var settings = run.World.Settings;
+        Assert.Equal([0, 0, 0, 0], new[] { SettingsKeys.Diamond, SettingsKeys.CurrentRace, SettingsKeys.BestScore, SettingsKeys.NextWheel }.Select(k => settings.GetInt(k)));
+        Assert.Equal(3, run.Lines.Count(l => l.Contains("below zero", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_import_runs_once_for_the_folder_even_after_a_damaged_settings_file_and_keeps_the_circles_bought_since()
+    {
+        var folder = Directory.CreateTempSubdirectory("zorbel-import-").FullName;
+        File.WriteAllText(Path.Combine(folder, LegacyImport.FileName), """{"circles":[true],"money":250}""");
+        List<int> bought;
+        using (var run = new GameRun(dataFolder: folder).InMenu())
+        {
+            Assert.Equal(250, run.World.Settings.GetInt(SettingsKeys.Diamond));
+            var shop = run.OpenShop();
+            var cheapest = Enumerable.Range(0, shop.Circles.Length)
+                .Where(i => shop.Circles[i].GetUnlockType() == UnlockType.Price && !shop.circlesUnlocked.IsUnlocked(i))
+                .OrderBy(i => shop.Circles[i].GetPrice()).Take(2).ToList();
+            Assert.True(cheapest.Sum(i => shop.Circles[i].GetPrice()) <= 250);
+            cheapest.ForEach(i => run.TapEntry(shop, i));
+            Assert.Equal(2, cheapest.Count(shop.circlesUnlocked.IsUnlocked));
+            bought = JsonRecords.Read(run.World.Files.ReadAll(CircleSaveFile.FileName), ShopRecords.Default.CirclesUnlocked, "test").circlesUnlocked;
+        }
+        File.WriteAllText(Path.Combine(folder, "settings.db"), "garbage, not a database");
+        using (var run = new GameRun(dataFolder: folder))
+        {
+            run.Errors.Expect("is damaged");
+            run.InMenu();
+            Assert.Equal(bought, JsonRecords.Read(run.World.Files.ReadAll(CircleSaveFile.FileName), ShopRecords.Default.CirclesUnlocked, "test").circlesUnlocked);
+            Assert.Equal(0, run.World.Settings.GetInt(SettingsKeys.Diamond));
+            Assert.DoesNotContain(run.Lines, l => l.Contains("the previous save was imported", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void A_second_import_cut_short_before_its_mark_never_locks_a_circle_unlocked_since()
+    {
+        using var run = new GameRun();
+        CircleSaveFile.Write(run.World, new CirclesUnlocked { circlesUnlocked = [0, 0, -1] });
+        var unlocked = new CirclesUnlocked();
+        Assert.True(LegacyImport.Run(run.World, """{"circles":[true,false,true],"money":1}""", Ascending, unlocked, out _));
+        Assert.Equal([0, 0, 0], JsonRecords.Read(run.World.Files.ReadAll(CircleSaveFile.FileName), ShopRecords.Default.CirclesUnlocked, "test").circlesUnlocked);
     }
 }

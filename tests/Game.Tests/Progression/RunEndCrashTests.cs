@@ -114,4 +114,43 @@ public sealed class RunEndCrashTests
         Assert.Equal(scores.DefaultIfEmpty(0).Max(), history.Stats(RunMode.Normal).Best);
         return games;
     }
+
+    [Fact]
+    public void A_run_is_said_kept_only_once_its_row_is_committed()
+    {
+        var folder = Directory.CreateTempSubdirectory("zorbel-run-end-").FullName;
+        try
+        {
+            using var run = new GameRun(options: new GameOptions { Region = "US", NoVideo = true }, dataFolder: folder).InMenu();
+            using var locker = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, SettingsStore.FileName)};Pooling=False");
+            locker.Open();
+            using (var begin = locker.CreateCommand())
+            {
+                begin.CommandText = "BEGIN EXCLUSIVE;";
+                begin.ExecuteNonQuery();
+            }
+            run.Host.KeyTap();
+            Assert.True(run.Host.RunUntil(() => run.Jump.isDead && run.World.Objects.Find("DeathPanel") is not null, 10f));
+            run.Host.Seconds(1f);
+            Assert.DoesNotContain(run.Lines, l => l.Contains("run kept in the history", StringComparison.Ordinal));
+
+            using (var commit = locker.CreateCommand())
+            {
+                commit.CommandText = "COMMIT;";
+                commit.ExecuteNonQuery();
+            }
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (!run.Lines.Any(l => l.Contains("run kept in the history", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(5);
+                run.Host.Frame();
+            }
+            Assert.Single(run.Lines, l => l.Contains("run kept in the history", StringComparison.Ordinal));
+            Assert.Equal(0, run.World.Settings.PendingCount);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

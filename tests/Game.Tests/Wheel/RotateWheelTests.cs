@@ -75,6 +75,8 @@ public sealed class RotateWheelTests
     [Theory]
     [InlineData(43195, "11:59:55")]
     [InlineData(3725, "01:02:05")]
+    [InlineData(129_604, "12:00:00")]
+    [InlineData(2_635_204, "12:00:00")]
     public void While_the_wait_lasts_the_wheel_is_dimmed_and_the_countdown_shows_the_time_left(int left, string shown)
     {
         using var w = new WheelRun().Answered();
@@ -88,7 +90,8 @@ public sealed class RotateWheelTests
         w.TapWheel();
         w.Run.Host.Frame();
         Assert.False(wheel.Spinning);
-        Assert.Equal(Clock + left, w.Setting(SettingsKeys.NextWheel));
+        // A wait longer than one (the clock went back) is cut to one from now, and stored so.
+        Assert.Equal(Clock + Math.Min(left, RotateWheel.WaitBetweenSpins), w.Setting(SettingsKeys.NextWheel));
     }
 
     [Fact]
