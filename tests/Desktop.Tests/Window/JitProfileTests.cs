@@ -42,4 +42,38 @@ public sealed class JitProfileTests
             }
         }
     }
+
+    [DisplayFact]
+    public void Under_an_open_umask_a_new_data_folder_is_private_and_planted_links_are_replaced_not_written_through()
+    {
+        var environment = _display.Environment.ToDictionary(p => p.Key, p => (string?)p.Value);
+        var parent = Directory.CreateTempSubdirectory("zorbel-test-").FullName;
+        var folder = Path.Combine(parent, "new", "zorbel");
+        var target = Path.Combine(parent, "precious");
+        File.WriteAllText(target, "the player's own");
+        string[] args = ["--frames", "5", "--fixed-dt", "0.008333", "--region", "US", "--time-url", "http://127.0.0.1:9/"];
+        var (firstExit, first) = GameProcess.Run(args, environment, wrapper: ["sh", "-c", "umask 000 && exec \"$0\" \"$@\""], dataDir: folder);
+        using (first)
+        {
+            Assert.True(firstExit == 0, $"exit {firstExit}:\n{first.Output}");
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(folder, "zorbel.log")));
+
+            foreach (var name in new[] { StartupJit.FileName, "zorbel.log" })
+            {
+                File.Delete(Path.Combine(folder, name));
+                File.CreateSymbolicLink(Path.Combine(folder, name), target);
+            }
+            var (exit, game) = GameProcess.Run(args, environment, dataDir: folder);
+            Assert.True(exit == 0, $"exit {exit}:\n{game.Output}");
+            Assert.Equal("the player's own", File.ReadAllText(target));
+            foreach (var name in new[] { StartupJit.FileName, "zorbel.log" })
+            {
+                Assert.Null(new FileInfo(Path.Combine(folder, name)).LinkTarget);
+            }
+            Assert.Contains("symbolic link", game.ReadLog());
+            game.Dispose();
+        }
+        Directory.Delete(parent, recursive: true);
+    }
 }
