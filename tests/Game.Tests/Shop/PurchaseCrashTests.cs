@@ -76,19 +76,19 @@ public sealed class PurchaseCrashTests
 
     // A second connection holds the settings file during purchases, as another program would; the buyer is killed
     // while it is held or after it was let go, or closes while it is held. Nothing it did reached the disk before its
-    // payment: balance and circles always add up to the grant. ZORBEL_PURCHASE_KILLS sets the number of rounds (200
+    // payment: balance and circles always add up to the grant. ZORBEL_PURCHASE_KILLS sets the number of kills (200
     // and more by hand).
     [Fact]
     public void Purchases_while_another_program_holds_the_settings_locked_never_unlock_a_circle_without_its_payment()
     {
         var buyer = Path.Combine(AppContext.BaseDirectory, "ShopBuyer.dll");
-        int rounds = int.TryParse(Environment.GetEnvironmentVariable("ZORBEL_PURCHASE_KILLS"), out int asked) ? asked : 24;
+        int wanted = int.TryParse(Environment.GetEnvironmentVariable("ZORBEL_PURCHASE_KILLS"), out int asked) ? asked : 16;
         var random = new Random(37);
         var folders = new List<string>();
         try
         {
             string folder = NewFolder(folders);
-            for (int round = 0; round < rounds; round++)
+            for (int round = 0, kills = 0; kills < wanted; round++)
             {
                 var order = Path.Combine(Path.GetTempPath(), $"zorbel-order-{Guid.NewGuid():N}");
                 using var process = Process.Start(new ProcessStartInfo("dotnet", [buyer, folder, Grant.ToString(System.Globalization.CultureInfo.InvariantCulture), order])
@@ -131,6 +131,7 @@ public sealed class PurchaseCrashTests
                     if (!process.HasExited)
                     {
                         process.Kill(entireProcessTree: true);
+                        kills++;
                     }
                     process.WaitForExit();
                 }
