@@ -111,8 +111,8 @@ public sealed class DataFiles
     }
 
     /// <summary>
-    /// Removes the temporary files that writes cut short by a kill left behind; called once the folder is the
-    /// game's alone. The answer is how many were removed.
+    /// Removes the temporary files that writes cut short by a kill left behind, when the world opens its folder. The
+    /// answer is how many were removed; a folder that cannot be listed has none removed.
     /// </summary>
     public int RemoveOrphans()
     {
@@ -121,13 +121,20 @@ public sealed class DataFiles
             return 0;
         }
         int removed = 0;
-        foreach (var path in Directory.EnumerateFiles(_folder, "*" + TemporarySuffix))
+        try
         {
-            if (IsTemporary(Path.GetFileName(path)) && PrivateFile.KindOf(path) == FileKind.Plain)
+            foreach (var path in Directory.EnumerateFiles(_folder, "*" + TemporarySuffix))
             {
-                TryDelete(path);
-                removed++;
+                if (IsTemporary(Path.GetFileName(path)) && PrivateFile.KindOf(path) == FileKind.Plain)
+                {
+                    TryDelete(path);
+                    removed++;
+                }
             }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"the data folder cannot be listed for temporary files left behind ({e.Message})");
         }
         return removed;
     }

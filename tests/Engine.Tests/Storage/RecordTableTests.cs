@@ -63,11 +63,12 @@ public sealed class RecordTableTests : IDisposable
     {
         if (refused)
         {
-            // A table of that name in another shape: the file takes no record of the schema's, now or ever.
+            // A table of the schema's shape that refuses every insert: the file takes no record, now or ever.
             using var connection = new SqliteConnection($"Data Source={Path.Combine(_folder, SettingsStore.FileName)};Pooling=False");
             connection.Open();
             using var create = connection.CreateCommand();
-            create.CommandText = "CREATE TABLE scores (other TEXT);";
+            create.CommandText = "CREATE TABLE scores (id INTEGER PRIMARY KEY AUTOINCREMENT, kind INTEGER NOT NULL, points INTEGER NOT NULL, time REAL NOT NULL, proof BLOB);"
+                + "CREATE TRIGGER refuse BEFORE INSERT ON scores BEGIN SELECT RAISE(ABORT, 'no more scores'); END;";
             create.ExecuteNonQuery();
         }
         using (var store = SettingsStore.Open(_folder, _log))
