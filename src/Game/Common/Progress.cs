@@ -77,8 +77,8 @@ public sealed class Progress
         _with = write;
     }
 
-    /// <summary>The stored value held within the setting's bounds (a damaged row reads as the nearest bound), or the setting's default.</summary>
-    public int Get(SavedInt setting) => Math.Clamp(GetInt(setting.Key, setting.Default), setting.Min, setting.Max);
+    /// <summary>The stored value, or the setting's default.</summary>
+    public int Get(SavedInt setting) => GetInt(setting.Key, setting.Default);
 
     /// <summary>Stores a value.</summary>
     public void Set(SavedInt setting, int value) => SetInt(setting.Key, value);

@@ -28,7 +28,7 @@ public static class Saved
     public static readonly SavedInt CurrentChallengeScore = new(SettingsKeys.CurrentChallengeScore);
 
     /// <summary>Race progress: races up to this index are open.</summary>
-    public static readonly SavedInt CurrentRace = new(SettingsKeys.CurrentRace, 0, 0);
+    public static readonly SavedInt CurrentRace = new(SettingsKeys.CurrentRace);
 
     /// <summary>Index of the race to play.</summary>
     public static readonly SavedInt SelectedRace = new(SettingsKeys.SelectedRace);
@@ -40,7 +40,7 @@ public static class Saved
     public static readonly SavedInt NextWheel = new(SettingsKeys.NextWheel);
 
     /// <summary>Number of circles won on the wheel.</summary>
-    public static readonly SavedInt CircleWheel = new(SettingsKeys.CircleWheel, 0, 0);
+    public static readonly SavedInt CircleWheel = new(SettingsKeys.CircleWheel);
 
     /// <summary>The slot of a spin whose prize is decided but not yet credited; -1 for none.</summary>
     public static readonly SavedInt PendingWheel = new(SettingsKeys.PendingWheel, -1);

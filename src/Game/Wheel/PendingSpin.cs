@@ -36,7 +36,8 @@ public static class PendingSpin
     public static SpinPrize Credit(World world, int slot, IReadOnlyList<int> prizes)
     {
         var progress = Progress.Of(world);
-        int won = progress.Get(Saved.CircleWheel);
+        // A damaged count below zero counts as none won: the spin gives the first wheel circle, not nothing.
+        int won = Math.Max(0, progress.Get(Saved.CircleWheel));
         if (slot == 0 && won <= LastCircleWon)
         {
             progress.Set(Saved.CircleWheel, won + 1, Saved.PendingWheel, None);
