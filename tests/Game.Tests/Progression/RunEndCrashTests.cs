@@ -146,6 +146,7 @@ public sealed class RunEndCrashTests
                 run.Host.Frame();
             }
             Assert.Single(run.Lines, l => l.Contains("run kept in the history", StringComparison.Ordinal));
+            run.World.Settings.WaitForWrites();
             Assert.Equal(0, run.World.Settings.PendingCount);
         }
         finally
