@@ -53,27 +53,69 @@ internal sealed unsafe class FontRaster
         {
             return new FontRaster(path, null, null, 0, default);
         }
+        // The characters the font lacks are borrowed from the fallback font, so that none is drawn as a box.
         var codepoints = GlyphSet.Codepoints();
-        GlyphInfo* glyphs;
-        fixed (byte* bytes = data)
-        fixed (int* points = codepoints)
-        {
-            glyphs = Raylib.LoadFontData(bytes, data.Length, GameFont.BaseSize, points, codepoints.Length, FontType.Default);
-        }
+        var covered = FontLocator.Charset(path, log);
+        var own = covered is null ? codepoints : Array.FindAll(codepoints, covered.Contains);
+        var missing = covered is null ? [] : Array.FindAll(codepoints, c => !covered.Contains(c));
+        var glyphs = Rasterise(data, own);
         if (glyphs is null)
         {
             return new FontRaster(path, null, null, 0, default);
         }
+        int count = own.Length;
+        var borrowed = missing.Length > 0 ? Borrowed(path, missing, log) : null;
+        if (borrowed is not null)
+        {
+            var merged = (GlyphInfo*)Raylib.MemAlloc((uint)((count + missing.Length) * sizeof(GlyphInfo)));
+            new Span<GlyphInfo>(glyphs, count).CopyTo(new Span<GlyphInfo>(merged, count));
+            new Span<GlyphInfo>(borrowed, missing.Length).CopyTo(new Span<GlyphInfo>(merged + count, missing.Length));
+            Raylib.MemFree(glyphs);
+            Raylib.MemFree(borrowed);
+            glyphs = merged;
+            count += missing.Length;
+        }
         Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GameFont.BaseSize, Padding, 0);
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, GameFont.BaseSize, Padding, 0);
         // Text is drawn from the atlas alone: the glyphs' own images were only needed to pack it, and unlike raylib
         // the font keeps no copy of them (2 MiB at this size).
-        for (int i = 0; i < codepoints.Length; i++)
+        for (int i = 0; i < count; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        return new FontRaster(path, glyphs, recs, codepoints.Length, WithMipmaps(Cropped(Coverage(atlas), recs, codepoints.Length)));
+        return new FontRaster(path, glyphs, recs, count, WithMipmaps(Cropped(Coverage(atlas), recs, count)));
+    }
+
+    private static GlyphInfo* Rasterise(byte[] data, int[] codepoints)
+    {
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+        {
+            return Raylib.LoadFontData(bytes, data.Length, GameFont.BaseSize, points, codepoints.Length, FontType.Default);
+        }
+    }
+
+    // The glyphs of the fallback font for the codepoints the game's font lacks; null when there is no other font.
+    private static GlyphInfo* Borrowed(string path, int[] missing, Log log)
+    {
+        var fallback = FontLocator.FindFallback(log);
+        if (fallback is null || fallback == path)
+        {
+            log.Warning($"the font {path} has no glyph for {missing.Length} characters and no other font has them");
+            return null;
+        }
+        try
+        {
+            var glyphs = Rasterise(File.ReadAllBytes(fallback), missing);
+            log.Info($"font: {missing.Length} characters from {fallback}");
+            return glyphs;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"the fallback font {fallback} could not be read ({e.Message})");
+            return null;
+        }
     }
 
     /// <summary>Uploads the atlas as the font's texture, once a window is open; the font owns the glyphs from then on.</summary>

@@ -18,6 +18,7 @@ public sealed class DrawList
     private bool _inOrder;
     private Overlay? _overlay;
     private FocusRing? _focusRing;
+    private ITextMeasurer? _measurer;
 
     /// <summary>The number of commands.</summary>
     public int Count { get; private set; }
@@ -30,6 +31,7 @@ public sealed class DrawList
 
     internal void Build(World world)
     {
+        _measurer = world.Ui.TextMeasurer;
         Count = 0;
         _inOrder = true;
         world.Objects.VisitActive(this, static (obj, list) => list.Collect(obj));
@@ -183,7 +185,7 @@ public sealed class DrawList
                 c.Color = color;
                 break;
             case Text text when text.Value.Length > 0:
-                float scale = rect.ScaleY;
+                float scale = rect.ScaleY * text.FitScale(_measurer!, rect.Rect.Width, rect.Rect.Height);
                 AddText(text.Value, p0, p1, p2, p3, color, text.FontSize * scale, text.LetterSpacing * scale, text.Align, text.Wrap);
                 break;
         }

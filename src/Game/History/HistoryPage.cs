@@ -115,7 +115,7 @@ public static class HistoryPage
         var scores = history.LastScores(mode, Charted);
         if (scores.Count == 0)
         {
-            Widgets.MutedLabel(board, "Empty", Words.Text(world, "NO_RUNS_HERE_YET"),
+            Widgets.MutedLabel(board, "Empty", Words.Text(world, "HISTORY_EMPTY"),
                 ServiceLook.BodySize, ServiceLook.Muted, top, new Vec2(0f, -760f), new Vec2(860f, 260f)).Wrap = true;
             return board;
         }

@@ -55,10 +55,10 @@ public sealed class ReplayBanner : Component
         {
             ReplayState.Practice => Words.Text(World, "PRACTICE_NOTE"),
             ReplayState.PracticeEnded => Words.Text(World, "END_OF_THE_PRACTICE"),
-            ReplayState.Ended => Words.Text(World, "END_OF_THE_REPLAY"),
-            ReplayState.OtherVersion => Words.Text(World, "THIS_RUN_WAS_RECORDED"),
-            ReplayState.Diverged when _replay!.Tape.Header.IsOtherVersion => Words.Text(World, "THIS_RUN_WAS_RECORDED_2"),
-            ReplayState.Diverged => Words.Text(World, "THIS_RUN_WAS_PLAYED"),
+            ReplayState.Ended => Words.Text(World, "REPLAY_ENDED"),
+            ReplayState.OtherVersion => Words.Text(World, "REPLAY_OTHER_NUMBERS"),
+            ReplayState.Diverged when _replay!.Tape.Header.IsOtherVersion => Words.Text(World, "REPLAY_OTHER_VERSION"),
+            ReplayState.Diverged => Words.Text(World, "REPLAY_DIVERGED"),
             _ => Words.Text(World, "REPLAY_KEYS"),
         };
     }

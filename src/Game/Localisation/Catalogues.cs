@@ -37,8 +37,8 @@ public sealed class Catalogues
         return form ?? _byLanguage[TradsEnum.EN].Plural(key, PluralRules.Of(TradsEnum.EN, n));
     }
 
-    /// <summary>The file name of a language's catalogue, built into the game.</summary>
-    public static string ResourceName(TradsEnum language) => $"Zorbel.Game.Localisation.Catalogues.{Languages.Code(language)}.json";
+    // The name of a language's catalogue, built into the game.
+    private static string ResourceName(TradsEnum language) => $"Zorbel.Game.Localisation.Catalogues.{Languages.Code(language)}.json";
 
     private static Catalogues Load()
     {

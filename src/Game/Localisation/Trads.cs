@@ -16,9 +16,6 @@ public sealed class Trads : Component
     // The scene's own texts for entries of its language; a null text empties the entry.
     private readonly Dictionary<string, string?> _sceneTexts = new(StringComparer.Ordinal);
 
-    /// <summary>The language a system's list of languages asks for: its first one the game speaks, else English.</summary>
-    public static TradsEnum FromLanguage(string? language) => Languages.FromSystem(language);
-
     /// <summary>The table of the scene, on its "HUD" object, or null when the scene has none.</summary>
     public static Trads? Of(World world) => world.Objects.Find(ObjectNames.Hud)?.GetComponent<Trads>();
 

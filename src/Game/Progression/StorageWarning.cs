@@ -38,9 +38,9 @@ public sealed class StorageWarning : Component
 
     private string Wording(StorageNotice notice) => notice.Problem switch
     {
-        StorageProblem.DiskFull => Words.Text(World, "PROGRESS_CANNOT_BE_SAVED"),
+        StorageProblem.DiskFull => Words.Text(World, "STORAGE_DISK_FULL"),
         StorageProblem.DamagedSetAside => Words.Format(World, "STORAGE_DAMAGED_SET_ASIDE", Path.GetFileName(notice.Detail) ?? ""),
         StorageProblem.DamagedNotMoved => Words.Format(World, "STORAGE_DAMAGED_NOT_MOVED", notice.Detail ?? "", notice.Reason ?? ""),
-        _ => Words.Text(World, "PROGRESS_CANNOT_BE_SAVED_2"),
+        _ => Words.Text(World, "STORAGE_READ_ONLY"),
     };
 }

@@ -223,7 +223,7 @@ public sealed class MenuScene
         var goal = Widgets.Label(canvas, "GoalHint", "", 32f, Ink, new Vec2(0.5f, 0f), new Vec2(0f, 405f), new Vec2(640f, 100f));
         goal.LetterSpacing = 2f;
         goal.Alpha = 0f;
-        Words.Bind(goal, "KEEP_THE_LINE_INSIDE");
+        Words.Bind(goal, "GOAL_HINT");
         var goalHint = goal.SceneObject.AddComponent<GoalHint>();
         goalHint.tapHint = hint;
         _parts.GoalHint = goalHint;

@@ -2,6 +2,7 @@ using Zorbel.Engine.Scenes;
 using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
 using Zorbel.Game.History;
+using Zorbel.Game.Menus;
 using Zorbel.Game.Race;
 using Zorbel.Game.Run;
 using Zorbel.Game.Run.GameOver;
@@ -194,6 +195,10 @@ public static class MenuWiring
         }
         var settings = Need(p.Settings, Scene).Root;
         Need(p.SettingsOpener, Scene).AddListener(() => settings.SetActive(true));
+        if (SettingsReturn.Take(settings.World))
+        {
+            settings.SetActive(true);
+        }
         p.Settings!.Back.AddListener(() => screens.Hide(settings));
         var pause = p.Pause!;
         Need(p.Resume, Scene).AddListener(pause.Resume);

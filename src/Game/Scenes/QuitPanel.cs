@@ -17,7 +17,7 @@ public static class QuitPanel
         var root = veil.SceneObject;
         var card = Widgets.Card(root, 560f, background);
         var question = Widgets.Label(card.SceneObject, "Question", "", 80f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -150f), new Vec2(780f, 160f));
-        Words.Bind(question, "QUIT_ZORBEL");
+        Words.Bind(question, "QUIT_QUESTION");
         var quit = Widgets.TextButton(card.SceneObject, "Quit", "", new Vec2(0.5f, 0f), new Vec2(-200f, 130f), new Vec2(340f, 130f), ink, background);
         var stay = Widgets.TextButton(card.SceneObject, "Stay", "", new Vec2(0.5f, 0f), new Vec2(200f, 130f), new Vec2(340f, 130f), Palette.Coral, background);
         Words.Bind(Widgets.CaptionOf(quit), "QUIT");

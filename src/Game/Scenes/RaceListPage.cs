@@ -42,7 +42,7 @@ public static class RaceListPage
         var place = Widgets.Place(races, new Vec2(0.5f, 1f), new Vec2(0f, -IntroHeight - DemiRaceTemplate.Size.Y), new Vec2(DemiRaceTemplate.Size.X, 0f));
         place.Transform.LocalScale = new Vec3(ListScale, ListScale, 1f);
         var intro = Widgets.Label(races, "Intro", "", 24f, Palette.Ink, new Vec2(0.5f, 0.5f), new Vec2(0f, 80f), new Vec2(480f, 60f));
-        Words.Bind(intro, "WIN_A_RACE_TO");
+        Words.Bind(intro, "RACES_HINT");
 
         var list = races.AddComponent<ListLoadRaces>();
         list.jsonFile = catalogue;

@@ -30,7 +30,7 @@ public static class RevivePopup
         var card = Widgets.Box(canvas, "ReviveButton", Centre, new Vec2(0f, CardY), new Vec2(820f, CardHeight), ColorF.White, 70f);
         var root = card.SceneObject;
         var question = Widgets.Label(root, "Question", "", 86f, ink, new Vec2(0.5f, 1f), new Vec2(0f, -120f), new Vec2(760f, 140f));
-        Words.Bind(question, "CONTINUE");
+        Words.Bind(question, "REVIVE_QUESTION");
 
         var video = Widgets.TextButton(root, "Video", "", Centre, new Vec2(0f, VideoY), new Vec2(680f, 170f), ink, background, 50f);
         Words.Bind(Caption(video, 130f, 40f), "WATCH_A_VIDEO");
@@ -38,7 +38,7 @@ public static class RevivePopup
 
         // Ink on the coral: the background's colour on it reads at 2.7:1 only.
         var stock = Widgets.TextButton(root, "Stock", "", Centre, new Vec2(0f, StockY), new Vec2(680f, StockHeight), Palette.Coral, ink, 50f);
-        Words.Bind(Caption(stock, 40f, 130f), "USE_A_REVIVE");
+        Words.Bind(Caption(stock, 40f, 130f), "USE_REVIVE");
         var count = Widgets.Label(stock.SceneObject, "Count", "0", 60f, ink, new Vec2(1f, 0.5f), new Vec2(-70f, 0f), new Vec2(120f, 120f));
 
         var fit = root.AddComponent<ReviveCardFit>();
@@ -56,7 +56,7 @@ public static class RevivePopup
         var panel = Widgets.Group(canvas, "PanelRevive");
         fit.closePanel = panel.GetComponent<RectTransform>();
         var hint = Widgets.Label(panel, "Hint", "", 48f, ink, Centre, new Vec2(0f, -390f), new Vec2(820f, 90f));
-        Words.Bind(hint, "OR_END_THE_RUN");
+        Words.Bind(hint, "OR_END_RUN");
         var close = Widgets.IconButton(panel, "CloseReviveButton", resources.LoadSprite(ContentPaths.IconClose), Centre, new Vec2(0f, -520f), 140f, ink);
 
         parts.ReviveCard = root;

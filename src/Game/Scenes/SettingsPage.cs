@@ -13,25 +13,25 @@ namespace Zorbel.Game.Scenes;
 
 /// <summary>
 /// The settings page: the sound switch, the switches of high contrast, colour-blind safe colours and reduce motion,
-/// the frame-rate cap and multisampling, then the privacy and support buttons of the publisher SDK, the button that deletes the player's online data when
+/// the frame-rate cap, multisampling and the language, then the privacy and support buttons of the publisher SDK, the button that deletes the player's online data when
 /// the game has a leaderboard server, and the SDK's diagnostic button when the game runs with the
 /// debug option; the icon at the top right opens the assist and ghost page.
 /// </summary>
 public static class SettingsPage
 {
-    private const float ButtonGap = 140f;
-    private const float ButtonHeight = 130f;
+    private const float ButtonGap = 125f;
+    private const float ButtonHeight = 112f;
 
     // With the online button the group has four buttons, closer together, so it stays clear of the circle's row below.
-    private const float CompactGap = 122f;
-    private const float CompactHeight = 110f;
+    private const float CompactGap = 106f;
+    private const float CompactHeight = 96f;
 
     /// <summary>How far apart the option rows stand: as tall as their switches and a little more.</summary>
-    internal const float RowHeight = 120f;
+    internal const float RowHeight = 110f;
 
     // With both the online and the diagnostic button, five in all, closer still.
-    private const float DenseGap = 96f;
-    private const float DenseHeight = 90f;
+    private const float DenseGap = 88f;
+    private const float DenseHeight = 80f;
 
     /// <summary>Builds the page (inactive, as every page starts) under a canvas object; its back arrow is the caller's to bind.</summary>
     public static PageParts Build(SceneObject canvasParent)
@@ -42,22 +42,23 @@ public static class SettingsPage
         var top = new Vec2(0.5f, 1f);
         SoundRow(body);
         AssistPage.Opener(page);
-        OptionRow(body, "HighContrast", Words.Text(world, "HIGH_CONTRAST"), Saved.HighContrast, 290f);
-        OptionRow(body, "ColorBlindSafe", Words.Text(world, "COLOUR_BLIND_SAFE"), Saved.ColorBlindSafe, 410f);
-        OptionRow(body, "ReduceMotion", Words.Text(world, "REDUCE_MOTION"), Saved.ReduceMotion, 530f);
-        FrameRateRow(body, 650f);
-        OptionRow(body, "Multisampling", Words.Text(world, "MULTISAMPLING_NEXT_START"), Saved.Multisampling, 770f);
+        OptionRow(body, "HighContrast", Words.Text(world, "HIGH_CONTRAST"), Saved.HighContrast, 280f);
+        OptionRow(body, "ColorBlindSafe", Words.Text(world, "COLOUR_BLIND_SAFE"), Saved.ColorBlindSafe, 390f);
+        OptionRow(body, "ReduceMotion", Words.Text(world, "REDUCE_MOTION"), Saved.ReduceMotion, 500f);
+        FrameRateRow(body, 610f);
+        OptionRow(body, "Multisampling", Words.Text(world, "MULTISAMPLING_NEXT_START"), Saved.Multisampling, 720f);
+        LanguageRow.Build(page, 830f, RowHeight);
 
         Widgets.MutedLabel(body, "PrivacyCaption", Words.Text(world, "PRIVACY_AND_HELP"), 44f, ServiceLook.Muted,
-            top, new Vec2(0f, -880f), new Vec2(920f, 70f)).LetterSpacing = 4f;
+            top, new Vec2(0f, -935f), new Vec2(920f, 60f)).LetterSpacing = 4f;
         var online = OnlineGamesClient.Of(world);
         bool debug = GameOptions.Of(world).Debug;
         int buttons = 3 + (online is null ? 0 : 1) + (debug ? 1 : 0);
         var (y, gap, height) = buttons switch
         {
-            3 => (990f, ButtonGap, ButtonHeight),
-            4 => (975f, CompactGap, CompactHeight),
-            _ => (965f, DenseGap, DenseHeight),
+            3 => (1030f, ButtonGap, ButtonHeight),
+            4 => (1030f, CompactGap, CompactHeight),
+            _ => (1020f, DenseGap, DenseHeight),
         };
         var consent = AddButton(body, "ConsentForm", Words.Text(world, "CONSENT_FORM"), ref y, gap, height);
         consent.Interactable = PrivacyManager.HasPolicy(world);
@@ -102,8 +103,8 @@ public static class SettingsPage
         var row = world.Objects.Create(name + "Row", body);
         Widgets.Place(row, new Vec2(0.5f, 1f), new Vec2(0f, -y), new Vec2(920f, RowHeight));
         var middle = new Vec2(0.5f, 0.5f);
-        Widgets.Label(row, "Caption", caption, 50f, ServiceLook.Ink, middle, new Vec2(-95f, 0f), new Vec2(730f, RowHeight), TextAlign.MiddleLeft);
-        var button = Widgets.TextButton(row, name, "", middle, new Vec2(370f, 0f), new Vec2(190f, 110f), ServiceLook.Ink, ServiceLook.Background, 46f);
+        Widgets.Label(row, "Caption", caption, 50f, ServiceLook.Ink, middle, new Vec2(-105f, 0f), new Vec2(710f, RowHeight), TextAlign.MiddleLeft);
+        var button = Widgets.TextButton(row, name, "", middle, new Vec2(355f, 0f), new Vec2(210f, 96f), ServiceLook.Ink, ServiceLook.Background, 44f);
         var toggle = button.SceneObject.AddComponent<OptionToggle>();
         toggle.key = key;
         toggle.fill = button.SceneObject.GetComponent<Image>();
@@ -123,7 +124,7 @@ public static class SettingsPage
         Widgets.Place(row, new Vec2(0.5f, 1f), new Vec2(0f, -y), new Vec2(920f, RowHeight));
         var middle = new Vec2(0.5f, 0.5f);
         Widgets.Label(row, "Caption", Words.Text(world, "FRAMES_A_SECOND"), 50f, ServiceLook.Ink, middle, new Vec2(-150f, 0f), new Vec2(620f, RowHeight), TextAlign.MiddleLeft);
-        var button = Widgets.TextButton(row, "FrameRate", "", middle, new Vec2(315f, 0f), new Vec2(300f, 110f), ServiceLook.Ink, ServiceLook.Background, 40f);
+        var button = Widgets.TextButton(row, "FrameRate", "", middle, new Vec2(315f, 0f), new Vec2(300f, 96f), ServiceLook.Ink, ServiceLook.Background, 40f);
         var choice = button.SceneObject.AddComponent<FrameCapChoice>();
         choice.caption = Widgets.CaptionOf(button);
         choice.displayWord = Words.Text(world, "SCREEN_RATE");

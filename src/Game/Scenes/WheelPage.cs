@@ -99,7 +99,7 @@ public static class WheelPage
         title.LetterSpacing = 4f;
         Words.Bind(title, "NO_CONNECTION");
         var hint = Widgets.Label(panel.SceneObject, "Hint", "", 40f, ((ColorF)Palette.Background).WithAlpha(0.8f), new Vec2(0.5f, 0f), new Vec2(0f, 70f), new Vec2(860f, 110f));
-        Words.Bind(hint, "CONNECT_TO_SPIN_THE");
+        Words.Bind(hint, "WHEEL_CONNECT");
         return panel.SceneObject;
     }
 

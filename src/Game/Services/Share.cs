@@ -39,8 +39,8 @@ public sealed class Share : Component
         {
             caption.Value = Words.Text(World, "SHARE");
         }
-        _copied = Words.Text(World, "COPIED_TO_THE_CLIPBOARD");
-        _notCopied = Words.Text(World, "NO_CLIPBOARD_NOTHING_WAS");
+        _copied = Words.Text(World, "COPIED");
+        _notCopied = Words.Text(World, "NOT_COPIED");
         _score = World.Objects.FindComponent<Jump>()?.score ?? 0;
     }
 

@@ -1,4 +1,5 @@
 using Zorbel.Engine;
+using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
 using Zorbel.Game.Tests.Support;
 
@@ -8,9 +9,10 @@ namespace Zorbel.Game.Tests.GameOver;
 internal sealed class EndOfRun : IDisposable
 {
     /// <param name="prepare">What the world needs before the menu loads, such as a language.</param>
-    public EndOfRun(bool video = true, int stock = 0, float videoSeconds = 0.5f, bool freshChallenges = false, Action<GameRun>? prepare = null)
+    /// <param name="measurer">How the world measures its texts, when not the headless estimate.</param>
+    public EndOfRun(bool video = true, int stock = 0, float videoSeconds = 0.5f, bool freshChallenges = false, Action<GameRun>? prepare = null, ITextMeasurer? measurer = null)
     {
-        Run = new GameRun();
+        Run = new GameRun(measurer: measurer);
         prepare?.Invoke(Run);
         Run.World.Services.Set(new GameOptions { NoVideo = !video, VideoSeconds = videoSeconds, Region = "US" });
         Run.World.Settings.SetInt("revive", stock);

@@ -63,6 +63,6 @@ public sealed class MenuLanguageTests
         run.World.Device.Language = language;
         run.InMenu();
         Assert.Equal(expected, run.Find("HUD").GetComponent<Trads>()!.tradsEnum);
-        Assert.Equal(expected == TradsEnum.FR ? "MEILLEUR SCORE" : "BEST SCORE", run.Find("BestScoreCaption").GetComponent<Text>()!.Value);
+        Assert.Equal(expected switch { TradsEnum.FR => "MEILLEUR SCORE", TradsEnum.DE => "BESTLEISTUNG", _ => "BEST SCORE" }, run.Find("BestScoreCaption").GetComponent<Text>()!.Value);
     }
 }

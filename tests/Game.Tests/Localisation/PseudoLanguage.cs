@@ -5,19 +5,22 @@ namespace Zorbel.Game.Tests.Localisation;
 
 /// <summary>
 /// The tests' pseudo-language: every catalogue text with accented letters, each word 40 % longer, marked with
-/// "⟦" and "⟧" so that a text on screen tells which of its parts came from a catalogue. Placeholders stay as they are.
+/// "⟦" and "⟧" so that a text on screen tells which of its parts came from a catalogue. Placeholders and the game's
+/// name stay as they are.
 /// </summary>
 public static class PseudoLanguage
 {
     public const char Open = '⟦';
     public const char Close = '⟧';
 
+    private const string Name = "Zorbel";
+
     private const string Plain = "aeiouycnAEIOUYCN";
     private const string Accented = "àéîõüýçñÀÉÎÕÜÝÇÑ";
 
     /// <summary>A catalogue whose every text and plural form is the pseudo text of the English one.</summary>
     public static Catalogue Of(Catalogue english) => new(
-        "Pseudo",
+        Stretch(english.Name),
         english.TextKeys.ToDictionary(k => k, k => Stretch(english.Text(k)!)),
         english.PluralKeys.ToDictionary(k => k, k => (IReadOnlyDictionary<PluralCategory, string>)english.Forms(k)!.ToDictionary(f => f.Key, f => Stretch(f.Value))));
 
@@ -47,7 +50,14 @@ public static class PseudoLanguage
             {
                 end++;
             }
-            var word = Accent(text[i..end]);
+            var word = text[i..end];
+            if (word.Equals(Name, StringComparison.OrdinalIgnoreCase))
+            {
+                result.Append(word);
+                i = end;
+                continue;
+            }
+            word = Accent(word);
             result.Append(word);
             int extra = (int)Math.Ceiling(word.Length * 0.4);
             for (int k = 0; k < extra; k++)

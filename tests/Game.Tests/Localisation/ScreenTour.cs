@@ -1,5 +1,6 @@
 using Zorbel.Engine;
 using Zorbel.Engine.Storage;
+using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
 using Zorbel.Game.Race;
 using Zorbel.Game.Tests.GameOver;
@@ -10,15 +11,18 @@ namespace Zorbel.Game.Tests.Localisation;
 
 /// <summary>
 /// Every screen, card and panel of the game, each reached the way a player reaches it, in a fresh world that
-/// <c>prepare</c> sets up first (its language, its catalogues).
+/// its <see cref="Setup"/> makes (its language, its catalogues, its measure of texts).
 /// </summary>
 internal static class ScreenTour
 {
+    /// <summary>How each world of the tour is made: what it needs before its first scene loads, and how it measures texts.</summary>
+    public sealed record Setup(Action<GameRun> Prepare, ITextMeasurer? Measurer = null);
+
     /// <summary>A screen on show, and what to dispose once it has been looked at.</summary>
     public sealed record Shown(GameRun Run, IDisposable Owner);
 
     /// <summary>A screen by name, an object that is active only while it shows, and the way to it.</summary>
-    public sealed record Screen(string Name, string Marker, Func<Action<GameRun>, Shown> Open)
+    public sealed record Screen(string Name, string Marker, Func<Setup, Shown> Open)
     {
         public override string ToString() => Name;
     }
@@ -33,6 +37,7 @@ internal static class ScreenTour
         new("diamonds", "DiamondsPage", p => Menu(p, ObjectNames.DiamondButton)),
         new("settings", "SettingsPage", p => Menu(p, ObjectNames.DiamondButton, "OpenSettings")),
         new("assist", "AssistPage", p => Menu(p, ObjectNames.DiamondButton, "OpenSettings", "Assist")),
+        new("language list", "LanguageList", p => Menu(p, ObjectNames.DiamondButton, "OpenSettings", "Language")),
         new("consent form", "TovariPrivacyForm", p => Menu(Region(p, "FR"))),
         new("privacy", "TovariPrivacyMenu", p => Menu(p, ObjectNames.DiamondButton, "OpenSettings", "PrivacySettings")),
         new("contact", "TovariContact", p => Menu(p, ObjectNames.DiamondButton, "OpenSettings", "ContactUs")),
@@ -69,10 +74,10 @@ internal static class ScreenTour
         })),
     ];
 
-    private static Shown Menu(Action<GameRun> prepare, params string[] taps)
+    private static Shown Menu(Setup setup, params string[] taps)
     {
-        var run = new GameRun();
-        prepare(run);
+        var run = new GameRun(measurer: setup.Measurer);
+        setup.Prepare(run);
         run.InMenu();
         foreach (var name in taps)
         {
@@ -82,24 +87,33 @@ internal static class ScreenTour
         return new Shown(run, run);
     }
 
-    private static Action<GameRun> Debug(Action<GameRun> prepare) => run =>
+    private static Setup Debug(Setup setup) => setup with
     {
-        run.World.Services.Set(new GameOptions { Region = "US", Debug = true });
-        prepare(run);
+        Prepare = run =>
+        {
+            run.World.Services.Set(new GameOptions { Region = "US", Debug = true });
+            setup.Prepare(run);
+        },
     };
 
     // A leaderboard server that refuses every connection: the online pages as they are offline.
-    private static Action<GameRun> Online(Action<GameRun> prepare) => run =>
+    private static Setup Online(Setup setup) => setup with
     {
-        run.World.Services.Set(new GameOptions { Region = "US", ScoresUrl = "http://127.0.0.1:9" });
-        prepare(run);
+        Prepare = run =>
+        {
+            run.World.Services.Set(new GameOptions { Region = "US", ScoresUrl = "http://127.0.0.1:9" });
+            setup.Prepare(run);
+        },
     };
 
     // A region where a consent form is due shows it on the first start.
-    private static Action<GameRun> Region(Action<GameRun> prepare, string region) => run =>
+    private static Setup Region(Setup setup, string region) => setup with
     {
-        run.World.Services.Set(new GameOptions { Region = region });
-        prepare(run);
+        Prepare = run =>
+        {
+            run.World.Services.Set(new GameOptions { Region = region });
+            setup.Prepare(run);
+        },
     };
 
     private static Shown Back(Shown shown)
@@ -116,7 +130,7 @@ internal static class ScreenTour
         return shown;
     }
 
-    private static Shown Playing(Action<GameRun> prepare)
+    private static Shown Playing(Setup prepare)
     {
         var shown = Menu(prepare);
         shown.Run.Host.KeyTap();
@@ -124,17 +138,17 @@ internal static class ScreenTour
         return shown;
     }
 
-    private static Shown Ended(Action<GameRun> prepare, int stock, bool video = true, bool freshChallenges = false, float seconds = 1f)
+    private static Shown Ended(Setup setup, int stock, bool video = true, bool freshChallenges = false, float seconds = 1f)
     {
-        var end = new EndOfRun(video: video, stock: stock, freshChallenges: freshChallenges, prepare: prepare);
+        var end = new EndOfRun(video: video, stock: stock, freshChallenges: freshChallenges, prepare: setup.Prepare, measurer: setup.Measurer);
         end.HitLineAt(12);
         end.Run.Host.Seconds(seconds);
         return new Shown(end.Run, end);
     }
 
-    private static Shown Video(Action<GameRun> prepare)
+    private static Shown Video(Setup setup)
     {
-        var end = new EndOfRun(video: true, stock: 0, videoSeconds: 5f, prepare: prepare);
+        var end = new EndOfRun(video: true, stock: 0, videoSeconds: 5f, prepare: setup.Prepare, measurer: setup.Measurer);
         end.HitLineAt(12);
         end.Run.Host.Seconds(1f);
         end.TapVideo();
@@ -142,19 +156,19 @@ internal static class ScreenTour
         return new Shown(end.Run, end);
     }
 
-    private static Shown Race(Action<GameRun> prepare, Action<RaceRun> play)
+    private static Shown Race(Setup setup, Action<RaceRun> play)
     {
-        var race = new RaceRun(0, 0, "en", prepare);
+        var race = new RaceRun(0, 0, "en", setup.Prepare, setup.Measurer);
         play(race);
         return new Shown(race.Run, race);
     }
 
     // A recorded run replayed from the history, or taken over as practice.
-    private static Shown Replayed(Action<GameRun> prepare, bool takeOver)
+    private static Shown Replayed(Setup setup, bool takeOver)
     {
         var folder = Directory.CreateTempSubdirectory("zorbel-tour-");
-        var run = new GameRun(3, options: new GameOptions { Region = "US", NoVideo = true }, dataFolder: folder.FullName);
-        prepare(run);
+        var run = new GameRun(3, options: new GameOptions { Region = "US", NoVideo = true }, dataFolder: folder.FullName, measurer: setup.Measurer);
+        setup.Prepare(run);
         var best = RecordedRuns.PlayAndRecord(run, Zorbel.Game.History.RunMode.Normal, 10);
         Assert.True(Zorbel.Game.History.Replay.Start(run.World, best));
         run.Host.Seconds(Zorbel.Game.History.Replay.StartDelay + 1f);

@@ -48,7 +48,8 @@ public sealed class TradsTests
     [InlineData("fr", "PRIVACY", -1, "CONFIDENTIALITÉ")]
     [InlineData("fr", "DIS_DIAMOND", -1, "DÉSACTIVER LES DIAMANTS")]
     [InlineData("en", "DIAMOND_ON", -1, "ENABLE DIAMONDS")]
-    [InlineData("de", "TUTO_JUMP", -1, "TAP TO JUMP")]
+    [InlineData("de", "TUTO_JUMP", -1, "TIPPEN ZUM SPRINGEN")]
+    [InlineData("ja", "TUTO_JUMP", -1, "TAP TO JUMP")]
     public void GetTrad_gives_the_entry_of_the_language_with_the_number_in_place_of_every_percent_i(string language, string key, int score, string expected)
     {
         var (host, trads) = Table(language);
@@ -74,7 +75,8 @@ public sealed class TradsTests
 
     [Theory]
     [InlineData("fr", "APPUYEZ POUR SAUTER", "fr")]
-    [InlineData("pt", "TAP TO JUMP", "en")]
+    [InlineData("pt", "TOQUE PARA PULAR", "en")]
+    [InlineData("ja", "TAP TO JUMP", "en")]
     public void Texts_and_worded_pictures_take_their_language_when_they_start(string language, string text, string picture)
     {
         var (host, _) = Table(language);

@@ -11,14 +11,15 @@ public sealed class RaceRun : IDisposable
 {
     /// <param name="switchedOn">Settings turned on before the race loads, such as the accessibility options.</param>
     public RaceRun(int race = 0, int currentRace = 0, string language = "en", params string[] switchedOn)
-        : this(race, currentRace, language, null, switchedOn)
+        : this(race, currentRace, language, null, null, switchedOn)
     {
     }
 
     /// <param name="prepare">What the world needs before the race loads, such as its catalogues.</param>
-    public RaceRun(int race, int currentRace, string language, Action<GameRun>? prepare, params string[] switchedOn)
+    /// <param name="measurer">How the world measures its texts, when not the headless estimate.</param>
+    public RaceRun(int race, int currentRace, string language, Action<GameRun>? prepare, ITextMeasurer? measurer, params string[] switchedOn)
     {
-        Run = new GameRun();
+        Run = new GameRun(measurer: measurer);
         prepare?.Invoke(Run);
         Sounds = Run.RecordSounds();
         Run.World.Device.Language = language;

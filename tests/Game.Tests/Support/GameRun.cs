@@ -3,6 +3,7 @@ using Zorbel.Engine;
 using Zorbel.Engine.Audio;
 using Zorbel.Engine.Hosting;
 using Zorbel.Engine.Scenes;
+using Zorbel.Engine.UI;
 using Zorbel.Game.Common;
 using Zorbel.Game.Run;
 using Zorbel.Game.Run.Line;
@@ -18,12 +19,12 @@ public sealed class GameRun : IDisposable
     // The pictures are read-only once made, so every test world can share one set.
     private static readonly Lazy<ContentSet> Content = new(GameContent.Make);
 
-    public GameRun(int seed = 1, float dt = 1f / 120f, GameOptions? options = null, string? dataFolder = null)
+    public GameRun(int seed = 1, float dt = 1f / 120f, GameOptions? options = null, string? dataFolder = null, ITextMeasurer? measurer = null)
     {
         Log = new Log(toStandardError: false);
         Log.Written += (level, text) => Lines.Add($"{level}: {text}");
         Errors = new LoggedErrors(Log);
-        Host = new HeadlessHost(dt, new WorldOptions { Seed = seed, Log = Log, DataFolder = dataFolder });
+        Host = new HeadlessHost(dt, new WorldOptions { Seed = seed, Log = Log, DataFolder = dataFolder, TextMeasurer = measurer });
         _ambient = Ambient.Scope(World);
         // A region without a consent form, so no test meets the form unless it asks for a region.
         GameSetup.Install(World, options ?? new GameOptions { Region = "US" }, Content.Value);

@@ -70,7 +70,7 @@ public static class LeaderboardPage
         if (best.Count == 0)
         {
             Widgets.Label(board, "BestScore", "0", 200f, ServiceLook.Ink, top, new Vec2(0f, -330f), new Vec2(960f, 220f));
-            Widgets.MutedLabel(board, "Empty", Words.Text(world, "NO_SCORE_YET_PLAY"),
+            Widgets.MutedLabel(board, "Empty", Words.Text(world, "LEADERBOARD_EMPTY"),
                 ServiceLook.BodySize, ServiceLook.Muted, top, new Vec2(0f, -ListTop), new Vec2(900f, 160f));
             return board;
         }

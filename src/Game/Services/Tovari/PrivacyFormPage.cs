@@ -23,7 +23,7 @@ public static class PrivacyFormPage
         var page = ServiceLook.Page(canvasParent, "PrivacyForm", Words.Text(world, "PRIVACY_FORM"));
         var top = new Vec2(0.5f, 1f);
         Widgets.Picture(page.Body, "Shield", ServiceLook.Icon(world, IconNames.Privacy), top, new Vec2(0f, -120f), new Vec2(180f, 180f), ServiceLook.Ink);
-        Widgets.Label(page.Body, "Explanation", Words.Text(world, "ZORBEL_IS_FREE_THANKS"),
+        Widgets.Label(page.Body, "Explanation", Words.Text(world, "PRIVACY_EXPLANATION"),
             ServiceLook.BodySize, ServiceLook.Ink, top, new Vec2(0f, -560f), new Vec2(920f, 680f), TextAlign.UpperLeft);
         Widgets.MutedLabel(page.Body, "Current", Words.Format(world, "YOUR_CURRENT_CHOICE", SdkTexts.Choice(world, consent.Choice)),
             ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -1000f), new Vec2(920f, 80f));

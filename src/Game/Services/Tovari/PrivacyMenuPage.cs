@@ -31,15 +31,15 @@ public static class PrivacyMenuPage
         Widgets.MutedLabel(page.Body, "Region", Words.Format(world, "REGION_IS", SdkTexts.Region(world, region)) + "\n"
                 + SdkTexts.Policy(world, RegionPolicy.RequiresConsent(region)),
             ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -440f), new Vec2(920f, 120f));
-        Widgets.MutedLabel(page.Body, "Kept", Words.Text(world, "THE_ADVERTISING_SDK_KEEPS"),
+        Widgets.MutedLabel(page.Body, "Kept", Words.Text(world, "PRIVACY_KEPT"),
             ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -640f), new Vec2(920f, 220f), TextAlign.UpperCenter);
         void Refresh() => status.Value = Words.Format(world, "CONSENT_IS", SdkTexts.Choice(world, consent.Choice));
         Refresh();
 
-        var change = Widgets.TextButton(page.Body, "Change", Words.Text(world, "CHANGE_MY_CHOICE"), top,
+        var change = Widgets.TextButton(page.Body, "Change", Words.Text(world, "CHANGE_CHOICE"), top,
             new Vec2(0f, -1000f), new Vec2(800f, 150f), ServiceLook.Ink, ServiceLook.Background, ServiceLook.ButtonSize);
         change.AddListener(() => PrivacyFormPage.Open(world, Refresh));
-        var delete = Widgets.TextButton(page.Body, "Delete", Words.Text(world, "DELETE_MY_DATA"), top,
+        var delete = Widgets.TextButton(page.Body, "Delete", Words.Text(world, "DELETE_DATA"), top,
             new Vec2(0f, -1190f), new Vec2(800f, 150f), ServiceLook.Faint, ServiceLook.Ink, ServiceLook.ButtonSize);
         delete.AddListener(() =>
         {

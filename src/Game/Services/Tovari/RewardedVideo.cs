@@ -76,7 +76,7 @@ public sealed class RewardedVideo : Component
         CloseButton.AddListener(_overlay.Close);
         Widgets.Picture(canvas, "Picture", ServiceLook.Icon(world, IconNames.Video), middle, new Vec2(0f, 260f), new Vec2(340f, 340f), light);
         _countdown = Widgets.Label(canvas, "Countdown", "", 240f, light, middle, new Vec2(0f, -140f), new Vec2(600f, 280f));
-        Widgets.MutedLabel(canvas, "Hint", Words.Text(world, "WATCH_TO_THE_END"),
+        Widgets.MutedLabel(canvas, "Hint", Words.Text(world, "VIDEO_HINT"),
             ServiceLook.BodySize, light.WithAlpha(0.7f), middle, new Vec2(0f, -380f), new Vec2(900f, 150f));
         Widgets.Box(canvas, "Track", middle, new Vec2(0f, -560f), new Vec2(BarWidth, 20f), light.WithAlpha(0.2f), 10f);
         _bar = Widgets.Box(canvas, "Bar", middle, new Vec2(-BarWidth / 2f, -560f), new Vec2(0f, 20f), light, 10f).SceneObject.GetComponent<RectTransform>()!;

@@ -19,6 +19,6 @@ public static class SdkTexts
 
     /// <summary>Whether the region asks for the consent form.</summary>
     public static string Policy(World world, bool required) => required
-        ? Words.Text(world, "A_CONSENT_FORM_IS")
-        : Words.Text(world, "NO_CONSENT_FORM_IS");
+        ? Words.Text(world, "CONSENT_REQUIRED")
+        : Words.Text(world, "CONSENT_NOT_REQUIRED");
 }

@@ -28,16 +28,16 @@ public static class TestSuitePage
         var page = ServiceLook.Page(canvasParent, "TestSuite", Words.Text(world, "TEST_SUITE"));
         string[][] rows =
         [
-            [Words.Text(world, "VIDEO_SOURCE"), Words.Text(world, "LOCAL_PLACEHOLDER")],
-            [Words.Text(world, "REWARDED_VIDEO_2"), options.NoVideo
-                ? Words.Text(world, "SWITCHED_OFF")
-                : Words.Text(world, "READY")],
-            [Words.Text(world, "LENGTH"), Words.Format(world, "SECONDS", options.VideoSeconds.ToString("0.#", Words.Culture(world)))],
-            [Words.Text(world, "REGION_2"), SdkTexts.Region(world, region)],
-            [Words.Text(world, "CONSENT_FORM_2"), RegionPolicy.RequiresConsent(region)
-                ? Words.Text(world, "REQUIRED")
-                : Words.Text(world, "NOT_REQUIRED")],
-            [Words.Text(world, "CHOICE"), SdkTexts.Choice(world, new ConsentStore(world.Settings).Choice)],
+            [Words.Text(world, "TEST_VIDEO_SOURCE"), Words.Text(world, "TEST_LOCAL_PLACEHOLDER")],
+            [Words.Text(world, "TEST_REWARDED_VIDEO"), options.NoVideo
+                ? Words.Text(world, "TEST_SWITCHED_OFF")
+                : Words.Text(world, "TEST_READY")],
+            [Words.Text(world, "TEST_LENGTH"), Words.Format(world, "SECONDS", options.VideoSeconds.ToString("0.#", Words.Culture(world)))],
+            [Words.Text(world, "TEST_REGION"), SdkTexts.Region(world, region)],
+            [Words.Text(world, "TEST_CONSENT_FORM"), RegionPolicy.RequiresConsent(region)
+                ? Words.Text(world, "TEST_REQUIRED")
+                : Words.Text(world, "TEST_NOT_REQUIRED")],
+            [Words.Text(world, "TEST_CHOICE"), SdkTexts.Choice(world, new ConsentStore(world.Settings).Choice)],
         ];
         for (int i = 0; i < rows.Length; i++)
         {
@@ -46,12 +46,12 @@ public static class TestSuitePage
 
         var top = new Vec2(0.5f, 1f);
         var result = Widgets.MutedLabel(page.Body, "Result", "", ServiceLook.SmallSize, ServiceLook.Muted, top, new Vec2(0f, -1180f), new Vec2(920f, 80f));
-        var play = Widgets.TextButton(page.Body, "PlayVideo", Words.Text(world, "PLAY_A_TEST_VIDEO"), top,
+        var play = Widgets.TextButton(page.Body, "PlayVideo", Words.Text(world, "PLAY_TEST_VIDEO"), top,
             new Vec2(0f, -1000f), new Vec2(800f, 150f), ServiceLook.Ink, ServiceLook.Background, ServiceLook.ButtonSize);
         play.Interactable = !options.NoVideo;
         play.AddListener(() => TovariSDK.Advertisement.ShowRewardedVideo("test", rewarded => result.Value = rewarded
-            ? Words.Text(world, "LAST_TEST_REWARD_EARNED")
-            : Words.Text(world, "LAST_TEST_NO_REWARD")));
+            ? Words.Text(world, "TEST_REWARDED")
+            : Words.Text(world, "TEST_NOT_REWARDED")));
         return page;
     }
 
