@@ -35,16 +35,17 @@ public static class GameOverPanel
         newBest.SceneObject.SetActive(false);
         parts.NewBest = newBest;
 
-        var restart = Widgets.IconButton(panel, "Restart", resources.LoadSprite(ContentPaths.IconReplay), new Vec2(0.5f, 0f), new Vec2(-110f, 450f), 150f, ink);
+        var restart = Widgets.IconButton(panel, "Restart", resources.LoadSprite(ContentPaths.IconReplay), new Vec2(0.5f, 0f), new Vec2(-170f, 450f), 150f, ink);
         Faded(restart.SceneObject, restart.SceneObject.GetComponent<Image>()!);
         restart.Interactable = false;
         restart.SceneObject.AddComponent<RestartKeys>();
 
-        var share = Widgets.IconButton(panel, "Share", resources.LoadSprite(ContentPaths.IconShare), new Vec2(0.5f, 0f), new Vec2(110f, 450f), 150f, ink);
+        var share = Widgets.IconButton(panel, "Share", resources.LoadSprite(ContentPaths.IconShare), new Vec2(0.5f, 0f), new Vec2(50f, 450f), 150f, ink);
         Faded(share.SceneObject, share.SceneObject.GetComponent<Image>()!);
         share.Interactable = false;
         var sharing = share.SceneObject.AddComponent<Share>();
-        sharing.caption = Widgets.Label(panel, "ShareCaption", "", 40f, ink, new Vec2(0.5f, 0f), new Vec2(310f, 450f), new Vec2(220f, 60f), TextAlign.MiddleLeft);
+        // The caption stops short of the daily run's button on its right; a longer wording is drawn smaller.
+        sharing.caption = Widgets.Label(panel, "ShareCaption", "", 40f, ink, new Vec2(0.5f, 0f), new Vec2(240f, 450f), new Vec2(200f, 60f), TextAlign.MiddleLeft);
         Faded(sharing.caption.SceneObject, sharing.caption);
         sharing.notice = Widgets.Label(panel, "ShareNotice", "", 44f, ink, new Vec2(0.5f, 0f), new Vec2(0f, 1180f), new Vec2(1000f, 80f));
         sharing.notice.SceneObject.SetActive(false);
