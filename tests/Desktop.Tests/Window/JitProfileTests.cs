@@ -1,9 +1,11 @@
+using System.Runtime.Versioning;
 using Zorbel.Desktop.Hosting;
 using Zorbel.Desktop.Tests.Support;
 
 namespace Zorbel.Desktop.Tests.Window;
 
 [Collection(DisplayCollection.Name)]
+[UnsupportedOSPlatform("windows")] // file modes are Unix ones
 public sealed class JitProfileTests
 {
     private readonly XDisplay _display;

@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
 using Microsoft.Data.Sqlite;
 using Zorbel.Engine.Storage;
 
 namespace Zorbel.Engine.Tests.Storage;
 
 /// <summary>What another program, a kill or the player's own hand leaves in the data folder, and what the game makes of it.</summary>
+[UnsupportedOSPlatform("windows")] // file modes are Unix ones
 public sealed class DataFolderDamageTests : IDisposable
 {
     private const string Data = "circleSave.json";

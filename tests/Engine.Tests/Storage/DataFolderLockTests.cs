@@ -1,8 +1,10 @@
+using System.Runtime.Versioning;
 using Zorbel.Engine.Storage;
 using Zorbel.Engine.Tests.Support;
 
 namespace Zorbel.Engine.Tests.Storage;
 
+[UnsupportedOSPlatform("windows")] // file modes are Unix ones
 public sealed class DataFolderLockTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("zorbel-lock-").FullName;
