@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Globalization;
+using Zorbel.Game.Common;
 using Zorbel.Game.Localisation;
 
 namespace Zorbel.Desktop;
@@ -14,7 +15,7 @@ public sealed record LaunchOptions
     public const int MaxWindowSide = 16384;
 
     /// <summary>The options and what they mean, as <c>--help</c> prints them.</summary>
-    public const string Usage = """
+    public static readonly string Usage = $"Zorbel {GameVersion.Number}\n" + """
         Usage: zorbel [options]
 
           --data-dir DIR       where settings, saves and the log are kept
@@ -37,6 +38,8 @@ public sealed record LaunchOptions
           --showcase           show the window's drawing showcase instead of the game
           --bench-render N     time N rendered frames of the showcase against a bare raylib loop, print the ratio
           --probe-window       only check that a window with OpenGL opens here (exit code 0 if it does)
+          --export-icons DIR   write the icon as PNGs into an icon theme folder and quit
+          --version            print the version and quit
           --help               list the options
 
         """;
@@ -101,6 +104,12 @@ public sealed record LaunchOptions
     /// <summary>True: print <see cref="Usage"/> and quit.</summary>
     public bool Help { get; init; }
 
+    /// <summary>True: print the version and quit.</summary>
+    public bool Version { get; init; }
+
+    /// <summary>An icon theme folder to write the icon into before quitting, or null to play.</summary>
+    public string? ExportIcons { get; init; }
+
     /// <summary>True when a script drives the run (a frame limit, taps or a fixed frame time).</summary>
     public bool IsScripted => Frames is not null || !Taps.IsEmpty || FixedDeltaTime is not null;
 
@@ -143,6 +152,8 @@ public sealed record LaunchOptions
                 "--bench-render" => options with { BenchRenderFrames = ParseInt(name, Value(), 1), Showcase = true },
                 "--probe-window" => options with { ProbeWindow = Flag(name, inline) },
                 "--help" or "-h" => options with { Help = Flag(name, inline) },
+                "--version" => options with { Version = Flag(name, inline) },
+                "--export-icons" => options with { ExportIcons = NonEmpty(name, Value()) },
                 _ => throw new LaunchOptionsException($"unknown option '{args[i]}'"),
             };
         }

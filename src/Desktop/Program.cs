@@ -1,6 +1,7 @@
 using Zorbel.Desktop;
 using Zorbel.Desktop.Hosting;
 using Zorbel.Desktop.Window;
+using Zorbel.Game.Common;
 
 LaunchOptions options;
 try
@@ -16,6 +17,15 @@ catch (LaunchOptionsException e)
 if (options.ProbeWindow)
 {
     return WindowProbe.Run();
+}
+if (options.Version)
+{
+    Console.Out.WriteLine($"zorbel {GameVersion.Number}");
+    return ExitCodes.Ok;
+}
+if (options.ExportIcons is { } iconFolder)
+{
+    return WindowIcon.Export(iconFolder, Console.Error) ? ExitCodes.Ok : ExitCodes.CannotRun;
 }
 if (options.Help)
 {

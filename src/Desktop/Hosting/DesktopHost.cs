@@ -113,16 +113,18 @@ internal sealed class DesktopHost : IDisposable
         // The pictures and sounds are painted while the window is checked and opened, not after.
         ComposeKeys.SkipTable();
         var content = Task.Run(GameContent.Make);
-        string dataFolder;
+        var icons = Task.Run(WindowIcon.Paint);
+        GameFolders folders;
         try
         {
-            dataFolder = DataFolder.Resolve(options.DataDir);
+            folders = GameFolders.Resolve(options.DataDir);
         }
         catch (DirectoryNotFoundException e)
         {
             Console.Error.WriteLine($"Zorbel has no data folder: {e.Message}");
             return ExitCodes.CannotRun;
         }
+        var dataFolder = folders.Data;
         try
         {
             PrivateFile.CreateFolder(dataFolder);
@@ -139,16 +141,21 @@ internal sealed class DesktopHost : IDisposable
             Console.Error.WriteLine(refusal);
             return ExitCodes.CannotRun;
         }
-        StartupJit.Begin(dataFolder);
-        using var log = new Log(Path.Combine(dataFolder, Log.FileName));
+        var moved = folders.MoveOldFiles([Log.FileName, Log.FileName + Log.OldCopySuffix], [StartupJit.FileName]);
+        StartupJit.Begin(folders.Cache);
+        using var log = new Log(Path.Combine(folders.State, Log.FileName));
+        log.Info($"Zorbel {GameVersion.Number} starting: data folder {dataFolder}, window {options.WindowWidth} x {options.WindowHeight}"
+            + (options.TimeUrl is { } url ? $", time service {url}" : "") + (options.NoVideo ? ", no video" : ""));
+        foreach (var line in moved)
+        {
+            log.Info(line);
+        }
         if (lockWarning is not null)
         {
             log.Warning(lockWarning);
         }
         var crash = new CrashReporter(log, Console.Error);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => crash.Report(e.ExceptionObject as Exception ?? new Exception(e.ExceptionObject?.ToString()));
-        log.Info($"Zorbel starting: data folder {dataFolder}, window {options.WindowWidth} x {options.WindowHeight}"
-            + (options.TimeUrl is { } url ? $", time service {url}" : "") + (options.NoVideo ? ", no video" : ""));
         RaylibLog.RouteTo(log);
         using var windowCheck = WindowCheck.Begin(dataFolder, log);
         // Like the pictures, the font's glyphs are rasterised while the window is tested and opened.
@@ -159,6 +166,7 @@ internal sealed class DesktopHost : IDisposable
         {
             return CannotRun(log, failure!);
         }
+        WindowIcon.Set(icons.GetAwaiter().GetResult());
         DesktopHost? host = null;
         try
         {
