@@ -60,6 +60,9 @@ public static class Saved
     /// <summary>1: sound off.</summary>
     public static readonly SavedInt Mute = Flag(SettingsKeys.Mute);
 
+    /// <summary>The sound volume in percent while the sound is on.</summary>
+    public static readonly SavedInt Volume = new(SettingsKeys.Volume, 100, 0, 100);
+
     /// <summary>1: the palettes keep every text, the line and the disc's rim at 4.5:1 or more against the background.</summary>
     public static readonly SavedInt HighContrast = Flag(SettingsKeys.HighContrast);
 

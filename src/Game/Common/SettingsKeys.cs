@@ -63,6 +63,9 @@ internal static class SettingsKeys
     /// <summary>1: sound off.</summary>
     public const string Mute = "mute";
 
+    /// <summary>The sound volume in percent, beside the mute switch.</summary>
+    public const string Volume = "volume";
+
     /// <summary>1: the palettes keep every text, the line and the disc's rim at 4.5:1 or more against the background.</summary>
     public const string HighContrast = "highContrast";
 

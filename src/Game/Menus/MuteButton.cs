@@ -6,7 +6,7 @@ using Zorbel.Game.Common;
 namespace Zorbel.Game.Menus;
 
 /// <summary>
-/// The sound on/off button: the stored choice ("mute") sets the master volume and the button's picture. The M key
+/// The sound on/off button: the stored choice ("mute"), with the stored volume, sets the master volume and the button's picture. The M key
 /// does the same as a tap. Every sound button of the scene follows the stored choice.
 /// </summary>
 public sealed class MuteButton : Component
@@ -60,6 +60,6 @@ public sealed class MuteButton : Component
         {
             current.Sprite = _isMute ? mute : unmute;
         }
-        World.Audio.MasterVolume = _isMute ? 0f : 1f;
+        SoundLevel.Apply(World);
     }
 }

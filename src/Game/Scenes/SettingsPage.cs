@@ -12,8 +12,8 @@ using Zorbel.Game.Ui;
 namespace Zorbel.Game.Scenes;
 
 /// <summary>
-/// The settings page: the sound switch, the switches of high contrast, colour-blind safe colours and reduce motion,
-/// the frame-rate cap, multisampling and the language, then the privacy and support buttons of the publisher SDK, the button that deletes the player's online data when
+/// The settings page: the sound switch and volume, the switches of high contrast, colour-blind safe colours and reduce
+/// motion, the frame-rate cap, multisampling and the language, then the privacy and support buttons of the publisher SDK, the button that deletes the player's online data when
 /// the game has a leaderboard server, and the SDK's diagnostic button when the game runs with the
 /// debug option; the icon at the top right opens the assist and ghost page.
 /// </summary>
@@ -87,13 +87,26 @@ public static class SettingsPage
         var row = world.Objects.Create("Sound", body);
         Widgets.Place(row, new Vec2(0.5f, 1f), new Vec2(0f, -150f), new Vec2(920f, 180f));
         var middle = new Vec2(0.5f, 0.5f);
-        Widgets.Label(row, "Caption", Words.Text(world, "SOUND"), 64f, ServiceLook.Ink, middle, new Vec2(-200f, 0f), new Vec2(520f, 180f), TextAlign.MiddleLeft);
+        Widgets.Label(row, "Caption", Words.Text(world, "SOUND"), 64f, ServiceLook.Ink, middle, new Vec2(-310f, 0f), new Vec2(300f, 180f), TextAlign.MiddleLeft);
+        VolumeButtons(row);
         var toggle = Widgets.IconButton(row, "Toggle", null, middle, new Vec2(370f, 0f), 160f, ServiceLook.Ink);
         var sound = toggle.SceneObject.AddComponent<MuteButton>();
         sound.mute = ServiceLook.Icon(world, IconNames.SoundOff);
         sound.unmute = ServiceLook.Icon(world, IconNames.SoundOn);
         sound.current = toggle.SceneObject.GetComponent<Image>();
         toggle.AddListener(sound.Mute);
+    }
+
+    // Lower, the volume in percent, raise: between the caption and the sound switch.
+    private static void VolumeButtons(SceneObject row)
+    {
+        var middle = new Vec2(0.5f, 0.5f);
+        var stepper = row.AddComponent<VolumeStepper>();
+        stepper.lower = Widgets.TextButton(row, "VolumeDown", "-", middle, new Vec2(-60f, 0f), new Vec2(110f, 110f), ServiceLook.Ink, ServiceLook.Background, 64f);
+        stepper.label = Widgets.Label(row, "Volume", "", 50f, ServiceLook.Ink, middle, new Vec2(70f, 0f), new Vec2(150f, 110f));
+        stepper.raise = Widgets.TextButton(row, "VolumeUp", "+", middle, new Vec2(200f, 0f), new Vec2(110f, 110f), ServiceLook.Ink, ServiceLook.Background, 64f);
+        stepper.lower.AddListener(stepper.Lower);
+        stepper.raise.AddListener(stepper.Raise);
     }
 
     /// <summary>A caption on the left and an on/off switch on the right, a row below the top of a page's body.</summary>

@@ -126,4 +126,46 @@ public sealed class SettingsPageTests
 
         Assert.Equal([("144", 144, 144), ("SCREEN 75", 0, 75), ("60", 60, 60), ("120", 120, 120)], seen);
     }
+
+    [Theory]
+    [InlineData(null, new[] { "VolumeDown", "VolumeDown", "VolumeDown" }, 70, "70%")]
+    [InlineData(95, new[] { "VolumeUp" }, 100, "100%")]
+    [InlineData(10, new[] { "VolumeDown", "VolumeDown", "VolumeUp" }, 10, "10%")]
+    [InlineData(500, new[] { "VolumeDown" }, 90, "90%")]
+    public void The_volume_steps_within_0_to_100_percent_is_stored_and_applied(int? stored, string[] presses, int expected, string shown)
+    {
+        using var world = new ServiceWorld(new GameOptions(), ambient: true);
+        if (stored is int value)
+        {
+            world.World.Settings.SetInt(SettingsKeys.Volume, value);
+        }
+        var canvas = Widgets.Canvas(world.World, "Canvas");
+        SettingsPage.Build(canvas).Root.SetActive(true);
+        world.Host.Frame();
+
+        foreach (var press in presses)
+        {
+            world.Tap(press);
+        }
+
+        Assert.Equal(expected, world.World.Settings.GetInt(SettingsKeys.Volume));
+        Assert.Equal(expected / 100f, world.World.Audio.MasterVolume, 3);
+        Assert.Equal(shown, world.Find("Volume").GetComponent<Text>()!.Value);
+        Assert.Equal(expected < 100, world.Find("VolumeUp").GetComponent<Button>()!.Interactable);
+        Assert.Equal(expected > 0, world.Find("VolumeDown").GetComponent<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void Muted_the_volume_is_kept_and_heard_again_once_the_sound_is_on()
+    {
+        using var world = Open(new GameOptions());
+
+        world.Tap("VolumeDown");
+        world.Tap("Toggle");
+        world.Tap("VolumeDown");
+        Assert.Equal(0f, world.World.Audio.MasterVolume);
+        world.Tap("Toggle");
+
+        Assert.Equal(0.8f, world.World.Audio.MasterVolume, 3);
+    }
 }
