@@ -28,7 +28,7 @@ public sealed record LaunchOptions
           --debug              show the frame rate and the publisher's test suite button
           --region CC          the country (two letters) that decides whether a consent form is due
           --seed N             seed of the game's random numbers
-          --size WxH           the window's size in pixels (default 540x960)
+          --size WxH           the window's size in pixels (default: as the last start left it, else 540x960)
           --frames N           quit after N frames
           --taps T1,T2,...     press at these seconds of game time
           --screenshot FILE    write a PNG of the view after the last frame
@@ -73,6 +73,9 @@ public sealed record LaunchOptions
 
     /// <summary>The window's starting height in pixels.</summary>
     public int WindowHeight { get; init; } = 960;
+
+    /// <summary>True when <c>--size</c> was given: it wins over the size the last start left.</summary>
+    public bool SizeGiven { get; init; }
 
     /// <summary>Quit after this many frames, or null to run until closed.</summary>
     public int? Frames { get; init; }
@@ -212,7 +215,7 @@ public sealed record LaunchOptions
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             && w is >= MinWindowSide and <= MaxWindowSide && h is >= MinWindowSide and <= MaxWindowSide)
         {
-            return options with { WindowWidth = w, WindowHeight = h };
+            return options with { WindowWidth = w, WindowHeight = h, SizeGiven = true };
         }
         throw new LaunchOptionsException($"--size must be WIDTHxHEIGHT with sides from {MinWindowSide} to {MaxWindowSide}, not '{value}'");
     }

@@ -161,12 +161,14 @@ internal sealed class DesktopHost : IDisposable
         // Like the pictures, the font's glyphs are rasterised while the window is tested and opened.
         var font = Task.Run(() => FontRaster.Make(log));
         bool multisampled = Progress.PeekOn(dataFolder, Saved.Multisampling, log);
-        var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, multisampled, windowCheck, log, out var failure);
+        var lastPlacement = options.SizeGiven ? null : WindowPlacement.Read(dataFolder, log);
+        var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, multisampled, lastPlacement, windowCheck, log, out var failure);
         if (window is null)
         {
             return CannotRun(log, failure!);
         }
         WindowIcon.Set(icons.GetAwaiter().GetResult());
+        PadMappings.Load(folders.Config, log);
         DesktopHost? host = null;
         try
         {
@@ -182,6 +184,7 @@ internal sealed class DesktopHost : IDisposable
         {
             // The world closes the settings store cleanly: every write is already on disk, nothing is left half-done.
             host?.Dispose();
+            window.Placement.Write(dataFolder, log);
             window.Dispose();
             Ambient.World = null;
         }

@@ -9,7 +9,7 @@ namespace Zorbel.Desktop.Input;
 /// Space, Enter and a pad's main face button as a tap with no element under the pointer, the wheel, the scrolling
 /// keys (arrows, page keys, Home, End), Escape, M and R, and the first letter, digit or sign key of the frame. Enter and the pad's main face button also confirm the
 /// focused button; the arrows, Tab and Shift+Tab, and the pad's cross or left stick move the focus; the pad's right
-/// face button is the back key. Alt+Enter and F11 toggle fullscreen and never reach the game.
+/// face button and Start are the back key (Start pauses a run and resumes it). Alt+Enter and F11 toggle fullscreen and never reach the game.
 /// Keys come from the window's queue of presses, so a key pressed and released within one frame still counts once.
 /// </summary>
 internal sealed class InputReader
@@ -46,7 +46,8 @@ internal sealed class InputReader
             ScrollKey = ScrollKeyDown(),
             Focus = FocusKeyDown(),
             Confirm = enter && !alt || padConfirm,
-            Back = Pressed(KeyboardKey.Escape) || PadPressed(GamepadButton.RightFaceRight),
+            // Start is the back key too: it pauses a run and resumes it, as Escape does.
+            Back = Pressed(KeyboardKey.Escape) || PadPressed(GamepadButton.RightFaceRight) || PadPressed(GamepadButton.MiddleRight),
             Mute = Pressed(KeyboardKey.M),
             Restart = Pressed(KeyboardKey.R),
             Key = _keys.FirstCharacter(),

@@ -14,9 +14,16 @@ internal sealed class GameWindow : IDisposable
 
     private double _shownAt;
 
-    private GameWindow()
-    {
-    }
+    // The place and size to come back to from fullscreen, and to keep for the next start while fullscreen.
+    private WindowPlacement _windowed;
+
+    private GameWindow(WindowPlacement windowed) => _windowed = windowed;
+
+    /// <summary>True while the window fills its screen.</summary>
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Where the window is and how large, as the next start should open it (the windowed place while fullscreen).</summary>
+    public WindowPlacement Placement => IsFullscreen ? _windowed with { Fullscreen = true } : Current();
 
     /// <summary>The window's width in its units.</summary>
     public int Width => Raylib.GetScreenWidth();
@@ -59,14 +66,24 @@ internal sealed class GameWindow : IDisposable
     public bool IsMinimised => Raylib.IsWindowMinimized();
 
     /// <summary>
-    /// Opens the window, multisampled or not, once the check says it can, or returns null with a message for the
-    /// player when it cannot.
+    /// Opens the window, multisampled or not, once the check says it can, at the size asked for or, when there is a
+    /// last placement, where and as the last start left it (fitted to the screen); or returns null with a message for
+    /// the player when it cannot.
     /// </summary>
-    public static GameWindow? Open(int width, int height, bool multisampled, WindowCheck check, Log log, out string? failure)
+    public static GameWindow? Open(int width, int height, bool multisampled, WindowPlacement? last, WindowCheck check, Log log, out string? failure)
     {
         if (!check.Passed(log, out var screen, out failure))
         {
             return null;
+        }
+        if (last?.FittedTo(screen.Width, screen.Height) is { } fittedLast)
+        {
+            if (fittedLast != last)
+            {
+                log.Info($"the window's last place ({last.Width} x {last.Height} at {last.X}, {last.Y}) no longer fits the {screen.Width} x {screen.Height} screen; it opens at {fittedLast.Width} x {fittedLast.Height} at {fittedLast.X}, {fittedLast.Y}");
+            }
+            last = fittedLast;
+            (width, height) = (last.Width, last.Height);
         }
         if (WindowSize.Fit(width, height, screen.Width, screen.Height) is var fitted && fitted != (width, height))
         {
@@ -91,7 +108,16 @@ internal sealed class GameWindow : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(LaunchOptions.MinWindowSide, LaunchOptions.MinWindowSide);
-        return new GameWindow();
+        if (last is not null)
+        {
+            Raylib.SetWindowPosition(last.X, last.Y);
+        }
+        var window = new GameWindow(Current());
+        if (last is { Fullscreen: true })
+        {
+            window.ToggleFullscreen();
+        }
+        return window;
     }
 
     /// <summary>Starts drawing a frame into the window's back buffer.</summary>
@@ -123,11 +149,24 @@ internal sealed class GameWindow : IDisposable
     public int RefreshRate => Math.Max(0, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
 
     /// <summary>Switches between a window and borderless fullscreen (which keeps the desktop's video mode).</summary>
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            _windowed = Current();
+        }
+        Raylib.ToggleBorderlessWindowed();
+    }
 
     /// <summary>Follows a frame rate (0: as fast as possible).</summary>
     public void SetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(0, framesPerSecond));
 
     /// <inheritdoc />
     public void Dispose() => Raylib.CloseWindow();
+
+    private static WindowPlacement Current()
+    {
+        var position = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Fullscreen: false);
+    }
 }
