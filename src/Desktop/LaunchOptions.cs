@@ -38,6 +38,7 @@ public sealed record LaunchOptions
           --showcase           show the window's drawing showcase instead of the game
           --bench-render N     time N rendered frames of the showcase against a bare raylib loop, print the ratio
           --probe-window       only check that a window with OpenGL opens here (exit code 0 if it does)
+          --crash-dialog FILE  only show the crash dialog for a report (used by the game itself)
           --export-icons DIR   write the icon as PNGs into an icon theme folder and quit
           --version            print the version and quit
           --help               list the options
@@ -107,6 +108,9 @@ public sealed record LaunchOptions
     /// <summary>True: print <see cref="Usage"/> and quit.</summary>
     public bool Help { get; init; }
 
+    /// <summary>A crash report to show in the crash dialog instead of playing, or null.</summary>
+    public string? CrashDialog { get; init; }
+
     /// <summary>True: print the version and quit.</summary>
     public bool Version { get; init; }
 
@@ -156,6 +160,7 @@ public sealed record LaunchOptions
                 "--probe-window" => options with { ProbeWindow = Flag(name, inline) },
                 "--help" or "-h" => options with { Help = Flag(name, inline) },
                 "--version" => options with { Version = Flag(name, inline) },
+                "--crash-dialog" => options with { CrashDialog = NonEmpty(name, Value()) },
                 "--export-icons" => options with { ExportIcons = NonEmpty(name, Value()) },
                 _ => throw new LaunchOptionsException($"unknown option '{args[i]}'"),
             };

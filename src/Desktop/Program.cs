@@ -23,6 +23,10 @@ if (options.Version)
     Console.Out.WriteLine($"zorbel {GameVersion.Number}");
     return ExitCodes.Ok;
 }
+if (options.CrashDialog is { } report)
+{
+    return CrashDialog.Run(report);
+}
 if (options.ExportIcons is { } iconFolder)
 {
     return WindowIcon.Export(iconFolder, Console.Error) ? ExitCodes.Ok : ExitCodes.CannotRun;

@@ -33,6 +33,9 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>The start of the log line written when the game resumes.</summary>
     public const string Resumed = "resumed";
 
+    /// <summary>The environment variable that makes a test build crash as its loop starts.</summary>
+    public const string ForceCrashVariable = "ZORBEL_FORCE_CRASH";
+
     /// <summary>The log line written once the first frame is on screen (automation waits for it).</summary>
     public const string FirstFrameShown = "first frame shown";
 
@@ -154,7 +157,7 @@ internal sealed class DesktopHost : IDisposable
         {
             log.Warning(lockWarning);
         }
-        var crash = new CrashReporter(log, Console.Error);
+        var crash = new CrashReporter(log, Console.Error, folders.State, dialog: !options.IsScripted);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => crash.Report(e.ExceptionObject as Exception ?? new Exception(e.ExceptionObject?.ToString()));
         RaylibLog.RouteTo(log);
         using var windowCheck = WindowCheck.Begin(dataFolder, log);
@@ -278,6 +281,13 @@ internal sealed class DesktopHost : IDisposable
 
     private int Loop()
     {
+#if DEBUG
+        // Only a test build can be told to crash, so the crash dialog and report can be seen end to end.
+        if (Environment.GetEnvironmentVariable(ForceCrashVariable) is { Length: > 0 })
+        {
+            throw new InvalidOperationException("a crash forced for a test");
+        }
+#endif
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);

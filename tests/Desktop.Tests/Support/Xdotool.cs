@@ -72,6 +72,29 @@ public sealed class Xdotool
         }
     }
 
+    /// <summary>Moves and resizes the window of a title, as a player dragging it would.</summary>
+    public void Place(string title, int x, int y, int width, int height)
+    {
+        var id = Run("search", "--onlyvisible", "--name", $"^{title}$").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+        Run("windowsize", id, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+        Run("windowmove", id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Waits until no visible window has a title; false when one still has it after the timeout.</summary>
+    public bool WaitUntilGone(string title, int timeoutSeconds)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (Run("search", "--onlyvisible", "--name", $"^{title}$").Trim().Length == 0)
+            {
+                return true;
+            }
+            Thread.Sleep(100);
+        }
+        return false;
+    }
+
     private string Run(params string[] args)
     {
         var start = new ProcessStartInfo(Tools.Find("xdotool")!)
