@@ -19,7 +19,8 @@ public sealed record LaunchOptions
         Usage: zorbel [options]
 
           --data-dir DIR       where settings, saves and the log are kept
-                               (default: $ZORBEL_DATA_DIR, else $XDG_DATA_HOME/zorbel)
+                               (default: $ZORBEL_DATA_DIR, else $XDG_DATA_HOME/zorbel
+                               with the log in $XDG_STATE_HOME/zorbel)
           --lang CODE          the language (en, fr, es, de, it, pt-BR), instead of the
                                player's choice or the system's
           --time-url URL       the time service the reward wheel asks (http or https)

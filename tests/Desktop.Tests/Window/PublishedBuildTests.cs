@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Zorbel.Desktop.Tests.Support;
 
 namespace Zorbel.Desktop.Tests.Window;
@@ -24,7 +23,7 @@ public sealed class PublishedBuildTests
         var folder = Directory.CreateTempSubdirectory("zorbel-published-").FullName;
         try
         {
-            var program = Publish(Path.Combine(folder, "build"));
+            var program = PublishedBuild.Program;
             var environment = _display.Environment.ToDictionary(p => p.Key, p => (string?)p.Value);
             string tested = Path.Combine(folder, "tested.png"), published = Path.Combine(folder, "published.png");
             Play(environment, tested, program: null);
@@ -45,33 +44,5 @@ public sealed class PublishedBuildTests
             Assert.True(exit == 0, $"exit {exit}:\n{game.Output}");
             Assert.DoesNotContain(" ERROR ", game.ReadLog());
         }
-    }
-
-    // The README's release command, into a folder of the test's own.
-    private static string Publish(string output)
-    {
-        var project = Path.Combine(RepositoryRoot(), "src", "Desktop");
-        var start = new ProcessStartInfo("dotnet", ["publish", project, "-c", "Release", "-o", output, "-nologo"])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        using var process = Process.Start(start)!;
-        var error = process.StandardError.ReadToEndAsync();
-        var text = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(600_000), "the publish did not end within 10 minutes");
-        Assert.True(process.ExitCode == 0, $"the publish failed:\n{text}\n{error.Result}");
-        return Path.Combine(output, "zorbel");
-    }
-
-    private static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Zorbel.sln")))
-        {
-            folder = folder.Parent;
-        }
-        return folder?.FullName ?? throw new InvalidOperationException("the tests run from inside the repository");
     }
 }
