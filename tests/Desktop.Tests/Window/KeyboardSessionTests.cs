@@ -42,8 +42,8 @@ public sealed class KeyboardSessionTests
         Thread.Sleep(1500);
         Keys("Tab", "Tab", "Tab", "Return");
         Thread.Sleep(800);
-        // Back arrow, the assist dial, sound, then the three options, each turned on.
-        Keys("Tab", "Tab", "Tab", "Tab", "Return", "Tab", "Return", "Tab", "Return");
+        // Back arrow, the assist dial, volume down (volume up is dimmed at 100 %), sound, then the three options, each turned on.
+        Keys("Tab", "Tab", "Tab", "Tab", "Tab", "Return", "Tab", "Return", "Tab", "Return");
         Keys("Escape", "Escape");
         Thread.Sleep(1000);
         // The quit question: "quit" comes first.
