@@ -354,6 +354,7 @@ internal sealed class DesktopHost : IDisposable
         Present(_frameRate);
         if (++_frames == 1)
         {
+            _window.SettlePlace();
             var view = _window.ViewInPixels;
             _log.Info($"{FirstFrameShown}: view {view.Width} x {view.Height} in a {_window.Width} x {_window.Height} window");
             StartupJit.End();

@@ -17,6 +17,10 @@ internal sealed class GameWindow : IDisposable
     // The place and size to come back to from fullscreen, and to keep for the next start while fullscreen.
     private WindowPlacement _windowed;
 
+    // The last start's place, applied again once the first frame is shown: a window opening on a busy display can be
+    // placed by it after the place asked for.
+    private WindowPlacement? _restored;
+
     private GameWindow(WindowPlacement windowed) => _windowed = windowed;
 
     /// <summary>True while the window fills its screen.</summary>
@@ -112,12 +116,22 @@ internal sealed class GameWindow : IDisposable
         {
             Raylib.SetWindowPosition(last.X, last.Y);
         }
-        var window = new GameWindow(Current());
+        var window = new GameWindow(Current()) { _restored = last };
         if (last is { Fullscreen: true })
         {
             window.ToggleFullscreen();
         }
         return window;
+    }
+
+    /// <summary>Puts the window back at the last start's place if the display moved it while it opened (once, after the first frame).</summary>
+    public void SettlePlace()
+    {
+        if (_restored is { Fullscreen: false } last && Current() is var now && (now.X, now.Y) != (last.X, last.Y))
+        {
+            Raylib.SetWindowPosition(last.X, last.Y);
+        }
+        _restored = null;
     }
 
     /// <summary>Starts drawing a frame into the window's back buffer.</summary>

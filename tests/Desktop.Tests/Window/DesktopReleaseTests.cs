@@ -52,7 +52,16 @@ public sealed class DesktopReleaseTests
 
         using var second = GameProcess.Start(["--frames", "100000", "--fixed-dt", "0.008333"], Environment, dataDir: folder);
         Assert.True(second.WaitForLog(DesktopHost.FirstFrameShown, 60), second.Output);
-        Assert.Equal((40, 30, 480, 800), xdotool.WindowGeometry(GameWindow.Title, 30));
+        var kept = File.ReadAllText(Path.Combine(folder, WindowPlacement.FileName));
+        // The display may take a moment to carry out the move.
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        var shown = xdotool.WindowGeometry(GameWindow.Title, 30);
+        while (shown != (40, 30, 480, 800) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(100);
+            shown = xdotool.WindowGeometry(GameWindow.Title, 30);
+        }
+        Assert.True(shown == (40, 30, 480, 800), $"the window shows at {shown}; the last start kept '{kept.Trim()}'");
     }
 
     [DisplayFact]
