@@ -38,7 +38,7 @@ public sealed class DesktopReleaseTests
     }
 
     [DisplayFact(needsXdotool: true)]
-    public void The_window_opens_where_and_as_large_as_the_last_start_left_it()
+    public void The_window_opens_where_as_large_and_as_fullscreen_as_the_last_start_left_it()
     {
         var folder = Directory.CreateTempSubdirectory("zorbel-placement-").FullName;
         var xdotool = new Xdotool(_display.Environment);
@@ -53,15 +53,34 @@ public sealed class DesktopReleaseTests
         using var second = GameProcess.Start(["--frames", "100000", "--fixed-dt", "0.008333"], Environment, dataDir: folder);
         Assert.True(second.WaitForLog(DesktopHost.FirstFrameShown, 60), second.Output);
         var kept = File.ReadAllText(Path.Combine(folder, WindowPlacement.FileName));
-        // The display may take a moment to carry out the move.
+        var shown = Settled(xdotool, (40, 30, 480, 800));
+        Assert.True(shown == (40, 30, 480, 800), $"the window shows at {shown}; the last start kept '{kept.Trim()}'");
+
+        // Left fullscreen, the next start opens fullscreen, and leaving it comes back to the same place.
+        xdotool.Keys(GameWindow.Title, "F11");
+        Thread.Sleep(500);
+        var fullscreen = xdotool.WindowGeometry(GameWindow.Title, 30);
+        Signals.Terminate(second.Id);
+        Assert.Equal(0, second.WaitForExit(60));
+        using var third = GameProcess.Start(["--frames", "100000", "--fixed-dt", "0.008333"], Environment, dataDir: folder);
+        Assert.True(third.WaitForLog(DesktopHost.FirstFrameShown, 60), third.Output);
+        Assert.Equal(fullscreen, xdotool.WindowGeometry(GameWindow.Title, 30));
+        Assert.NotEqual((40, 30, 480, 800), fullscreen);
+        xdotool.Keys(GameWindow.Title, "F11");
+        Assert.Equal((40, 30, 480, 800), Settled(xdotool, (40, 30, 480, 800)));
+    }
+
+    // The window's place once it is the one expected, or after five seconds: the display may take a moment to move it.
+    private static (int X, int Y, int Width, int Height) Settled(Xdotool xdotool, (int, int, int, int) expected)
+    {
         var deadline = DateTime.UtcNow.AddSeconds(5);
         var shown = xdotool.WindowGeometry(GameWindow.Title, 30);
-        while (shown != (40, 30, 480, 800) && DateTime.UtcNow < deadline)
+        while (shown != expected && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(100);
             shown = xdotool.WindowGeometry(GameWindow.Title, 30);
         }
-        Assert.True(shown == (40, 30, 480, 800), $"the window shows at {shown}; the last start kept '{kept.Trim()}'");
+        return shown;
     }
 
     [DisplayFact]
