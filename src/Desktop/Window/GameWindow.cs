@@ -88,6 +88,7 @@ internal sealed class GameWindow : IDisposable
             }
             last = fittedLast;
             (width, height) = (last.Width, last.Height);
+            log.Info($"the window opens as the last start left it: {width} x {height} at {last.X}, {last.Y}" + (last.Fullscreen ? ", fullscreen" : ""));
         }
         if (WindowSize.Fit(width, height, screen.Width, screen.Height) is var fitted && fitted != (width, height))
         {
