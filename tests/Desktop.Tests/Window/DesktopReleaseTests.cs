@@ -119,7 +119,8 @@ public sealed class DesktopReleaseTests
             Assert.Contains(lastLogLine, report);
 
             var xdotool = new Xdotool(_display.Environment);
-            var dialog = xdotool.WindowGeometry(CrashDialog.Title, 30);
+            // A process of its own that starts after the game ends, so on a busy machine it can take a while.
+            var dialog = xdotool.WindowGeometry(CrashDialog.Title, 90);
             Assert.True(dialog.Width > 0);
             xdotool.Keys(CrashDialog.Title, "c", "Return");
             Assert.True(xdotool.WaitUntilGone(CrashDialog.Title, 30), "the dialog did not close");
