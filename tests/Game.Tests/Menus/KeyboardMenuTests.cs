@@ -89,7 +89,7 @@ public sealed class KeyboardMenuTests
         FocusOn(run, "OpenSettings");
         Press(run.Host);
         run.Host.Frame();
-        var reached = Walk(run, 11);
+        var reached = Walk(run, 12);
         Assert.Equal(["Back", "Assist"], reached[..2]);
         Assert.Contains("Toggle", reached);
         Assert.Contains("HighContrast", reached);
