@@ -35,6 +35,9 @@ public sealed class FocusNavigator
     /// <summary>Drops the focus.</summary>
     public void Clear() => Focused = null;
 
+    /// <summary>Puts the focus on <paramref name="button"/>; it keeps it while the button can be reached.</summary>
+    public void Focus(Button button) => Focused = button;
+
     /// <summary>
     /// Handles this frame's focus and confirm keys; a pointer press drops the focus. Returns the focused button when a
     /// confirm key pressed it.

@@ -71,6 +71,8 @@ public sealed class RotateWheel : Component
     private bool _hasInternet = true;
     private int _nextWheel;
     private bool _spinning;
+    // A spin started from the keys leaves the focus on TAKE IT, so the keys alone can take the prize.
+    private bool _byKeys;
     private int _wheelWon;
     private bool _canRotate = true;
     private int _slot = PendingSpin.None;
@@ -143,6 +145,7 @@ public sealed class RotateWheel : Component
         if (_shownDue && input.PressedThisFrame && input.IsKeyTap && OnTop())
         {
             input.Consume();
+            _byKeys = true;
             StartSpin();
             ShowDue();
         }
@@ -170,6 +173,7 @@ public sealed class RotateWheel : Component
     {
         if (_canRotate)
         {
+            _byKeys = World.Input.IsKeyTap;
             StartSpin();
         }
     }
@@ -261,6 +265,10 @@ public sealed class RotateWheel : Component
             lightRay!.Transform.LocalScale += grow;
             button.Transform.LocalScale += grow;
             yield return null;
+        }
+        if (_byKeys && button.GetComponent<Button>() is { } take)
+        {
+            World.Ui.Focus.Focus(take);
         }
         audioSource!.PlayOneShot(winSnd);
         _spinning = false;

@@ -34,8 +34,8 @@ public sealed class WheelKeysTests
         Thread.Sleep(1500);
         Keys("space");
         Thread.Sleep((int)(RotateWheel.SpinSeconds * 1000) + 2000);
-        // The back arrow, then TAKE IT.
-        Keys("Tab", "Tab", "Return");
+        // A spin from the keys leaves the focus on TAKE IT.
+        Keys("Return");
         Assert.True(game.WaitForLog(RotateWheel.PrizeTaken, 10), $"the prize was not taken:\n{game.ReadLog()}");
         Assert.Matches(new Regex($"{RotateWheel.PrizeTaken}; the countdown shows \"1[12]:[0-5][0-9]:[0-5][0-9]\""), game.ReadLog());
         game.Kill();
