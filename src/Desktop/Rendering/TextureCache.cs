@@ -9,7 +9,7 @@ namespace Zorbel.Desktop.Rendering;
 /// The GPU copies of the pictures drawn: uploaded with their mipmaps the first time a picture is drawn, uploaded
 /// again when its version changes, and released when it has not been drawn for a while. A picture and its mipmaps
 /// are laid out in one buffer kept for the purpose, so packed pictures stay packed and nothing is allocated. Each
-/// notes whether its border is opaque anywhere (such a picture has hard edges of its own, which the renderer smooths)
+/// notes whether its four sides are opaque (such a picture has hard edges of its own, which the renderer smooths)
 /// and whether it is plain opaque white (drawn, it is a solid of its colour).
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
@@ -127,24 +127,24 @@ internal sealed unsafe class TextureCache : IDisposable
         return levels;
     }
 
+    // Hard on all four sides: a box or a line's segment. A picture cut from a larger shape (a half disc) is opaque on
+    // its cut side only, and smoothing that side as a box's would draw a seam where the pieces meet.
     private static bool OpaqueBorder(ReadOnlySpan<byte> pixels, int width, int height)
     {
-        for (int x = 0; x < width; x++)
+        for (int quarter = 1; quarter <= 3; quarter++)
         {
-            if (pixels[x * BytesPerPixel + 3] != 0 || pixels[((height - 1) * width + x) * BytesPerPixel + 3] != 0)
+            int x = (width - 1) * quarter / 4, y = (height - 1) * quarter / 4;
+            if (!Opaque(pixels, x, 0, width) || !Opaque(pixels, x, height - 1, width)
+                || !Opaque(pixels, 0, y, width) || !Opaque(pixels, width - 1, y, width))
             {
-                return true;
+                return false;
             }
         }
-        for (int y = 0; y < height; y++)
-        {
-            if (pixels[y * width * BytesPerPixel + 3] != 0 || pixels[(y * width + width - 1) * BytesPerPixel + 3] != 0)
-            {
-                return true;
-            }
-        }
-        return false;
+        return true;
     }
+
+    private static bool Opaque(ReadOnlySpan<byte> pixels, int x, int y, int width) =>
+        pixels[(y * width + x) * BytesPerPixel + 3] == byte.MaxValue;
 
     private struct Entry
     {

@@ -45,6 +45,54 @@ public sealed class EdgeTests
         }
     }
 
+    [DisplayFact]
+    public void Pieces_of_one_shape_meet_without_a_seam_at_any_scale()
+    {
+        var folder = Directory.CreateTempSubdirectory("zorbel-seams-").FullName;
+        try
+        {
+            string shot = Path.Combine(folder, "shot.png"), reference = Path.Combine(folder, "reference.png");
+            // The menu's disc is drawn as two halves; at three quarters of the view's size their cut once showed as a
+            // light stroke down the middle.
+            var (exit, game) = GameProcess.Run(
+                ["--region", "US", "--seed", "3", "--fixed-dt", "0.008333", "--frames", "120", "--size", "405x720", "--screenshot", shot, "--reference-shot", reference],
+                _display.Environment.ToDictionary(p => p.Key, p => (string?)p.Value), dataDir: Path.Combine(folder, "data"));
+            using (game)
+            {
+                Assert.True(exit == 0, $"exit {exit}:\n{game.Output}");
+            }
+            var (worst, at) = FlatDifference(Png.Read(reference), Png.Read(shot));
+
+            Assert.True(worst <= EdgeStep, $"where the reference is flat the shot differs by {worst} at {at}: a seam");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // The largest difference in the disc's band where the reference is flat: no neighbour steps by more than an edge's.
+    private static (int Worst, (int X, int Y) At) FlatDifference(Png reference, Png shot)
+    {
+        Assert.Equal((reference.Width, reference.Height), (shot.Width, shot.Height));
+        (int Worst, (int, int) At) found = (0, (0, 0));
+        for (int y = reference.Height / 4 + 1; y < reference.Height * 2 / 3; y++)
+        {
+            for (int x = 1; x + 1 < reference.Width; x++)
+            {
+                var here = reference[x, y];
+                bool flat = Difference(here, reference[x - 1, y]) <= EdgeStep && Difference(here, reference[x + 1, y]) <= EdgeStep
+                    && Difference(here, reference[x, y - 1]) <= EdgeStep && Difference(here, reference[x, y + 1]) <= EdgeStep;
+                int difference = Difference(here, shot[x, y]);
+                if (flat && difference > found.Worst)
+                {
+                    found = (difference, (x, y));
+                }
+            }
+        }
+        return found;
+    }
+
     // The band from a quarter to two thirds of the height holds the disc and the line, and no text.
     private static (double Mean, int Percentile99, int Count) EdgeDifferences(Png reference, Png shot)
     {
