@@ -5,12 +5,22 @@ using Zorbel.Engine.UI;
 
 namespace Zorbel.Game.Menus;
 
-/// <summary>On a cover that is opaque when the scene starts: uncovers the scene once.</summary>
+/// <summary>On a cover that is opaque when the scene starts: uncovers the scene once, or at once on a pause.</summary>
 public sealed class FadeInScene : Component
 {
     private static readonly WaitSeconds Step = new(0.01f);
 
     protected override void onStart() => StartTask(Uncover());
+
+    // The uncover waits on game time, which a pause stops: a run paused as it starts would show its card under a
+    // cover frozen half drawn, so a pause takes the cover away at once.
+    protected override void onFrame()
+    {
+        if (World.Time.TimeScale == 0f)
+        {
+            SceneObject.SetActive(false);
+        }
+    }
 
     private IEnumerator Uncover()
     {

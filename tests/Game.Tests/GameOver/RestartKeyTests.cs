@@ -58,6 +58,23 @@ public sealed class RestartKeyTests
     }
 
     [Fact]
+    public void A_run_paused_as_it_restarts_shows_its_pause_card_with_no_cover_over_it()
+    {
+        using var end = new EndOfRun(video: false);
+        ToGameOver(end);
+
+        end.Run.Host.RestartKey();
+        end.Run.Host.Frames(10);
+        var cover = end.Run.Find("SceneCover");
+        Assert.True(cover.GetComponent<Image>()!.Alpha > 0f, "the case expects the scene's uncover still under way");
+        end.Run.Host.Back();
+        end.Run.Host.Frames(30);
+
+        Assert.True(end.Run.Find("PausePanel").ActiveInHierarchy);
+        Assert.False(cover.ActiveInHierarchy, "the scene's cover stays, half drawn, over the pause card");
+    }
+
+    [Fact]
     public void A_click_on_the_restart_button_goes_back_to_the_menu_and_the_run_after_it_waits_for_a_press()
     {
         using var end = new EndOfRun(video: false);
