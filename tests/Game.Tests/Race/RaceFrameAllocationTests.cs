@@ -7,7 +7,7 @@ namespace Zorbel.Game.Tests.Race;
 public sealed class RaceFrameAllocationTests
 {
     [Fact]
-    public void Frames_of_a_race_in_play_taps_included_allocate_nothing()
+    public void Frames_of_a_race_in_play_taps_included_allocate_nothing() => AllocationPasses.AllocateNothing(() =>
     {
         using var race = new RaceRun(race: 5).Flat();
         race.Tap();
@@ -26,8 +26,12 @@ public sealed class RaceFrameAllocationTests
             race.Run.Host.Frame();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             // A line logged meanwhile is kept by the test's own log, which allocates: it says what happened.
-            Assert.True(allocated == 0, $"frame {i} allocated {allocated} bytes; logged: {string.Join(" | ", race.Run.Lines.Skip(logged))}");
+            if (allocated != 0)
+            {
+                return $"frame {i} allocated {allocated} bytes; logged: {string.Join(" | ", race.Run.Lines.Skip(logged))}";
+            }
         }
         Assert.Equal(PlayerState.Play, race.Race.state);
-    }
+        return null;
+    });
 }

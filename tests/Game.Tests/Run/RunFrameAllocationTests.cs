@@ -11,7 +11,7 @@ namespace Zorbel.Game.Tests.Run;
 public sealed class RunFrameAllocationTests
 {
     [Fact]
-    public void Frames_of_a_run_that_create_no_segment_allocate_nothing()
+    public void Frames_of_a_run_that_create_no_segment_allocate_nothing() => AllocationPasses.AllocateNothing(() =>
     {
         using var run = new GameRun();
         // A collected or broken diamond starts its animations; this measures the run and the line alone.
@@ -33,18 +33,22 @@ public sealed class RunFrameAllocationTests
             if (!made && !madeOneLastFrame)
             {
                 quietFrames++;
-                Assert.True(allocated == 0, $"frame {i} allocated {allocated} bytes without making a segment");
+                if (allocated != 0)
+                {
+                    return $"frame {i} allocated {allocated} bytes without making a segment";
+                }
             }
             madeOneLastFrame = made;
         }
         Assert.True(jump.isPlaying);
         Assert.True(quietFrames > 500);
-    }
+        return null;
+    });
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Every_frame_of_a_run_with_diamonds_allocates_nothing_spawns_and_collects_included(bool lineResetFirst)
+    public void Every_frame_of_a_run_with_diamonds_allocates_nothing_spawns_and_collects_included(bool lineResetFirst) => AllocationPasses.AllocateNothing(() =>
     {
         using var run = new GameRun();
         var jump = FloatingRun(run);
@@ -69,11 +73,15 @@ public sealed class RunFrameAllocationTests
             bool spawned = line.GetChild(line.ChildCount - 1) != last;
             spawns += spawned ? 1 : 0;
             diamondSpawns += spawned && line.ChildCount > holders ? 1 : 0;
-            Assert.True(allocated == 0, $"frame {i} allocated {allocated} bytes (spawned: {spawned})");
+            if (allocated != 0)
+            {
+                return $"frame {i} allocated {allocated} bytes (spawned: {spawned})";
+            }
         }
         Assert.True(jump.isPlaying);
         Assert.True(spawns > 60 && diamondSpawns > 5 && jump.diamond > 10, $"{spawns} spawns, {diamondSpawns} with a diamond, {jump.diamond} collected");
-    }
+        return null;
+    });
 
     [Theory]
     [InlineData(false)]
