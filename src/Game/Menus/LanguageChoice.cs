@@ -36,7 +36,7 @@ public sealed class LanguageChoice : Component
             return;
         }
         Progress.Of(World).Set(Saved.Language, code);
-        SettingsReturn.Ask(World);
+        NextMenuLoad.Ask(World, MenuLoadRequest.Settings);
         World.Scenes.Load(SceneNames.Menu);
     }
 

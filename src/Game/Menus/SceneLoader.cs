@@ -29,7 +29,7 @@ public sealed class SceneLoader : Component
     public void RestartIntoPlay()
     {
         KeepMode();
-        PlayOnLoad.Ask(World);
+        NextMenuLoad.Ask(World, MenuLoadRequest.Play);
         World.Scenes.Load(World.Scenes.Current!);
     }
 

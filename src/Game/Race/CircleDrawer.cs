@@ -3,6 +3,7 @@ using Zorbel.Engine.Physics;
 using Zorbel.Engine.Scenes;
 using Zorbel.Engine.Storage;
 using Zorbel.Game.Common;
+using Zorbel.Game.Menus;
 
 namespace Zorbel.Game.Race;
 
@@ -38,7 +39,7 @@ public sealed class CircleDrawer : Component
         {
             // A damaged store, or a step past the last race: there is no track to build, so the player goes back to the list.
             World.Log.Warning($"\"{Saved.SelectedRace}\" is {_selectedRace}, but the catalogue has races 0 to {levelDataList.circleLevels.Length - 1}; back to the race list");
-            RaceListReturn.Ask(World);
+            NextMenuLoad.Ask(World, MenuLoadRequest.RaceList);
             World.Scenes.Load(SceneNames.Menu);
             return;
         }

@@ -41,7 +41,7 @@ public sealed class RaceExits : Component
 
     public void ToRaceList()
     {
-        RaceListReturn.Ask(World);
+        NextMenuLoad.Ask(World, MenuLoadRequest.RaceList);
         loader!.LoadSceneAnim(SceneNames.Menu);
     }
 }

@@ -124,7 +124,7 @@ public sealed partial class Jump : Component
         _rb!.Constraints = BodyConstraints.FreezeAll;
     }
 
-    protected override void onStart() => _playAtOnce = PlayOnLoad.Take(World);
+    protected override void onStart() => _playAtOnce = NextMenuLoad.Take(World, MenuLoadRequest.Play);
 
     protected override void onFrame()
     {

@@ -55,7 +55,7 @@ public static class MenuWiring
     {
         Need(p.RaceList, Scene);
         var page = Need(p.RacesPage, Scene).Root;
-        if (RaceListReturn.Take(page.World))
+        if (NextMenuLoad.Take(page.World, MenuLoadRequest.RaceList))
         {
             page.SetActive(true);
         }
@@ -195,7 +195,7 @@ public static class MenuWiring
         }
         var settings = Need(p.Settings, Scene).Root;
         Need(p.SettingsOpener, Scene).AddListener(() => settings.SetActive(true));
-        if (SettingsReturn.Take(settings.World))
+        if (NextMenuLoad.Take(settings.World, MenuLoadRequest.Settings))
         {
             settings.SetActive(true);
         }
