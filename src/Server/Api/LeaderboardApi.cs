@@ -25,7 +25,7 @@ public static class LeaderboardApi
     {
         var store = app.Services.GetRequiredService<LeaderboardStore>();
         var options = app.Services.GetRequiredService<ServerOptions>();
-        var json = ServerJson.Default;
+        var json = OnlineJson.Default;
 
         app.MapPost("/players", async (HttpRequest request) =>
         {
@@ -139,5 +139,5 @@ public static class LeaderboardApi
 
     private static IResult Unknown() => Refuse(401, "the token belongs to no player");
 
-    private static IResult Refuse(int status, string reason) => Results.Json(new Refusal(reason), ServerJson.Default.Refusal, statusCode: status);
+    private static IResult Refuse(int status, string reason) => Results.Json(new Refusal(reason), OnlineJson.Default.Refusal, statusCode: status);
 }

@@ -55,7 +55,7 @@ public sealed class VerificationWorker(LeaderboardStore store, ServerOptions opt
         RunSubmission? submission;
         try
         {
-            submission = JsonSerializer.Deserialize(run.Submission, ServerJson.Default.RunSubmission);
+            submission = JsonSerializer.Deserialize(run.Submission, OnlineJson.Default.RunSubmission);
         }
         catch (JsonException)
         {
