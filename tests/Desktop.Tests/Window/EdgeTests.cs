@@ -22,48 +22,40 @@ public sealed class EdgeTests
     [DisplayFact]
     public void The_discs_and_the_lines_edges_match_a_four_times_supersampled_reference_of_the_same_frame()
     {
-        var folder = Directory.CreateTempSubdirectory("zorbel-edges-").FullName;
-        try
-        {
-            string shot = Path.Combine(folder, "shot.png"), reference = Path.Combine(folder, "reference.png");
-            // A run a second and a half in: the disc over a line that bends down to the right.
-            var (exit, game) = GameProcess.Run(
-                ["--region", "US", "--seed", "3", "--fixed-dt", "0.008333", "--frames", "330", "--taps", "1.0,1.45,1.9,2.35", "--screenshot", shot, "--reference-shot", reference],
-                _display.Environment.ToDictionary(p => p.Key, p => (string?)p.Value), dataDir: Path.Combine(folder, "data"));
-            using (game)
-            {
-                Assert.True(exit == 0, $"exit {exit}:\n{game.Output}");
-            }
-            var (mean, p99, count) = EdgeDifferences(Png.Read(reference), Png.Read(shot));
+        // A run a second and a half in: the disc over a line that bends down to the right.
+        var (reference, shot) = ShotAndReference("--frames", "330", "--taps", "1.0,1.45,1.9,2.35");
+        var (mean, p99, count) = EdgeDifferences(reference, shot);
 
-            Assert.True(count > 1000, $"only {count} edge pixels in the band: the disc and the line are not where the case expects them");
-            Assert.True(mean <= MeanTolerance && p99 <= Percentile99Tolerance, $"over {count} edge pixels the shot differs from the reference by {mean:F1} on average and {p99} at the 99th percentile (at most {MeanTolerance} and {Percentile99Tolerance})");
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.True(count > 1000, $"only {count} edge pixels in the band: the disc and the line are not where the case expects them");
+        Assert.True(mean <= MeanTolerance && p99 <= Percentile99Tolerance, $"over {count} edge pixels the shot differs from the reference by {mean:F1} on average and {p99} at the 99th percentile (at most {MeanTolerance} and {Percentile99Tolerance})");
     }
 
     [DisplayFact]
     public void Pieces_of_one_shape_meet_without_a_seam_at_any_scale()
     {
-        var folder = Directory.CreateTempSubdirectory("zorbel-seams-").FullName;
+        // The menu's disc is drawn as two halves; at three quarters of the view's size their cut once showed as a
+        // light stroke down the middle.
+        var (reference, shot) = ShotAndReference("--frames", "120", "--size", "405x720");
+        var (worst, at) = FlatDifference(reference, shot);
+
+        Assert.True(worst <= EdgeStep, $"where the reference is flat the shot differs by {worst} at {at}: a seam");
+    }
+
+    // One frame of the game, as drawn into the window and as drawn at four times the size and averaged down.
+    private (Png Reference, Png Shot) ShotAndReference(params string[] options)
+    {
+        var folder = Directory.CreateTempSubdirectory("zorbel-edges-").FullName;
         try
         {
             string shot = Path.Combine(folder, "shot.png"), reference = Path.Combine(folder, "reference.png");
-            // The menu's disc is drawn as two halves; at three quarters of the view's size their cut once showed as a
-            // light stroke down the middle.
             var (exit, game) = GameProcess.Run(
-                ["--region", "US", "--seed", "3", "--fixed-dt", "0.008333", "--frames", "120", "--size", "405x720", "--screenshot", shot, "--reference-shot", reference],
+                ["--region", "US", "--seed", "3", "--fixed-dt", "0.008333", .. options, "--screenshot", shot, "--reference-shot", reference],
                 _display.Environment.ToDictionary(p => p.Key, p => (string?)p.Value), dataDir: Path.Combine(folder, "data"));
             using (game)
             {
                 Assert.True(exit == 0, $"exit {exit}:\n{game.Output}");
             }
-            var (worst, at) = FlatDifference(Png.Read(reference), Png.Read(shot));
-
-            Assert.True(worst <= EdgeStep, $"where the reference is flat the shot differs by {worst} at {at}: a seam");
+            return (Png.Read(reference), Png.Read(shot));
         }
         finally
         {
